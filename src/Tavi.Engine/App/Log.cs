@@ -1,0 +1,25 @@
+namespace Tavi.Engine.App;
+
+/// <summary>
+/// Shorthand for the log of the engine running on this thread, for code that has no component at
+/// hand (loaders, static helpers). Without a running engine, entries go to the console.
+/// </summary>
+public static class Log
+{
+    public static void Info(string message) => Write(LogLevel.Information, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    private static void Write(LogLevel level, string message)
+    {
+        var logger = GameEngine.Current?.Log;
+        if (logger is null)
+        {
+            Logger.WriteToConsole(new LogEntry(level, message));
+            return;
+        }
+        logger.Write(level, message);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tavi.Engine.App;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

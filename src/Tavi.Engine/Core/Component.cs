@@ -1,0 +1,115 @@
+using Tavi.Engine.Routines;
+using Tavi.Engine.Timing;
+
+namespace Tavi.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. The engine calls the hooks in this order:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the object is first active in the hierarchy; for objects built
+/// together (a scene or a template) only after the whole batch exists, in the order the components
+/// were added.</item>
+/// <item><see cref="OnEnable"/> right after <see cref="Awake"/>, and each time the component becomes
+/// enabled and active again; <see cref="OnDisable"/> when it stops being either.</item>
+/// <item><see cref="Start"/> once, at the beginning of the first frame in which the component is
+/// enabled, before its first fixed or frame step.</item>
+/// <item>Each frame: <see cref="FixedUpdate"/> (0 to a few times, 50 per second of game time), input
+/// dispatch, <see cref="Update"/>, routines, <see cref="LateUpdate"/>.</item>
+/// <item><see cref="OnDestroy"/> at the end of the frame in which the object or component was
+/// destroyed (after <see cref="OnDisable"/>), only for components whose <see cref="Awake"/> ran.</item>
+/// </list>
+/// Pause and focus notifications reach every active component when the host reports them.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? gameObject;
+    private bool enabled = true;
+    internal List<Routine>? routines;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    public Transform Transform => GameObject.Transform;
+    public string Name => GameObject.Name;
+    public GameEngine Engine => GameObject.Scene.Engine;
+    public Time Time => Engine.Time;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+            {
+                return;
+            }
+            enabled = value;
+            if (Awoken && !IsDestroyed && GameObject.ActiveInHierarchy)
+            {
+                if (value)
+                {
+                    Engine.Lifecycle.Enable(this);
+                }
+                else
+                {
+                    Engine.Lifecycle.Disable(this);
+                }
+            }
+        }
+    }
+
+    public bool IsActiveAndEnabled => IsEnabledCalled;
+    public bool IsDestroyed { get; internal set; }
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    internal bool StartQueued { get; set; }
+    internal bool IsEnabledCalled { get; set; }
+    internal bool PendingInBatch { get; set; }
+    internal bool DestroyQueued { get; set; }
+    internal int UpdateSlot { get; set; } = -1;
+    internal int LateUpdateSlot { get; set; } = -1;
+    internal int FixedUpdateSlot { get; set; } = -1;
+
+    public T? GetComponent<T>()
+        where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>()
+        where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>Starts a routine owned by this component. It runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator<Wait?> body) => Engine.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this)
+        {
+            routine.Stop();
+        }
+    }
+
+    public void StopAllRoutines()
+    {
+        if (routines is null)
+        {
+            return;
+        }
+        for (var i = routines.Count - 1; i >= 0; i--)
+        {
+            routines[i].Stop();
+        }
+    }
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationFocus(bool focused) { }
+}

@@ -1,0 +1,67 @@
+namespace Tavi.Engine.Core;
+
+/// <summary>
+/// An ordered list of components for one frame hook. Removal leaves a hole that is compacted at the
+/// end of the frame, so the list can change while it is being walked without copying it.
+/// </summary>
+internal sealed class UpdateList
+{
+    private readonly List<Component?> items = [];
+    private readonly Func<Component, int> getSlot;
+    private readonly Action<Component, int> setSlot;
+    private bool hasHoles;
+
+    public UpdateList(Func<Component, int> getSlot, Action<Component, int> setSlot)
+    {
+        this.getSlot = getSlot;
+        this.setSlot = setSlot;
+    }
+
+    public int Count => items.Count;
+
+    public Component? this[int index] => items[index];
+
+    public void Add(Component component)
+    {
+        if (getSlot(component) >= 0)
+        {
+            return;
+        }
+        setSlot(component, items.Count);
+        items.Add(component);
+    }
+
+    public void Remove(Component component)
+    {
+        var slot = getSlot(component);
+        if (slot < 0)
+        {
+            return;
+        }
+        items[slot] = null;
+        setSlot(component, -1);
+        hasHoles = true;
+    }
+
+    public void Compact()
+    {
+        if (!hasHoles)
+        {
+            return;
+        }
+        var write = 0;
+        for (var read = 0; read < items.Count; read++)
+        {
+            var item = items[read];
+            if (item is null)
+            {
+                continue;
+            }
+            items[write] = item;
+            setSlot(item, write);
+            write++;
+        }
+        items.RemoveRange(write, items.Count - write);
+        hasHoles = false;
+    }
+}

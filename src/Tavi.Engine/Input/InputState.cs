@@ -1,0 +1,154 @@
+using System.Numerics;
+
+namespace Tavi.Engine.Input;
+
+/// <summary>
+/// Input queued by the host and dispatched at the start of the frame step: pointer presses go to the
+/// topmost target found by the raycasters, keys and text become this frame's key state.
+/// </summary>
+public sealed class InputState
+{
+    private const int MaxPointers = 10;
+
+    private readonly Queue<QueuedInput> queue = new();
+    private readonly List<IPointerRaycaster> raycasters = [];
+    private readonly IPointerTarget?[] captured = new IPointerTarget?[MaxPointers];
+    private readonly bool[] pointerDown = new bool[MaxPointers];
+    private readonly Vector2[] pointerPositions = new Vector2[MaxPointers];
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> pressedThisFrame = [];
+    private readonly List<char> textThisFrame = [];
+
+    /// <summary>Every pointer event, after the target under it has been told.</summary>
+    public event Action<PointerEvent>? Pointer;
+
+    public event Action<Key>? KeyPressed;
+
+    public Vector2 PointerPosition => pointerPositions[0];
+    public float WheelDelta { get; private set; }
+    public Vector2 WheelPosition { get; private set; }
+    public IReadOnlyList<char> TextThisFrame => textThisFrame;
+
+    public bool IsPointerDown(int pointerId) => pointerId is >= 0 and < MaxPointers && pointerDown[pointerId];
+
+    public Vector2 GetPointerPosition(int pointerId) => pointerPositions[Math.Clamp(pointerId, 0, MaxPointers - 1)];
+
+    public bool GetKey(Key key) => held.Contains(key);
+
+    public bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
+
+    public void AddRaycaster(IPointerRaycaster raycaster)
+    {
+        raycasters.Add(raycaster);
+        raycasters.Sort(static (a, b) => b.Priority.CompareTo(a.Priority));
+    }
+
+    public void RemoveRaycaster(IPointerRaycaster raycaster) => raycasters.Remove(raycaster);
+
+    public void QueuePointer(PointerPhase phase, int pointerId, Vector2 position) =>
+        queue.Enqueue(new QueuedInput(InputKind.Pointer, new PointerEvent(phase, pointerId, position), Key.None, default, 0));
+
+    public void QueueKey(Key key, bool down) =>
+        queue.Enqueue(new QueuedInput(down ? InputKind.KeyDown : InputKind.KeyUp, default, key, default, 0));
+
+    public void QueueText(char character) =>
+        queue.Enqueue(new QueuedInput(InputKind.Text, default, Key.None, character, 0));
+
+    public void QueueWheel(float delta, Vector2 position) =>
+        queue.Enqueue(new QueuedInput(InputKind.Wheel, new PointerEvent(PointerPhase.Move, 0, position), Key.None, default, delta));
+
+    /// <summary>Finds the topmost target under a point, as a press would.</summary>
+    public IPointerTarget? Raycast(Vector2 position)
+    {
+        foreach (var raycaster in raycasters)
+        {
+            if (raycaster.Raycast(position, out var target))
+            {
+                return target;
+            }
+        }
+        return null;
+    }
+
+    internal void Dispatch()
+    {
+        pressedThisFrame.Clear();
+        textThisFrame.Clear();
+        WheelDelta = 0;
+        while (queue.TryDequeue(out var input))
+        {
+            switch (input.Kind)
+            {
+                case InputKind.Pointer:
+                    DispatchPointer(input.Pointer);
+                    break;
+                case InputKind.KeyDown:
+                    held.Add(input.Key);
+                    pressedThisFrame.Add(input.Key);
+                    KeyPressed?.Invoke(input.Key);
+                    break;
+                case InputKind.KeyUp:
+                    held.Remove(input.Key);
+                    break;
+                case InputKind.Text:
+                    textThisFrame.Add(input.Character);
+                    break;
+                case InputKind.Wheel:
+                    WheelDelta += input.Wheel;
+                    WheelPosition = input.Pointer.Position;
+                    break;
+            }
+        }
+    }
+
+    private void DispatchPointer(PointerEvent e)
+    {
+        if (e.PointerId is < 0 or >= MaxPointers)
+        {
+            return;
+        }
+        pointerPositions[e.PointerId] = e.Position;
+        switch (e.Phase)
+        {
+            case PointerPhase.Down:
+                pointerDown[e.PointerId] = true;
+                var target = Raycast(e.Position);
+                captured[e.PointerId] = target;
+                target?.OnPointerDown(e);
+                break;
+            case PointerPhase.Move:
+                captured[e.PointerId]?.OnPointerMove(e);
+                break;
+            case PointerPhase.Up:
+                pointerDown[e.PointerId] = false;
+                var pressed = captured[e.PointerId];
+                captured[e.PointerId] = null;
+                pressed?.OnPointerUp(e, pressed == Raycast(e.Position));
+                break;
+        }
+        Pointer?.Invoke(e);
+    }
+
+    /// <summary>Forgets a target that went away (a destroyed button) so it gets no further events.</summary>
+    public void ReleaseCapture(IPointerTarget target)
+    {
+        for (var i = 0; i < captured.Length; i++)
+        {
+            if (captured[i] == target)
+            {
+                captured[i] = null;
+            }
+        }
+    }
+
+    private enum InputKind
+    {
+        Pointer,
+        KeyDown,
+        KeyUp,
+        Text,
+        Wheel,
+    }
+
+    private readonly record struct QueuedInput(InputKind Kind, PointerEvent Pointer, Key Key, char Character, float Wheel);
+}

@@ -1,0 +1,8 @@
+namespace Tavi.Engine.Input;
+
+public enum PointerPhase
+{
+    Down,
+    Move,
+    Up,
+}
