@@ -62,4 +62,14 @@ public sealed class TimeTests : IDisposable
         Assert.Equal(0, Time.GameTime);
         Assert.Equal(0, Time.RealtimeSinceStartup);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.02f)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_fixed_step_that_is_not_a_positive_time_is_refused(float bad)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Time.FixedDeltaTime = bad);
+        Assert.Equal(Tavi.Engine.Timing.Time.DefaultFixedDeltaTime, Time.FixedDeltaTime);
+    }
 }
