@@ -42,8 +42,11 @@ public sealed class InputDispatchTests : IDisposable
     [Fact]
     public void Raycasters_of_equal_priority_are_asked_in_the_order_they_were_added()
     {
-        Input.AddRaycaster(new RectRaycaster(20, 0, 0, 1080, 1920, new RecordingTarget("second", events)));
-        Input.AddRaycaster(new RectRaycaster(20, 0, 0, 1080, 1920, new RecordingTarget("third", events)));
+        // Enough of them that an unstable sort would shuffle them.
+        for (var i = 0; i < 40; i++)
+        {
+            Input.AddRaycaster(new RectRaycaster(20 - (i % 3 == 0 ? 0 : 30), 0, 0, 1080, 1920, new RecordingTarget(i == 0 ? "second" : $"later{i}", events)));
+        }
 
         harness.Tap(new Vector2(150, 150));
         harness.Tap(new Vector2(900, 900));
