@@ -6,9 +6,13 @@ namespace Brindle;
 /// A countdown on a <see cref="TimeTracker"/>. It is paused when created; once started it ticks every
 /// frame with the remaining seconds and fraction, and on the first frame in which the elapsed time
 /// is strictly past <see cref="Timeout"/> it calls <see cref="Elapsed"/> and pauses itself.
+/// <see cref="Elapsed"/> comes once per start: continuing a timed-out alarm does not call it again
+/// until the time is reset.
 /// </summary>
 public class Alarm : TimeTracker
 {
+    private bool elapsedSent;
+
     public Alarm()
     {
         Pause();
@@ -48,6 +52,7 @@ public class Alarm : TimeTracker
     public override void ResetTime()
     {
         base.ResetTime();
+        elapsedSent = false;
         SendTick();
     }
 
@@ -60,8 +65,12 @@ public class Alarm : TimeTracker
         base.Update();
         if (totalElapsedTime > Timeout)
         {
-            Elapsed?.Invoke();
-            Pause();
+            if (!elapsedSent)
+            {
+                elapsedSent = true;
+                Elapsed?.Invoke();
+                Pause();
+            }
         }
         else
         {
