@@ -1,4 +1,5 @@
 using Tavi.Engine.Core;
+using Tavi.Engine.Tweens;
 
 namespace Tavi.Engine.UI;
 
@@ -157,7 +158,7 @@ public sealed class View : Component
 
     private void Apply()
     {
-        var eased = 1f - MathF.Pow(1f - progress, 3f);
+        var eased = Ease.Cubic.Out(progress);
         Transform.LocalScale = restScale * (HiddenScale + ((1f - HiddenScale) * eased));
         group!.Alpha = eased;
         group.Interactable = IsShown;
