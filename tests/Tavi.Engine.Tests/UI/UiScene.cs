@@ -43,6 +43,8 @@ public sealed class UiScene : IDisposable
 
     public void Refresh() => Harness.RefreshUI();
 
+    public GameObject Find(string nameOrPath) => Harness.FindUI(nameOrPath).GameObject;
+
     public void Dispose() => Harness.Dispose();
 }
 
