@@ -24,7 +24,7 @@ public sealed class GameEngine
     [ThreadStatic]
     private static GameEngine? current;
 
-    private float fixedAccumulator;
+    private double fixedAccumulator;
     private Preferences? preferences;
 
     public GameEngine(Application application, EngineOptions? options = null)
@@ -62,6 +62,7 @@ public sealed class GameEngine
     {
         current = this;
         Time.BeginFrame(realDeltaSeconds);
+        Input.BeginFrame();
         Lifecycle.RunStarts();
         RunFixedSteps();
         Input.Dispatch();
@@ -110,6 +111,7 @@ public sealed class GameEngine
                 Time.InFixedStep = false;
             }
         }
+        // A frame too long for the allowed steps drops the rest instead of replaying it later.
         if (fixedAccumulator >= fixedDelta)
         {
             fixedAccumulator %= fixedDelta;
@@ -165,8 +167,7 @@ public sealed class GameEngine
     private void EndFrame()
     {
         Lifecycle.FlushDestroys();
-        Scenes.AdvanceAsync();
-        Scenes.ApplyPendingLoad();
+        Scenes.EndFrame();
     }
 
     private void Broadcast(bool value, Action<Component, bool> hook)

@@ -37,10 +37,15 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
 
+    /// <summary>Adds a raycaster; among equal priorities, the one added first is asked first.</summary>
     public void AddRaycaster(IPointerRaycaster raycaster)
     {
-        raycasters.Add(raycaster);
-        raycasters.Sort(static (a, b) => b.Priority.CompareTo(a.Priority));
+        var index = raycasters.Count;
+        while (index > 0 && raycasters[index - 1].Priority < raycaster.Priority)
+        {
+            index--;
+        }
+        raycasters.Insert(index, raycaster);
     }
 
     public void RemoveRaycaster(IPointerRaycaster raycaster) => raycasters.Remove(raycaster);
@@ -70,11 +75,19 @@ public sealed class InputState
         return null;
     }
 
-    internal void Dispatch()
+    /// <summary>
+    /// Forgets last frame's presses, text and wheel before this frame's fixed steps, so that a press
+    /// is seen from its dispatch to the end of its own frame and never by the next frame's fixed steps.
+    /// </summary>
+    internal void BeginFrame()
     {
         pressedThisFrame.Clear();
         textThisFrame.Clear();
         WheelDelta = 0;
+    }
+
+    internal void Dispatch()
+    {
         while (queue.TryDequeue(out var input))
         {
             switch (input.Kind)
