@@ -24,7 +24,7 @@ public sealed class GameEngine
     [ThreadStatic]
     private static GameEngine? current;
 
-    private float fixedAccumulator;
+    private double fixedAccumulator;
 
     public GameEngine(Application application, EngineOptions? options = null)
     {
@@ -106,6 +106,7 @@ public sealed class GameEngine
                 Time.InFixedStep = false;
             }
         }
+        // A frame too long for the allowed steps drops the rest instead of replaying it later.
         if (fixedAccumulator >= fixedDelta)
         {
             fixedAccumulator %= fixedDelta;
@@ -161,8 +162,7 @@ public sealed class GameEngine
     private void EndFrame()
     {
         Lifecycle.FlushDestroys();
-        Scenes.AdvanceAsync();
-        Scenes.ApplyPendingLoad();
+        Scenes.EndFrame();
     }
 
     private void Broadcast(bool value, Action<Component, bool> hook)

@@ -8,17 +8,24 @@ namespace Tavi.Engine.Core;
 /// <list type="number">
 /// <item><see cref="Awake"/> once, when the object is first active in the hierarchy; for objects built
 /// together (a scene or a template) only after the whole batch exists, in the order the components
-/// were added.</item>
+/// were added, so that they can find each other. Designer fields set while building (the
+/// <c>configure</c> argument of <see cref="GameObject.AddComponent{T}"/>) are in place before it.</item>
 /// <item><see cref="OnEnable"/> right after <see cref="Awake"/>, and each time the component becomes
-/// enabled and active again; <see cref="OnDisable"/> when it stops being either.</item>
-/// <item><see cref="Start"/> once, at the beginning of the first frame in which the component is
-/// enabled, before its first fixed or frame step.</item>
+/// enabled and active again; <see cref="OnDisable"/> when it stops being either. A disabled
+/// component still gets its <see cref="Awake"/>, but no <see cref="OnEnable"/>.</item>
+/// <item><see cref="Start"/> once, before the component's first fixed or frame step: at the start of
+/// the next frame (or after the fixed steps, for components enabled during them), always after every
+/// creation hook of its batch.</item>
 /// <item>Each frame: <see cref="FixedUpdate"/> (0 to a few times, 50 per second of game time), input
-/// dispatch, <see cref="Update"/>, routines, <see cref="LateUpdate"/>.</item>
+/// dispatch, <see cref="Update"/>, routines, <see cref="LateUpdate"/>. The step lists pass over a
+/// component until its <see cref="Start"/> has run.</item>
 /// <item><see cref="OnDestroy"/> at the end of the frame in which the object or component was
-/// destroyed (after <see cref="OnDisable"/>), only for components whose <see cref="Awake"/> ran.</item>
+/// destroyed (after <see cref="OnDisable"/>), only for components whose <see cref="Awake"/> ran.
+/// Once destruction is asked for, the component is not started or enabled any more; asked for
+/// before its <see cref="Awake"/>, it gets no hook at all.</item>
 /// </list>
-/// Pause and focus notifications reach every active component when the host reports them.
+/// Pause and focus notifications reach every active and enabled component when the host reports them.
+/// Routines belong to the component and stop when it is disabled or destroyed.
 /// </summary>
 public abstract class Component
 {
@@ -32,6 +39,10 @@ public abstract class Component
     public GameEngine Engine => GameObject.Scene.Engine;
     public Time Time => Engine.Time;
 
+    /// <summary>
+    /// Enabling a component on an active object runs its enable hook (and queues its start hook);
+    /// disabling it runs its disable hook and stops its routines.
+    /// </summary>
     public bool Enabled
     {
         get => enabled;
@@ -42,16 +53,24 @@ public abstract class Component
                 return;
             }
             enabled = value;
-            if (Awoken && !IsDestroyed && GameObject.ActiveInHierarchy)
+            if (!Awoken || IsDestroyed)
             {
-                if (value)
+                return;
+            }
+            if (value)
+            {
+                if (!IsEnabledCalled && !DestroyPending && GameObject.ActiveInHierarchy)
                 {
                     Engine.Lifecycle.Enable(this);
                 }
-                else
-                {
-                    Engine.Lifecycle.Disable(this);
-                }
+            }
+            else if (IsEnabledCalled)
+            {
+                Engine.Lifecycle.Disable(this);
+            }
+            else
+            {
+                StopAllRoutines();
             }
         }
     }
@@ -64,6 +83,9 @@ public abstract class Component
     internal bool IsEnabledCalled { get; set; }
     internal bool PendingInBatch { get; set; }
     internal bool DestroyQueued { get; set; }
+
+    /// <summary>This component, its object or a parent of it is destroyed or marked for destruction.</summary>
+    internal bool DestroyPending => DestroyQueued || GameObject.IsDestroyPending;
     internal int UpdateSlot { get; set; } = -1;
     internal int LateUpdateSlot { get; set; } = -1;
     internal int FixedUpdateSlot { get; set; } = -1;

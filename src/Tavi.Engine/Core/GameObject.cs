@@ -45,6 +45,9 @@ public sealed class GameObject
     public bool IsDestroyed { get; private set; }
     internal bool IsTornDown { get; private set; }
     internal bool DestroyRequested { get; private set; }
+
+    /// <summary>This object or one of its parents is destroyed or marked for destruction.</summary>
+    internal bool IsDestroyPending => DestroyRequested || IsTornDown || (Transform.Parent?.GameObject.IsDestroyPending ?? false);
     internal List<Component> ComponentList => components;
 
     public bool CompareTag(string tag) => Tag == tag;
@@ -64,6 +67,10 @@ public sealed class GameObject
     public T AddComponent<T>(Action<T>? configure = null)
         where T : Component, new()
     {
+        if (IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot add {typeof(T).Name} to {Name}: the object is destroyed.");
+        }
         var component = new T();
         component.Attach(this);
         components.Add(component);
@@ -170,7 +177,7 @@ public sealed class GameObject
         {
             return;
         }
-        target.DestroyRequested = true;
+        target.MarkDestroyRequested();
         target.Scene.Engine.Lifecycle.QueueDestroy(target);
     }
 
@@ -216,6 +223,8 @@ public sealed class GameObject
             Scene.Engine.Lifecycle.HierarchyActivationChanged(this, isActive);
         }
     }
+
+    internal void MarkDestroyRequested() => DestroyRequested = true;
 
     internal void MarkTornDown()
     {

@@ -9,6 +9,7 @@ internal sealed class Lifecycle
 {
     private readonly GameEngine engine;
     private readonly List<Component> batchPending = [];
+    private readonly Stack<int> batchStarts = new();
     private readonly List<Component> startQueue = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
@@ -27,7 +28,18 @@ internal sealed class Lifecycle
     public UpdateList FixedUpdates { get; }
     public bool HasPendingDestroys => destroyQueue.Count > 0 || componentDestroyQueue.Count > 0;
 
-    public void BeginBatch() => batchDepth++;
+    /// <summary>
+    /// Opens a batch. Batches opened while one is being built join it; a batch opened by a creation
+    /// hook while an earlier batch is being activated is a batch of its own, activated when it ends,
+    /// so a template instantiated from an Awake is awake when Instantiate returns.
+    /// </summary>
+    public void BeginBatch()
+    {
+        if (batchDepth++ == 0)
+        {
+            batchStarts.Push(batchPending.Count);
+        }
+    }
 
     public void EndBatch()
     {
@@ -35,18 +47,16 @@ internal sealed class Lifecycle
         {
             return;
         }
-        batchDepth = 0;
-        // Awake of one component may build another batch; walk by index so those join this pass.
-        for (var i = 0; i < batchPending.Count; i++)
+        var start = batchStarts.Pop();
+        // By index: a batch opened by one of these creation hooks appends to the list and removes its
+        // own range again before it returns.
+        for (var i = start; i < batchPending.Count; i++)
         {
             var component = batchPending[i];
             component.PendingInBatch = false;
-            if (!component.IsDestroyed && component.GameObject.ActiveInHierarchy)
-            {
-                Activate(component);
-            }
+            Activate(component);
         }
-        batchPending.Clear();
+        batchPending.RemoveRange(start, batchPending.Count - start);
     }
 
     public void ComponentAdded(Component component)
@@ -57,16 +67,20 @@ internal sealed class Lifecycle
             batchPending.Add(component);
             return;
         }
-        if (component.GameObject.ActiveInHierarchy)
-        {
-            Activate(component);
-        }
+        Activate(component);
     }
 
+    /// <summary>
+    /// Calls the creation or enable hooks (<paramref name="active"/>) or the disable hooks of a tree
+    /// whose active-in-hierarchy state changed. A hook that flips the state back ends the walk: the
+    /// nested change has already brought the rest of the tree to the new state.
+    /// </summary>
     public void HierarchyActivationChanged(GameObject root, bool active)
     {
-        foreach (var component in root.ComponentList)
+        var components = root.ComponentList;
+        for (var i = 0; i < components.Count && root.ActiveInHierarchy == active; i++)
         {
+            var component = components[i];
             if (component.PendingInBatch || component.IsDestroyed)
             {
                 continue;
@@ -80,29 +94,45 @@ internal sealed class Lifecycle
                 Disable(component);
             }
         }
-        foreach (var child in root.Transform.Children)
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count && root.ActiveInHierarchy == active; i++)
         {
-            if (child.GameObject.ActiveSelf)
+            var child = children[i].GameObject;
+            if (child.ActiveSelf)
             {
-                HierarchyActivationChanged(child.GameObject, active);
+                HierarchyActivationChanged(child, active);
             }
         }
     }
 
+    /// <summary>
+    /// Creation hook on first activation, then the enable hook if the component is enabled. A
+    /// component whose destruction was asked for before its creation hook never gets a hook; one
+    /// destroyed or deactivated from its own creation hook is not enabled.
+    /// </summary>
     private void Activate(Component component)
     {
+        if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
         if (!component.Awoken)
         {
-            component.Awoken = true;
-            Call(component, static c => c.Awake());
-            if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy)
+            if (component.DestroyPending)
             {
                 return;
             }
+            component.Awoken = true;
+            Call(component, static c => c.Awake());
         }
-        if (component.Enabled && !component.IsEnabledCalled)
+        if (component.Enabled && !component.IsEnabledCalled && !component.DestroyPending && component.GameObject.ActiveInHierarchy)
         {
             Enable(component);
+        }
+        else if (!component.IsEnabledCalled)
+        {
+            // Routines started from the creation hook of a component that did not get enabled.
+            component.StopAllRoutines();
         }
     }
 
@@ -147,7 +177,7 @@ internal sealed class Lifecycle
         {
             var component = startQueue[i];
             component.StartQueued = false;
-            if (component.Started || component.IsDestroyed || !component.IsEnabledCalled)
+            if (component.Started || component.IsDestroyed || !component.IsEnabledCalled || component.DestroyPending)
             {
                 continue;
             }
@@ -169,37 +199,50 @@ internal sealed class Lifecycle
         componentDestroyQueue.Add(target);
     }
 
-    /// <summary>End of frame: tears down everything destroyed during the frame.</summary>
+    /// <summary>
+    /// End of frame: tears down everything destroyed during the frame, single components first, then
+    /// objects; destructions asked for by destroy hooks are carried out in the same pass.
+    /// </summary>
     public void FlushDestroys()
     {
-        for (var i = 0; i < componentDestroyQueue.Count; i++)
+        while (HasPendingDestroys)
         {
-            var component = componentDestroyQueue[i];
-            if (!component.IsDestroyed)
+            for (var i = 0; i < componentDestroyQueue.Count; i++)
             {
-                TearDown(component);
-                component.GameObject.ComponentList.Remove(component);
+                var component = componentDestroyQueue[i];
+                if (!component.IsDestroyed)
+                {
+                    TearDown(component);
+                    component.GameObject.ComponentList.Remove(component);
+                }
             }
-        }
-        componentDestroyQueue.Clear();
-        for (var i = 0; i < destroyQueue.Count; i++)
-        {
-            var target = destroyQueue[i];
-            if (!target.IsDestroyed)
+            componentDestroyQueue.Clear();
+            for (var i = 0; i < destroyQueue.Count; i++)
             {
-                TearDown(target);
+                var target = destroyQueue[i];
+                if (!target.IsDestroyed)
+                {
+                    TearDown(target);
+                }
             }
+            destroyQueue.Clear();
         }
-        destroyQueue.Clear();
         Updates.Compact();
         LateUpdates.Compact();
         FixedUpdates.Compact();
     }
 
-    /// <summary>Disables and destroys an object tree at once (scene unload and end of frame).</summary>
+    /// <summary>
+    /// Disables and destroys an object tree at once (scene unload and end of frame): every disable
+    /// hook of the tree runs before the first destroy hook.
+    /// </summary>
     public void TearDown(GameObject target)
     {
-        if (target.ActiveInHierarchy)
+        // Marked first, so that a disable hook cannot enable anything in the dying tree again.
+        target.MarkDestroyRequested();
+        var wasActive = target.ActiveInHierarchy;
+        target.MarkTornDown();
+        if (wasActive)
         {
             HierarchyActivationChanged(target, active: false);
         }
@@ -217,13 +260,15 @@ internal sealed class Lifecycle
     private void DestroyTree(GameObject target)
     {
         target.MarkTornDown();
-        foreach (var component in target.ComponentList)
+        var components = target.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            TearDown(component);
+            TearDown(components[i]);
         }
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DestroyTree(child.GameObject);
+            DestroyTree(children[i].GameObject);
         }
     }
 
@@ -233,10 +278,12 @@ internal sealed class Lifecycle
         {
             return;
         }
+        component.DestroyQueued = true;
         if (component.IsEnabledCalled)
         {
             Disable(component);
         }
+        component.StopAllRoutines();
         component.IsDestroyed = true;
         if (component.Awoken)
         {

@@ -48,6 +48,10 @@ public sealed class SceneManager
     public SceneLoadOperation LoadAsync(string name, int preparationFrames = 10)
     {
         EnsureRegistered(name);
+        if (pendingOperation is not null)
+        {
+            engine.Log.Warning($"Scene load of {pendingOperation.SceneName} replaced by {name} before it finished.");
+        }
         pendingOperation = new SceneLoadOperation(name, Math.Max(1, preparationFrames));
         return pendingOperation;
     }
@@ -60,31 +64,27 @@ public sealed class SceneManager
         return Switch(name);
     }
 
-    internal void AdvanceAsync()
+    /// <summary>
+    /// End of frame: at most one switch. A load asked for with <see cref="Load"/> goes first; an
+    /// asynchronous load that is ready in the same frame then switches at the end of the next one.
+    /// A load asked for while a scene is being built waits for the end of the next frame.
+    /// </summary>
+    internal void EndFrame()
     {
-        if (pendingOperation is null)
+        var operation = pendingOperation;
+        var operationReady = operation is not null && operation.Advance() && operation.AllowSceneActivation;
+        if (pendingLoad is { } name)
         {
+            pendingLoad = null;
+            Switch(name);
             return;
         }
-        var operation = pendingOperation;
-        if (operation.Advance() && operation.AllowSceneActivation)
+        if (operationReady)
         {
             pendingOperation = null;
-            pendingLoad = null;
-            Switch(operation.SceneName);
+            Switch(operation!.SceneName);
             operation.Complete();
         }
-    }
-
-    internal void ApplyPendingLoad()
-    {
-        if (pendingLoad is null)
-        {
-            return;
-        }
-        var name = pendingLoad;
-        pendingLoad = null;
-        Switch(name);
     }
 
     private Scene Switch(string name)

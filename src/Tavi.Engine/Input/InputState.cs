@@ -37,10 +37,15 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
 
+    /// <summary>Adds a raycaster; among equal priorities, the one added first is asked first.</summary>
     public void AddRaycaster(IPointerRaycaster raycaster)
     {
-        raycasters.Add(raycaster);
-        raycasters.Sort(static (a, b) => b.Priority.CompareTo(a.Priority));
+        var index = raycasters.Count;
+        while (index > 0 && raycasters[index - 1].Priority < raycaster.Priority)
+        {
+            index--;
+        }
+        raycasters.Insert(index, raycaster);
     }
 
     public void RemoveRaycaster(IPointerRaycaster raycaster) => raycasters.Remove(raycaster);

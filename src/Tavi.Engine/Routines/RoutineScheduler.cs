@@ -12,10 +12,12 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, IEnumerator<Wait?> body)
     {
-        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        // A routine lives only while its owner is enabled and active; one started from a creation
+        // hook is stopped again if the component does not get enabled after it.
+        if (owner.IsDestroyed || !owner.Enabled || !owner.GameObject.ActiveInHierarchy)
         {
             throw new InvalidOperationException(
-                $"Routine cannot be started on {owner.Name}: its object is inactive or destroyed.");
+                $"Routine cannot be started on {owner.Name}: the component is disabled, inactive or destroyed.");
         }
         var routine = new Routine(owner, body);
         (owner.routines ??= []).Add(routine);

@@ -29,9 +29,13 @@ public abstract class Wait
 
 internal sealed class WaitSeconds(float seconds, bool realTime) : Wait
 {
+    // Frame times are summed from float deltas; without a little slack, one second at 50 frames a
+    // second would end a frame late because fifty deltas of 0.02f add up to just under one.
+    private const double Slack = 1e-6;
+
     internal override void Begin(Routine routine) => routine.WaitDeadline = Now(routine) + seconds;
 
-    internal override bool IsDone(Routine routine) => Now(routine) >= routine.WaitDeadline;
+    internal override bool IsDone(Routine routine) => Now(routine) + Slack >= routine.WaitDeadline;
 
     private double Now(Routine routine) => realTime ? routine.Owner.Time.RealtimeSinceStartup : routine.Owner.Time.GameTime;
 }

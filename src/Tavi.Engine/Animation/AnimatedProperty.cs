@@ -1,0 +1,12 @@
+namespace Tavi.Engine.Animation;
+
+/// <summary>What an animation track drives. Transform values are local; tint and alpha act on <see cref="ITintable"/>.</summary>
+public enum AnimatedProperty
+{
+    Position,
+    Rotation,
+    Scale,
+    Tint,
+    Alpha,
+    Active,
+}

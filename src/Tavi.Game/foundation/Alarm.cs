@@ -1,0 +1,82 @@
+using Tavi.Engine.Core;
+
+namespace Brindle;
+
+/// <summary>
+/// A countdown on a <see cref="TimeTracker"/>. It is paused when created; once started it ticks every
+/// frame with the remaining seconds and fraction, and on the first frame in which the elapsed time
+/// is strictly past <see cref="Timeout"/> it calls <see cref="Elapsed"/> and pauses itself.
+/// <see cref="Elapsed"/> comes once per start: continuing a timed-out alarm does not call it again
+/// until the time is reset.
+/// </summary>
+public class Alarm : TimeTracker
+{
+    private bool elapsedSent;
+
+    public Alarm()
+    {
+        Pause();
+    }
+
+    public Action? Elapsed { get; set; }
+    public Action? Started { get; set; }
+
+    /// <summary>Receives the remaining seconds and the remaining fraction of <see cref="Timeout"/>.</summary>
+    public Action<float, float>? Tick { get; set; }
+
+    public float Timeout { get; set; }
+
+    /// <summary>Creates a scene object named <paramref name="name"/> carrying a new, paused alarm.</summary>
+    public static Alarm CreateAlarm(float timeout, Action? elapsed, Action? started, Action<float, float>? tick, string name) =>
+        new GameObject(name).AddComponent<Alarm>(alarm =>
+        {
+            alarm.Timeout = timeout;
+            alarm.Elapsed = elapsed;
+            alarm.Started = started;
+            alarm.Tick = tick;
+        });
+
+    public void StartTimer()
+    {
+        Started?.Invoke();
+        ResetTime();
+    }
+
+    public void StartTimer(float timeout)
+    {
+        Timeout = timeout;
+        StartTimer();
+    }
+
+    /// <summary>Restarts from zero and ticks at once, so a fresh start reports the whole timeout.</summary>
+    public override void ResetTime()
+    {
+        base.ResetTime();
+        elapsedSent = false;
+        SendTick();
+    }
+
+    protected override void Update()
+    {
+        if (isPaused)
+        {
+            return;
+        }
+        base.Update();
+        if (totalElapsedTime > Timeout)
+        {
+            if (!elapsedSent)
+            {
+                elapsedSent = true;
+                Elapsed?.Invoke();
+                Pause();
+            }
+        }
+        else
+        {
+            SendTick();
+        }
+    }
+
+    private void SendTick() => Tick?.Invoke(Timeout - totalElapsedTime, 1 - (totalElapsedTime / Timeout));
+}

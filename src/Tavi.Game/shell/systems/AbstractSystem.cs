@@ -1,0 +1,65 @@
+using Tavi.Engine.Core;
+using Tavi.Game.Shell.Save;
+
+namespace Tavi.Game.Shell.Systems;
+
+/// <summary>
+/// Base of every game system. On creation a system makes sure the player state is loaded (once per
+/// process, by whichever system comes first), registers itself under its concrete class and then
+/// runs <see cref="OnRegistered"/>. Every save operation rewrites the whole record synchronously.
+/// </summary>
+public abstract partial class AbstractSystem : Component
+{
+    private const string LegacyFileName = "/save.bin";
+    private const string MainFileName = "/gsf.bin";
+
+    private static string legacySerializationPath = string.Empty;
+    private static string serializationPath = string.Empty;
+    private static SaveFile? loadedData;
+
+    /// <summary>The one in-memory player state, shared by the systems of every scene.</summary>
+    public static SaveFile LoadedData =>
+        loadedData ?? throw new InvalidOperationException("The save file is loaded by the first system created.");
+
+    internal static bool IsLoaded => loadedData is not null;
+
+    /// <summary>Forgets the loaded record so that the next system created loads it again (tests only).</summary>
+    internal static void ForgetLoadedData() => loadedData = null;
+
+    protected abstract void OnRegistered();
+
+    /// <summary>Creation step: paths, load once, register (a second instance of a class stops here), set up.</summary>
+    protected sealed override void Awake()
+    {
+        var folder = Engine.Application.PersistentDataPath;
+        legacySerializationPath = folder + LegacyFileName;
+        serializationPath = folder + MainFileName;
+        loadedData ??= LoadPlayerState();
+        GameSystems.Add(this);
+        OnRegistered();
+    }
+
+    /// <summary>Deletes preferences and both save files, then asks the application to quit.</summary>
+    public void HardReset()
+    {
+        SaveFile.Delete(legacySerializationPath);
+        SaveFile.Delete(serializationPath);
+        Engine.Application.Quit();
+    }
+
+    /// <summary>Writes the whole <see cref="LoadedData"/> to the main file; failures reach the caller.</summary>
+    public void Save() => SaveFile.Save(serializationPath, LoadedData);
+
+    private static SaveFile LoadPlayerState()
+    {
+        // A player coming from the legacy format has played past the basic tutorial. A main file
+        // that survives only as its backup still counts as present.
+        if (File.Exists(legacySerializationPath) && !SaveFile.Exists(serializationPath))
+        {
+            var legacy = SaveFile.LoadLegacy(legacySerializationPath);
+            legacy.onboardingData.completedBasicTutorial = true;
+            return legacy;
+        }
+        return SaveFile.Load(serializationPath);
+    }
+}
