@@ -42,6 +42,13 @@ public sealed class TaviCommandLine
                 result.AddError("--after must be a number of seconds, at least 0.");
             }
         });
+        Root.Validators.Add(result =>
+        {
+            if (result.GetValue(headless) && (result.GetValue(screenshot) is not null || result.GetValue(measureAllocations) is not null))
+            {
+                result.AddError("--screenshot and --measure-allocations need the window; leave out --headless.");
+            }
+        });
         AddPositive(frames);
         AddPositive(measureAllocations);
         Root.SetAction(result => run(Options(result)));

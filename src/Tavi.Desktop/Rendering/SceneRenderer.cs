@@ -38,17 +38,24 @@ internal sealed class SceneRenderer : IDisposable
         Text.ScreenScale = mapping.PixelsPerStagePixel;
         Raylib.ClearBackground(ToRaylib(LetterboxColor));
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginMode2D(new Camera2D(layout.Origin, Vector2.Zero, 0, layout.Scale));
+        Raylib.BeginMode2D(new Raylib_cs.Camera2D(layout.Origin, Vector2.Zero, 0, layout.Scale));
         var topLeft = layout.StageToWindow(Vector2.Zero);
         var size = StageLayout.StageSize * layout.Scale;
         Raylib.BeginScissorMode((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
         var sky = StageColor;
         ShapePainter.Quad(Vector2.Zero, StageLayout.StageSize, sky, sky, sky, sky);
-        var worldToStage = WorldView.Default.WorldToStage;
+        var worldToStage = WorldToStage(engine);
         Figures.Draw(engine.Scenes.ActiveScene, worldToStage, mapping);
         Figures.Draw(engine.Scenes.Persistent, worldToStage, mapping);
         Raylib.EndScissorMode();
         Raylib.EndMode2D();
+    }
+
+    /// <summary>The main camera's view (its shake included), or the default view when the scene has no camera.</summary>
+    private static Matrix3x2 WorldToStage(GameEngine engine)
+    {
+        var camera = Engine.Camera.Camera2D.MainOf(engine.Scenes.ActiveScene) ?? Engine.Camera.Camera2D.MainOf(engine.Scenes.Persistent);
+        return camera is null ? WorldView.Default.WorldToStage : camera.WorldToScreenMatrix;
     }
 
     public static Raylib_cs.Color ToRaylib(EngineColor color) => new(color.RByte, color.GByte, color.BByte, color.AByte);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavi.Engine.Animation;
 using Tavi.Engine.Core;
 
 namespace Tavi.Engine.Graphics;
@@ -9,7 +10,7 @@ namespace Tavi.Engine.Graphics;
 /// under every figure of that order. Tint multiplies every part's colours, alpha fades the whole
 /// figure; a shared <see cref="Material"/> chooses a special look such as the monster dissolve.
 /// </summary>
-public sealed class Figure : Component
+public sealed class Figure : Component, ITintable
 {
     public List<FigurePart> Parts { get; } = [];
     public int SortingOrder { get; set; }
