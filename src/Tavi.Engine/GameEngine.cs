@@ -58,6 +58,7 @@ public sealed class GameEngine
     {
         current = this;
         Time.BeginFrame(realDeltaSeconds);
+        Input.BeginFrame();
         Lifecycle.RunStarts();
         RunFixedSteps();
         Input.Dispatch();

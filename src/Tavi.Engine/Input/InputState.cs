@@ -75,11 +75,19 @@ public sealed class InputState
         return null;
     }
 
-    internal void Dispatch()
+    /// <summary>
+    /// Forgets last frame's presses, text and wheel before this frame's fixed steps, so that a press
+    /// is seen from its dispatch to the end of its own frame and never by the next frame's fixed steps.
+    /// </summary>
+    internal void BeginFrame()
     {
         pressedThisFrame.Clear();
         textThisFrame.Clear();
         WheelDelta = 0;
+    }
+
+    internal void Dispatch()
+    {
         while (queue.TryDequeue(out var input))
         {
             switch (input.Kind)

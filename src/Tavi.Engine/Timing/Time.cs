@@ -14,11 +14,19 @@ public sealed class Time
 
     private float frameDeltaTime;
     private float timeScale = 1f;
+    private float fixedDeltaTime = DefaultFixedDeltaTime;
 
     public float DeltaTime => InFixedStep ? FixedDeltaTime : frameDeltaTime;
     public float UnscaledDeltaTime { get; private set; }
     public float SmoothDeltaTime { get; private set; }
-    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    /// <summary>Game seconds per fixed step; must be positive (the fixed-step loop divides by it).</summary>
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set => fixedDeltaTime = value > 0 && float.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "The fixed step must be a positive number of seconds.");
+    }
 
     /// <summary>Game seconds since the engine started (scaled).</summary>
     public double GameTime { get; private set; }

@@ -175,12 +175,15 @@ public sealed class LifecycleOrderTests : IDisposable
         Assert.True(harness.Find("Parent/Child").ActiveInHierarchy);
     }
 
-    [Fact]
-    public void A_creation_hook_that_deactivates_its_object_keeps_the_later_components_asleep()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_creation_hook_that_deactivates_its_object_keeps_the_later_components_asleep(bool builtAsScene)
     {
-        harness.LoadScene(scene =>
+        void Build(Scene scene)
         {
             var host = new GameObject("Host", scene);
+            host.SetActive(builtAsScene);
             AddProbe(host, "first", (p, hook) =>
             {
                 if (hook == "Awake")
@@ -189,8 +192,16 @@ public sealed class LifecycleOrderTests : IDisposable
                 }
             });
             AddProbe(host, "second");
-        });
+        }
+
+        harness.LoadScene(Build);
+        if (!builtAsScene)
+        {
+            Assert.Empty(log.Lines);
+            harness.Find("Host").SetActive(true);
+        }
         Assert.Equal(["first.Awake"], log.Lines);
+        Assert.False(harness.Find("Host").ActiveSelf);
 
         harness.Find("Host").SetActive(true);
         Assert.Equal(["first.Awake", "first.OnEnable", "second.Awake", "second.OnEnable"], log.Lines);
