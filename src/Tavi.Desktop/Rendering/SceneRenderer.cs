@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
         Icons = new IconPainter(Painter);
         Text = new TextPainter(fonts, Icons);
         Figures = new FigureRenderer(Painter, dissolve);
+        Effects = new EffectRenderer(Painter);
     }
 
     public static EngineColor LetterboxColor => EngineColor.Hex("#24163A");
@@ -31,6 +32,7 @@ internal sealed class SceneRenderer : IDisposable
     public IconPainter Icons { get; }
     public TextPainter Text { get; }
     public FigureRenderer Figures { get; }
+    public EffectRenderer Effects { get; }
 
     public void Draw(GameEngine engine, StageLayout layout, float framebufferScale, float framebufferHeight)
     {
@@ -45,8 +47,12 @@ internal sealed class SceneRenderer : IDisposable
         var sky = StageColor;
         ShapePainter.Quad(Vector2.Zero, StageLayout.StageSize, sky, sky, sky, sky);
         var worldToStage = WorldToStage(engine);
+        Effects.DrawTrails(engine.Scenes.ActiveScene, worldToStage);
+        Effects.DrawTrails(engine.Scenes.Persistent, worldToStage);
         Figures.Draw(engine.Scenes.ActiveScene, worldToStage, mapping);
         Figures.Draw(engine.Scenes.Persistent, worldToStage, mapping);
+        Effects.DrawParticles(engine.Scenes.ActiveScene, worldToStage);
+        Effects.DrawParticles(engine.Scenes.Persistent, worldToStage);
         Raylib.EndScissorMode();
         Raylib.EndMode2D();
     }

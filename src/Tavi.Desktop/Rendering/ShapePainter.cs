@@ -197,7 +197,7 @@ internal sealed class ShapePainter
         Rlgl.End();
     }
 
-    private static void Vertex(Vector2 at, EngineColor color)
+    public static void Vertex(Vector2 at, EngineColor color)
     {
         Rlgl.Color4ub(color.RByte, color.GByte, color.BByte, color.AByte);
         Rlgl.Vertex2f(at.X, at.Y);

@@ -8,10 +8,10 @@ using P = Tavi.Desktop.Scenes.GalleryPalette;
 namespace Tavi.Desktop.Scenes;
 
 /// <summary>
-/// "--scene Gallery": every figure part, outline, shadow, tint, alpha and dissolve state the renderer
-/// draws, so that a look is one screenshot away.
+/// "--scene Gallery": every figure part, outline, shadow, tint, alpha and dissolve state, particles,
+/// trails and camera shake the renderer draws, so that a look is one screenshot away.
 /// </summary>
-public static class GalleryScene
+public static partial class GalleryScene
 {
     public const string Name = "Gallery";
 
@@ -26,6 +26,8 @@ public static class GalleryScene
         BuildParts(scene, 3.75f);
         BuildTints(scene, 1.6f);
         BuildDissolve(scene, 0.2f);
+        BuildEffects(scene, -1.25f);
+        BuildCamera(scene);
     }
 
     private static void BuildParts(Scene scene, float y)
