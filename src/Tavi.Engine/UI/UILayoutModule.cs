@@ -1,0 +1,34 @@
+using Tavi.Engine.Core;
+
+namespace Tavi.Engine.UI;
+
+/// <summary>Refreshes the scene's canvases after the late steps, so every frame ends with a current layout for drawing.</summary>
+public sealed class UILayoutModule : ISceneModule
+{
+    private readonly List<Canvas> canvases = [];
+    private Scene? scene;
+
+    public void Attach(Scene owner) => scene = owner;
+
+    public void LateStep()
+    {
+        if (scene is null)
+        {
+            return;
+        }
+        canvases.Clear();
+        foreach (var root in scene.RootObjects)
+        {
+            if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
+            {
+                canvases.Add(canvas);
+            }
+        }
+        foreach (var canvas in canvases)
+        {
+            canvas.Refresh();
+        }
+    }
+
+    public void Dispose() => canvases.Clear();
+}
