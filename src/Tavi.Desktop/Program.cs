@@ -1,0 +1,17 @@
+using Tavi.Desktop.Cli;
+using Tavi.Desktop.Hosting;
+
+namespace Tavi.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var commandLine = new TaviCommandLine(Run);
+        SaveCommands.AddTo(commandLine);
+        return commandLine.Invoke(args);
+    }
+
+    private static int Run(DesktopOptions options) =>
+        options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+}
