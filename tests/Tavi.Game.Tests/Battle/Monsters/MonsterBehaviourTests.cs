@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavi.Engine.Animation;
+using Tavi.Engine.Graphics;
 using Tavi.Engine.Testing;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Tests.Battle.Support;
@@ -12,6 +13,7 @@ public sealed class MonsterBehaviourTests : IDisposable
 
     private readonly EngineHarness harness = new(frameDelta: Frame);
     private readonly List<string> events = [];
+    private readonly SoundLog sounds = new();
     private MonsterBehaviour monster = null!;
 
     public MonsterBehaviourTests() => harness.LoadScene(_ => { });
@@ -121,6 +123,31 @@ public sealed class MonsterBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void Death_freezes_the_figure_plays_its_sound_and_dissolves_every_part_together()
+    {
+        CreateAlive(10);
+        var figures = monster.GameObject.GetComponentsInChildren<Figure>();
+        Assert.Equal(2, figures.Count);
+        Assert.All(figures, f => Assert.Same(figures[0].SharedMaterial, f.SharedMaterial));
+        Assert.Equal(Material.MonsterShader, figures[0].SharedMaterial!.Shader);
+        Assert.Equal(1f, figures[0].MaterialState);
+
+        monster.Damage(10, animate: false);
+        Assert.Equal(["MonsterDeath"], sounds.Played);
+        var states = new List<float>();
+        while (!events.Contains("Died"))
+        {
+            harness.Step();
+            states.Add(figures[1].MaterialState);
+        }
+
+        Assert.Equal(states.OrderDescending(), states);
+        Assert.InRange(states[0], 0.85f, 0.99f);
+        Assert.Equal(0f, states[^1]);
+        Assert.Equal(0f, monster.State);
+    }
+
+    [Fact]
     public void A_monster_without_an_animator_logs_the_error_and_still_fights()
     {
         var template = TestMonsters.Monster("Ghost", withAnimator: false);
@@ -156,6 +183,7 @@ public sealed class MonsterBehaviourTests : IDisposable
     private void Create(long health)
     {
         monster = TestMonsters.Monster("Blob").Instantiate<MonsterBehaviour>(harness.Scene);
+        monster.Audio = sounds;
         monster.MaxHealth = health;
         monster.CurrentHealth = health;
         monster.Damaged += () => events.Add("Damaged");

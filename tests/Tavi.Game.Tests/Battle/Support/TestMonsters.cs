@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavi.Engine.Animation;
 using Tavi.Engine.Core;
+using Tavi.Engine.Graphics;
 using Tavi.Game.Battle.Monsters;
 
 namespace Tavi.Game.Tests.Battle.Support;
@@ -18,9 +19,11 @@ internal static class TestMonsters
             m.Id = id;
             m.Name = name;
         });
+        var body = new GameObject("Body", root.Transform);
+        body.AddComponent<Figure>();
+        new GameObject("Eye", body.Transform).AddComponent<Figure>();
         if (withAnimator)
         {
-            var body = new GameObject("Body", root.Transform);
             body.AddComponent<Animator>(a => a.Controller = Controller());
         }
     });
