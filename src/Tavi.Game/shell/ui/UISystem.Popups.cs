@@ -22,41 +22,6 @@ namespace Tavi.Game.Shell.UI;
 /// </summary>
 public sealed partial class UISystem
 {
-    /// <summary>The popup database names, in the order the popups are created.</summary>
-    public static readonly IReadOnlyList<string> PopupNames =
-    [
-        "BoosterShop",
-        "QuestsPanelPopUp",
-        "SettingsPopUp",
-        "WheelOfFortunePopup",
-        "NewItemPopUp",
-        "ItemDetailsPopUp",
-        "PurchaseSuccessful",
-        "TimewarpSuccessful",
-        "DismantlePopUp",
-        "RewardPopUp",
-        "NotEnoughDiamonds",
-        "MegaDiamondOfferPopup",
-        "MegaHeroOfferPopup",
-        "MegaHeroOfferSuccessfulPopup",
-        "OnboardingPopUp",
-        "FailPopUp",
-        "GoldRewardPopUp",
-        "FairyOfferPopUp",
-        "RatePopUp",
-        "RatePopUp_NO",
-        "RatePopUp_YES",
-        "RewardedVideoPopUp",
-        "RewardedVideoResultPopUp",
-        "OfferPayoutPopUp",
-        "OfferwallTutorialPopUp",
-        "PowerMoveCalimPopUp",
-        "PowerMoveDetailsPopUp",
-        "PowerMoveAddPopUp",
-        "HeroHurtPopup",
-        "GoldRewardAdPopup",
-    ];
-
     public BoosterShopPopup boosterShopPopup { get; private set; } = null!;
 
     public QuestPopup questPopup { get; private set; } = null!;
