@@ -17,7 +17,7 @@ public sealed class CheatsSystem : AbstractSystem
     public const long DiamondsAmount = 100_000;
 
     /// <summary>Where the commands are registered; without one (a released build) there are none.</summary>
-    public IDebugConsole? Commands { get; set; }
+    public IDebugConsole? DebugConsole { get; set; }
 
     /// <summary>The console object that <see cref="ShowConsole"/> activates; designer-set.</summary>
     public GameObject? InGameConsole { get; set; }
@@ -45,7 +45,7 @@ public sealed class CheatsSystem : AbstractSystem
 
     protected override void OnRegistered()
     {
-        if (Commands is not { } console)
+        if (DebugConsole is not { } console)
         {
             return;
         }

@@ -72,10 +72,7 @@ public sealed class DebugConsoleModel
         historyIndex = history.Count;
         Write("> " + line, false);
         var result = Run(line);
-        foreach (var text in result.Message.Split('\n'))
-        {
-            Write(text, !result.Succeeded);
-        }
+        Write(result.Message, !result.Succeeded);
         return result;
     }
 
@@ -140,9 +137,13 @@ public sealed class DebugConsoleModel
             .Select(c => c.Description.Length > 0 ? $"{c.Usage} - {c.Description}" : c.Usage)
             .Prepend($"{HelpCommand} - {HelpDescription}"));
 
+    /// <summary>Adds a line to the log; a text with line breaks adds one line for each.</summary>
     public void Write(string text, bool isError)
     {
-        output.Add(new ConsoleOutputLine(text, isError));
+        foreach (var line in text.Split('\n'))
+        {
+            output.Add(new ConsoleOutputLine(line, isError));
+        }
         if (output.Count > MaxOutputLines)
         {
             output.RemoveRange(0, output.Count - MaxOutputLines);

@@ -144,7 +144,7 @@ public sealed class CheatsSystemTests : IDisposable
             inGameConsole.SetActive(false);
             cheats = new GameObject("Cheats", scene).AddComponent<CheatsSystem>(c =>
             {
-                c.Commands = commands;
+                c.DebugConsole = commands;
                 c.DebugInfo = debugInfo;
                 c.InGameConsole = inGameConsole;
                 c.DevelopmentBuild = development;
