@@ -29,6 +29,9 @@ public sealed class InputState
     public Vector2 WheelPosition { get; private set; }
     public IReadOnlyList<char> TextThisFrame => textThisFrame;
 
+    /// <summary>The raycasters in the order they are asked (highest priority first).</summary>
+    public IReadOnlyList<IPointerRaycaster> Raycasters => raycasters;
+
     public bool IsPointerDown(int pointerId) => pointerId is >= 0 and < MaxPointers && pointerDown[pointerId];
 
     public Vector2 GetPointerPosition(int pointerId) => pointerPositions[Math.Clamp(pointerId, 0, MaxPointers - 1)];

@@ -1,0 +1,81 @@
+using Tavi.Desktop.Cli;
+using Tavi.Desktop.Hosting;
+using Tavi.Engine.App;
+using Tavi.Game.Platform;
+using Tavi.Game.Scenes;
+
+namespace Tavi.Desktop.Tests;
+
+public sealed class SessionTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "tavi-session-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void The_start_screen_loads_and_moves_on_to_the_main_scene_at_60_fps()
+    {
+        using var session = new GameSession(new DesktopOptions { DataDirectory = folder }, _ => new SilentAudioManager());
+
+        Assert.True(session.Start());
+        Assert.Equal(GameScenes.Loading, session.Engine.Scenes.ActiveScene.Name);
+        for (var i = 0; i < 120; i++)
+        {
+            session.Engine.Tick(1f / 60f);
+        }
+
+        Assert.Equal(GameScenes.Main, session.Engine.Scenes.ActiveScene.Name);
+        Assert.Equal(60, session.Engine.Application.TargetFrameRate);
+        Assert.False(session.Engine.Application.VSync);
+        Assert.Equal("main", ((SilentAudioManager)session.Platform.Audio).CurrentClip);
+    }
+
+    [Fact]
+    public void An_unknown_start_scene_is_refused_with_the_known_names()
+    {
+        using var session = new GameSession(new DesktopOptions { DataDirectory = folder, Scene = "Nowhere" }, _ => new SilentAudioManager());
+        session.Engine.Log.KeepEntries = true;
+
+        Assert.False(session.Start());
+        var error = Assert.Single(session.Engine.Log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("Nowhere", error.Message);
+        Assert.Contains("Gallery", error.Message);
+    }
+
+    [Fact]
+    public void The_log_goes_to_a_file_in_the_data_folder()
+    {
+        using (var session = new GameSession(new DesktopOptions { DataDirectory = folder }, _ => new SilentAudioManager()))
+        {
+            session.Engine.Log.Info("hello from the test");
+        }
+
+        Assert.Contains("hello from the test", File.ReadAllText(Path.Combine(folder, GameSession.LogFileName)));
+    }
+
+    [Fact]
+    public void Headless_run_plays_the_frames_and_exits_cleanly()
+    {
+        var (exitCode, output) = ProgramRun.Run(["--headless", "--frames", "90", "--data-dir", folder, "--scene", "Gallery"]);
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains("90 frames", output);
+        Assert.Contains("scene Gallery", output);
+    }
+
+    [Fact]
+    public void Data_folder_is_made_when_missing_and_defaults_to_the_per_user_folder()
+    {
+        var requested = Path.Combine(folder, "nested", "data");
+
+        Assert.Equal(requested, DataFolder.Resolve(requested));
+        Assert.True(Directory.Exists(requested));
+        Assert.EndsWith(DataFolder.AppFolderName, DataFolder.Default());
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,29 @@
+namespace Tavi.Desktop.Cli;
+
+/// <summary>How one run of the program was asked to go, after the command line was checked.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinimumWidth = 360;
+    public const int MinimumHeight = 640;
+
+    public string? DataDirectory { get; init; }
+    public int WindowWidth { get; init; } = DefaultWidth;
+    public int WindowHeight { get; init; } = DefaultHeight;
+    public bool Fullscreen { get; init; }
+    public bool Development { get; init; }
+    public string? Scene { get; init; }
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seconds of game time before the screenshot is taken.</summary>
+    public float ScreenshotAfter { get; init; } = 1f;
+
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run: the length of a headless run, or a limit on a window run (null: until closed).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Counts managed allocations over this many frames after a warm-up, then exits.</summary>
+    public int? MeasureAllocationFrames { get; init; }
+}

@@ -1,0 +1,94 @@
+using System.CommandLine;
+
+namespace Tavi.Desktop.Cli;
+
+/// <summary>
+/// The program's command line. Running the game is the root command's action; tools (save files,
+/// simulations) join as subcommands through <see cref="AddSubcommand"/>, and options that change a
+/// game run join through <see cref="AddRunOption"/>; <see cref="Options"/> collects the run options.
+/// </summary>
+public sealed class TaviCommandLine
+{
+    private readonly Option<string?> dataDir = new("--data-dir") { Description = "Folder for saves, preferences and logs (default: the per-user data folder)." };
+    private readonly Option<string?> window = new("--window") { Description = "Window size WIDTHxHEIGHT (default 540x960, at least 360x640).", HelpName = "WxH" };
+    private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in full screen." };
+    private readonly Option<bool> dev = new("--dev") { Description = "Development mode: debug console and developer commands." };
+    private readonly Option<string?> scene = new("--scene") { Description = "Start in the named scene (Loading, Main, Gallery, ...).", HelpName = "NAME" };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of the window to PATH after --after seconds of game time, then exit.", HelpName = "PATH" };
+    private readonly Option<float> after = new("--after") { Description = "Seconds of game time before the screenshot (default 1).", DefaultValueFactory = _ => 1f, HelpName = "SECONDS" };
+    private readonly Option<bool> headless = new("--headless") { Description = "Run the scenes without a window, sound or drawing." };
+    private readonly Option<int?> frames = new("--frames") { Description = "Number of frames to run (headless: default 600).", HelpName = "N" };
+    private readonly Option<int?> measureAllocations = new("--measure-allocations") { Description = "Count managed allocations over N frames after a warm-up, print them and exit.", HelpName = "N" };
+
+    public TaviCommandLine(Func<DesktopOptions, int> run)
+    {
+        Root = new RootCommand("Tavi, an idle tapping game.");
+        foreach (var option in new Option[] { dataDir, window, fullscreen, dev, scene, screenshot, after, headless, frames, measureAllocations })
+        {
+            Root.Options.Add(option);
+        }
+        window.Validators.Add(static result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } text && !WindowSize.TryParse(text, out _, out _, out var error))
+            {
+                result.AddError(error);
+            }
+        });
+        after.Validators.Add(static result =>
+        {
+            var seconds = result.GetValueOrDefault<float>();
+            if (!float.IsFinite(seconds) || seconds < 0)
+            {
+                result.AddError("--after must be a number of seconds, at least 0.");
+            }
+        });
+        Root.Validators.Add(result =>
+        {
+            if (result.GetValue(headless) && (result.GetValue(screenshot) is not null || result.GetValue(measureAllocations) is not null))
+            {
+                result.AddError("--screenshot and --measure-allocations need the window; leave out --headless.");
+            }
+        });
+        AddPositive(frames);
+        AddPositive(measureAllocations);
+        Root.SetAction(result => run(Options(result)));
+    }
+
+    public RootCommand Root { get; }
+
+    public void AddSubcommand(Command command) => Root.Subcommands.Add(command);
+
+    public void AddRunOption(Option option) => Root.Options.Add(option);
+
+    public int Invoke(string[] args) => Root.Parse(args).Invoke();
+
+    public DesktopOptions Options(ParseResult result)
+    {
+        var options = new DesktopOptions
+        {
+            DataDirectory = result.GetValue(dataDir),
+            Fullscreen = result.GetValue(fullscreen),
+            Development = result.GetValue(dev),
+            Scene = result.GetValue(scene),
+            ScreenshotPath = result.GetValue(screenshot),
+            ScreenshotAfter = result.GetValue(after),
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames),
+            MeasureAllocationFrames = result.GetValue(measureAllocations),
+        };
+        if (result.GetValue(window) is { } size && WindowSize.TryParse(size, out var width, out var height, out _))
+        {
+            options = options with { WindowWidth = width, WindowHeight = height };
+        }
+        return options;
+    }
+
+    private static void AddPositive(Option<int?> option) =>
+        option.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is <= 0)
+            {
+                result.AddError($"{option.Name} must be at least 1.");
+            }
+        });
+}

@@ -1,0 +1,71 @@
+using Tavi.Desktop.Cli;
+using Tavi.Desktop.Scenes;
+using Tavi.Engine;
+using Tavi.Engine.App;
+using Tavi.Game.Platform;
+using Tavi.Game.Scenes;
+
+namespace Tavi.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game, window or not: the engine with the data folder, the log going to the console
+/// and to a file there, the game's scenes and the desktop's own (the gallery) registered, and the
+/// first scene loaded.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    public const string LogFileName = "tavi.log";
+
+    private readonly StreamWriter? logFile;
+
+    public GameSession(DesktopOptions options, Func<Logger, IAudioManager> createAudio)
+    {
+        DataPath = DataFolder.Resolve(options.DataDirectory);
+        Engine = new GameEngine(new Application(DataPath));
+        Engine.Log.AddSink(Logger.WriteToConsole);
+        logFile = OpenLog(Path.Combine(DataPath, LogFileName));
+        if (logFile is { } writer)
+        {
+            Engine.Log.AddSink(entry => writer.WriteLine($"{DateTime.UtcNow:O} [{Logger.Label(entry.Level)}] {entry.Message}"));
+        }
+        Platform = new GamePlatform(createAudio(Engine.Log));
+        Development = options.Development;
+        GameScenes.Register(Engine, Platform);
+        GalleryScene.Register(Engine, Platform);
+        StartScene = options.Scene ?? GameScenes.Loading;
+    }
+
+    public GameEngine Engine { get; }
+    public GamePlatform Platform { get; }
+    public string DataPath { get; }
+    public string StartScene { get; }
+    public bool Development { get; }
+
+    /// <summary>Loads the first scene; false (with a log line naming the known scenes) when it does not exist.</summary>
+    public bool Start()
+    {
+        Engine.MakeCurrent();
+        if (!Engine.Scenes.IsRegistered(StartScene))
+        {
+            Engine.Log.Error($"There is no scene named {StartScene}. Scenes: {string.Join(", ", Engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}.");
+            return false;
+        }
+        Engine.Scenes.LoadNow(StartScene);
+        return true;
+    }
+
+    public void Dispose() => logFile?.Dispose();
+
+    private static StreamWriter? OpenLog(string path)
+    {
+        try
+        {
+            return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Logger.WriteToConsole(new LogEntry(LogLevel.Warning, $"Cannot write the log file {path}: {error.Message}"));
+            return null;
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Raylib_cs;
+using Tavi.Engine.Core;
+using Tavi.Engine.Particles;
+using EngineColor = Tavi.Engine.Graphics.Color;
+
+namespace Tavi.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's effects: trails as ribbons that narrow and fade along their age, particles as
+/// soft round dots. Emitters and trails are drawn in hierarchy order.
+/// </summary>
+internal sealed class EffectRenderer
+{
+    private const int DotSegments = 20;
+
+    private readonly List<ParticleEmitter> emitters = [];
+    private readonly List<Trail> trails = [];
+    private readonly Vector2[] unitDot = new Vector2[DotSegments];
+    private readonly Vector2[] dot = new Vector2[DotSegments];
+    private readonly ShapePainter painter;
+
+    public EffectRenderer(ShapePainter painter)
+    {
+        this.painter = painter;
+        ShapeTessellator.Ellipse(new Vector2(0.5f), DotSegments, unitDot);
+    }
+
+    public int ParticlesDrawn { get; private set; }
+
+    /// <summary>Trails go under the figures, so a trail never covers the object that leaves it.</summary>
+    public void DrawTrails(Scene scene, in Matrix3x2 worldToStage)
+    {
+        trails.Clear();
+        SceneWalk.Collect(scene, trails);
+        foreach (var trail in trails)
+        {
+            DrawTrail(trail.Points, worldToStage);
+        }
+    }
+
+    /// <summary>Particles go over the figures: sparks and coins fly in front.</summary>
+    public void DrawParticles(Scene scene, in Matrix3x2 worldToStage)
+    {
+        emitters.Clear();
+        SceneWalk.Collect(scene, emitters);
+        ParticlesDrawn = 0;
+        foreach (var emitter in emitters)
+        {
+            var toStage = emitter.SimulationSpace == SimulationSpace.Local
+                ? emitter.Transform.WorldMatrix * worldToStage
+                : worldToStage;
+            foreach (ref readonly var particle in emitter.Particles)
+            {
+                DrawDot(particle.Position, particle.Size, particle.Color, toStage);
+            }
+            ParticlesDrawn += emitter.ParticleCount;
+        }
+    }
+
+    private void DrawDot(Vector2 center, float size, EngineColor color, in Matrix3x2 toStage)
+    {
+        if (size <= 0 || color.A <= 0)
+        {
+            return;
+        }
+        for (var i = 0; i < DotSegments; i++)
+        {
+            dot[i] = center + (unitDot[i] * size);
+        }
+        painter.Fill(dot, toStage, color);
+    }
+
+    /// <summary>A strip through the points, each as wide as its width, its sides along the mean of the neighbouring segments.</summary>
+    private static void DrawTrail(ReadOnlySpan<TrailPoint> points, in Matrix3x2 worldToStage)
+    {
+        if (points.Length < 2)
+        {
+            return;
+        }
+        Rlgl.CheckRenderBatchLimit(points.Length * 6);
+        Rlgl.Begin(DrawMode.Triangles);
+        var (previousLeft, previousRight) = Sides(points, 0, worldToStage);
+        for (var i = 1; i < points.Length; i++)
+        {
+            var (left, right) = Sides(points, i, worldToStage);
+            var from = points[i - 1].Color;
+            var to = points[i].Color;
+            ShapePainter.Vertex(previousLeft, from);
+            ShapePainter.Vertex(previousRight, from);
+            ShapePainter.Vertex(right, to);
+            ShapePainter.Vertex(previousLeft, from);
+            ShapePainter.Vertex(right, to);
+            ShapePainter.Vertex(left, to);
+            previousLeft = left;
+            previousRight = right;
+        }
+        Rlgl.End();
+    }
+
+    private static (Vector2 Left, Vector2 Right) Sides(ReadOnlySpan<TrailPoint> points, int index, in Matrix3x2 worldToStage)
+    {
+        var before = points[Math.Max(index - 1, 0)].Position;
+        var after = points[Math.Min(index + 1, points.Length - 1)].Position;
+        var direction = after - before;
+        var normal = direction.LengthSquared() > 1e-12f ? Vector2.Normalize(new Vector2(-direction.Y, direction.X)) : Vector2.UnitY;
+        var half = normal * (points[index].Width / 2);
+        var at = points[index].Position;
+        return (Vector2.Transform(at + half, worldToStage), Vector2.Transform(at - half, worldToStage));
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tavi.Desktop.Rendering;
+
+public enum FontWeight
+{
+    Regular,
+    SemiBold,
+    Bold,
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Raylib_cs;
+using Tavi.Engine;
+using EngineColor = Tavi.Engine.Graphics.Color;
+
+namespace Tavi.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of what the engine holds: the stage letterboxed into the window, the world's
+/// figures through the camera, then the screen layer. Every resource (atlases, shaders) is made once.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly DissolveShader dissolve;
+    private readonly FontLibrary fonts;
+
+    public SceneRenderer(string assetsFolder)
+    {
+        Painter = new ShapePainter();
+        dissolve = new DissolveShader();
+        fonts = new FontLibrary(Path.Combine(assetsFolder, "fonts"));
+        Icons = new IconPainter(Painter);
+        Text = new TextPainter(fonts, Icons);
+        Figures = new FigureRenderer(Painter, dissolve);
+        Effects = new EffectRenderer(Painter);
+    }
+
+    public static EngineColor LetterboxColor => EngineColor.Hex("#24163A");
+    public static EngineColor StageColor => EngineColor.Hex("#8ED8F8");
+
+    public ShapePainter Painter { get; }
+    public IconPainter Icons { get; }
+    public TextPainter Text { get; }
+    public FigureRenderer Figures { get; }
+    public EffectRenderer Effects { get; }
+
+    public void Draw(GameEngine engine, StageLayout layout, float framebufferScale, float framebufferHeight)
+    {
+        var mapping = new FrameMapping(layout, framebufferScale, framebufferHeight);
+        Text.ScreenScale = mapping.PixelsPerStagePixel;
+        Raylib.ClearBackground(ToRaylib(LetterboxColor));
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginMode2D(new Raylib_cs.Camera2D(layout.Origin, Vector2.Zero, 0, layout.Scale));
+        var topLeft = layout.StageToWindow(Vector2.Zero);
+        var size = StageLayout.StageSize * layout.Scale;
+        Raylib.BeginScissorMode((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+        var sky = StageColor;
+        ShapePainter.Quad(Vector2.Zero, StageLayout.StageSize, sky, sky, sky, sky);
+        var worldToStage = WorldToStage(engine);
+        Effects.DrawTrails(engine.Scenes.ActiveScene, worldToStage);
+        Effects.DrawTrails(engine.Scenes.Persistent, worldToStage);
+        Figures.Draw(engine.Scenes.ActiveScene, worldToStage, mapping);
+        Figures.Draw(engine.Scenes.Persistent, worldToStage, mapping);
+        Effects.DrawParticles(engine.Scenes.ActiveScene, worldToStage);
+        Effects.DrawParticles(engine.Scenes.Persistent, worldToStage);
+        Raylib.EndScissorMode();
+        Raylib.EndMode2D();
+    }
+
+    /// <summary>The main camera's view (its shake included), or the default view when the scene has no camera.</summary>
+    private static Matrix3x2 WorldToStage(GameEngine engine)
+    {
+        var camera = Engine.Camera.Camera2D.MainOf(engine.Scenes.ActiveScene) ?? Engine.Camera.Camera2D.MainOf(engine.Scenes.Persistent);
+        return camera is null ? WorldView.Default.WorldToStage : camera.WorldToScreenMatrix;
+    }
+
+    public static Raylib_cs.Color ToRaylib(EngineColor color) => new(color.RByte, color.GByte, color.BByte, color.AByte);
+
+    public void Dispose()
+    {
+        fonts.Dispose();
+        dissolve.Dispose();
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Tavi.Engine.Graphics;
+
+namespace Tavi.Desktop.Rendering;
+
+/// <summary>
+/// Turns figure parts into closed outlines of points in the part's own frame (centred on its
+/// offset, before rotation), and grows outlines outward for outlines and shadows.
+/// </summary>
+public static class ShapeTessellator
+{
+    public const int MinSegments = 12;
+    public const int MaxSegments = 96;
+
+    /// <summary>Segments for a full circle of <paramref name="radiusPixels"/> on screen: smooth but not wasteful.</summary>
+    public static int SegmentsFor(float radiusPixels) =>
+        Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(radiusPixels, 0)) * 4), MinSegments, MaxSegments);
+
+    /// <summary>
+    /// Writes the outline of a closed part (not a line) into <paramref name="points"/> and returns how many
+    /// points it used; <paramref name="segments"/> is the number of segments of a full turn.
+    /// </summary>
+    public static int Outline(FigurePart part, int segments, Span<Vector2> points) => part.Kind switch
+    {
+        FigurePartKind.Circle => Ellipse(new Vector2(part.Size.X / 2), segments, points),
+        FigurePartKind.Ellipse => Ellipse(part.Size / 2, segments, points),
+        FigurePartKind.RoundedRect => RoundedRect(part.Size, part.CornerRadius, segments, points),
+        FigurePartKind.Polygon => CopyPoints(part.Points, points),
+        _ => throw new ArgumentException($"{part.Kind} has no closed outline.", nameof(part)),
+    };
+
+    public static int Ellipse(Vector2 radii, int segments, Span<Vector2> points)
+    {
+        var count = Math.Min(Math.Max(segments, 3), points.Length);
+        for (var i = 0; i < count; i++)
+        {
+            var angle = MathF.Tau * i / count;
+            points[i] = new Vector2(MathF.Cos(angle) * radii.X, MathF.Sin(angle) * radii.Y);
+        }
+        return count;
+    }
+
+    /// <summary>A rectangle centred on the origin; corners of <paramref name="radius"/> (clamped to half the short side).</summary>
+    public static int RoundedRect(Vector2 size, float radius, int segments, Span<Vector2> points)
+    {
+        var half = size / 2;
+        radius = Math.Clamp(radius, 0, MathF.Min(half.X, half.Y));
+        if (radius <= 0)
+        {
+            points[0] = new Vector2(half.X, half.Y);
+            points[1] = new Vector2(-half.X, half.Y);
+            points[2] = new Vector2(-half.X, -half.Y);
+            points[3] = new Vector2(half.X, -half.Y);
+            return 4;
+        }
+        var perCorner = Math.Clamp(segments / 4, 2, (points.Length / 4) - 1);
+        var count = 0;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var center = new Vector2(
+                corner is 0 or 3 ? half.X - radius : -half.X + radius,
+                corner is 0 or 1 ? half.Y - radius : -half.Y + radius);
+            for (var i = 0; i <= perCorner; i++)
+            {
+                var angle = (MathF.PI / 2 * corner) + (MathF.PI / 2 * i / perCorner);
+                points[count++] = center + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius);
+            }
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// Writes the outline moved outward by <paramref name="distance"/> (inward when negative) into
+    /// <paramref name="grown"/>, whichever way the points wind. Sharp corners are mitred up to three
+    /// times the distance, so a thin spike does not shoot out.
+    /// </summary>
+    public static void Grow(ReadOnlySpan<Vector2> points, float distance, Span<Vector2> grown)
+    {
+        var count = points.Length;
+        if (count < 3)
+        {
+            points.CopyTo(grown);
+            return;
+        }
+        var outward = SignedArea(points) >= 0 ? 1f : -1f;
+        for (var i = 0; i < count; i++)
+        {
+            var previous = points[(i + count - 1) % count];
+            var current = points[i];
+            var next = points[(i + 1) % count];
+            var n1 = EdgeNormal(previous, current) * outward;
+            var n2 = EdgeNormal(current, next) * outward;
+            var miter = n1 + n2;
+            var length = miter.Length();
+            if (length < 1e-6f)
+            {
+                grown[i] = current + (n1 * distance);
+                continue;
+            }
+            miter /= length;
+            var cos = Vector2.Dot(miter, n1);
+            var reach = cos > 1f / 3f ? distance / cos : distance * 3f;
+            grown[i] = current + (miter * reach);
+        }
+    }
+
+    /// <summary>Twice the signed area: positive when the points wind counter-clockwise (y up).</summary>
+    public static float SignedArea(ReadOnlySpan<Vector2> points)
+    {
+        var sum = 0f;
+        for (var i = 0; i < points.Length; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Length];
+            sum += (a.X * b.Y) - (b.X * a.Y);
+        }
+        return sum;
+    }
+
+    public static Vector2 Centroid(ReadOnlySpan<Vector2> points)
+    {
+        var sum = Vector2.Zero;
+        foreach (var point in points)
+        {
+            sum += point;
+        }
+        return points.Length == 0 ? sum : sum / points.Length;
+    }
+
+    private static Vector2 EdgeNormal(Vector2 from, Vector2 to)
+    {
+        var edge = to - from;
+        var length = edge.Length();
+        return length < 1e-9f ? Vector2.Zero : new Vector2(edge.Y, -edge.X) / length;
+    }
+
+    private static int CopyPoints(IReadOnlyList<Vector2> source, Span<Vector2> points)
+    {
+        var count = Math.Min(source.Count, points.Length);
+        for (var i = 0; i < count; i++)
+        {
+            points[i] = source[i];
+        }
+        return count;
+    }
+}

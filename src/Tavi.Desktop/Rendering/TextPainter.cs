@@ -1,0 +1,102 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineColor = Tavi.Engine.Graphics.Color;
+
+namespace Tavi.Desktop.Rendering;
+
+/// <summary>
+/// Measures and draws text in stage pixels glyph by glyph (no strings built, nothing allocated), from
+/// the atlas that matches the text's size on screen. "★", which the font lacks, is drawn as the star icon.
+/// </summary>
+internal sealed class TextPainter
+{
+    public const char Star = '\u2605';
+
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private readonly FontLibrary fonts;
+    private readonly IconPainter icons;
+
+    public TextPainter(FontLibrary fonts, IconPainter icons)
+    {
+        this.fonts = fonts;
+        this.icons = icons;
+    }
+
+    /// <summary>Screen pixels per stage pixel this frame; chooses the atlas size.</summary>
+    public float ScreenScale { get; set; } = 1f;
+
+    /// <summary>Distance from the top of a line to its baseline, as a fraction of the text size.</summary>
+    public float Baseline(FontWeight weight) => fonts.Baseline(weight);
+
+    public float Measure(ReadOnlySpan<char> text, float size, FontWeight weight)
+    {
+        var font = fonts.Get(weight, size * ScreenScale);
+        var width = 0f;
+        foreach (var character in text)
+        {
+            width += Advance(font, character, size);
+        }
+        return width;
+    }
+
+    public float Advance(char character, float size, FontWeight weight) =>
+        Advance(fonts.Get(weight, size * ScreenScale), character, size);
+
+    /// <summary>Draws a run with its top left at <paramref name="position"/>; returns its width.</summary>
+    public float Draw(ReadOnlySpan<char> text, Vector2 position, in TextStyle style)
+    {
+        if (style.ShadowColor.A > 0)
+        {
+            DrawPlain(text, position + style.ShadowOffset, style.Size, style.Weight, style.ShadowColor);
+        }
+        if (style.OutlineWidth > 0 && style.OutlineColor.A > 0)
+        {
+            foreach (var direction in OutlineDirections)
+            {
+                DrawPlain(text, position + (direction * style.OutlineWidth), style.Size, style.Weight, style.OutlineColor);
+            }
+        }
+        return DrawPlain(text, position, style.Size, style.Weight, style.Color);
+    }
+
+    private float DrawPlain(ReadOnlySpan<char> text, Vector2 position, float size, FontWeight weight, EngineColor color)
+    {
+        var font = fonts.Get(weight, size * ScreenScale);
+        var tint = new Raylib_cs.Color(color.RByte, color.GByte, color.BByte, color.AByte);
+        var x = position.X;
+        foreach (var character in text)
+        {
+            if (character == Star)
+            {
+                icons.Draw(IconPainter.StarIcon, new Vector2(x + (size * 0.45f), position.Y + (size * 0.5f)), size * 0.85f, color.A);
+            }
+            else if (character > ' ' && !char.IsSurrogate(character))
+            {
+                Raylib.DrawTextCodepoint(font, character, new Vector2(x, position.Y), size, tint);
+            }
+            x += Advance(font, character, size);
+        }
+        return x - position.X;
+    }
+
+    private static unsafe float Advance(Font font, char character, float size)
+    {
+        if (character == Star)
+        {
+            return size * 0.9f;
+        }
+        if (char.IsSurrogate(character))
+        {
+            return 0;
+        }
+        var index = Raylib.GetGlyphIndex(font, character);
+        var glyph = font.Glyphs[index];
+        var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+        return advance * size / MathF.Max(font.BaseSize, 1);
+    }
+}

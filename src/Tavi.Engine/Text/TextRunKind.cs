@@ -1,0 +1,8 @@
+namespace Tavi.Engine.Text;
+
+public enum TextRunKind
+{
+    Text,
+    Sprite,
+    LineBreak,
+}

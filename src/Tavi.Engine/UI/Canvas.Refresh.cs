@@ -1,0 +1,129 @@
+using System.Numerics;
+using Tavi.Engine.Core;
+using Tavi.Engine.Input;
+
+namespace Tavi.Engine.UI;
+
+/// <summary>
+/// The layout pass and hit-testing. Draw order is the tree in pre-order (a parent before its
+/// children, siblings in order); hit-testing walks it backwards, so the element drawn last is hit first.
+/// </summary>
+public sealed partial class Canvas
+{
+    private readonly List<Graphic> graphics = [];
+    private int drawOrder;
+
+    /// <summary>The graphics of the last <see cref="Refresh"/>, in draw order.</summary>
+    public IReadOnlyList<Graphic> Graphics => graphics;
+
+    /// <summary>
+    /// Lays out the whole tree for the current screen: runs layout groups and computes every active
+    /// element's rectangles, alpha, clip and draw order. The renderer calls it before drawing;
+    /// hit-testing calls it before each test.
+    /// </summary>
+    public void Refresh()
+    {
+        graphics.Clear();
+        drawOrder = 0;
+        var root = RectTransform;
+        var rect = new Rect(0, 0, ReferenceResolution.X, ReferenceResolution.Y);
+        var start = new ComputedRect(this, rect, Matrix3x2.Identity, 0f, 1f, true, true, null, 0);
+        Visit(root, rect, start, isRoot: true);
+    }
+
+    internal bool HitTest(Vector2 screen, out IPointerTarget? target) => Hit(RectTransform, screen, out target);
+
+    private void Visit(RectTransform node, Rect parentRect, in ComputedRect parent, bool isRoot)
+    {
+        var group = node.GetComponent<CanvasGroup>();
+        var layout = node.GetComponent<LayoutGroup>();
+        if (!isRoot && layout is { IsActiveAndEnabled: true })
+        {
+            layout.Fit(node, parentRect);
+        }
+        var (rect, local) = isRoot ? (parentRect, Matrix3x2.Identity) : node.Place(parentRect);
+        var matrix = local * parent.CanvasMatrix;
+        var computed = new ComputedRect(
+            this,
+            rect,
+            matrix,
+            isRoot ? 0f : parent.Rotation + node.Transform.LocalRotation,
+            parent.Alpha * (group is { IsActiveAndEnabled: true } ? group.Alpha : 1f),
+            parent.Interactable && (group is not { IsActiveAndEnabled: true } || group.Interactable),
+            parent.BlocksRaycasts && (group is not { IsActiveAndEnabled: true } || group.BlocksRaycasts),
+            parent.Clip,
+            drawOrder++);
+        if (node.GetComponent<RectMask>() is { IsActiveAndEnabled: true })
+        {
+            var own = rect.Transform(matrix * CanvasToScreenMatrix);
+            computed = computed with { Clip = parent.Clip is { } outer ? outer.Intersect(own) : own };
+        }
+        node.Store(computed);
+        if (layout is { IsActiveAndEnabled: true })
+        {
+            layout.ArrangeChildren(rect);
+        }
+        foreach (var component in node.GameObject.ComponentList)
+        {
+            if (component is Graphic { IsActiveAndEnabled: true } graphic)
+            {
+                graphics.Add(graphic);
+            }
+        }
+        // Indexed loops: a foreach over the read-only child list would allocate an enumerator per node.
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (IsLive(child) && child.GetComponent<RectTransform>() is { } childRect)
+            {
+                Visit(childRect, rect, computed, isRoot: false);
+            }
+        }
+    }
+
+    private static bool Hit(RectTransform node, Vector2 screen, out IPointerTarget? target)
+    {
+        target = null;
+        if (!node.GroupBlocksRaycasts
+            || (node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && !node.ContainsScreenPoint(screen)))
+        {
+            return false;
+        }
+        var children = node.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].GameObject;
+            if (IsLive(child) && child.GetComponent<RectTransform>() is { } childRect && Hit(childRect, screen, out target))
+            {
+                return true;
+            }
+        }
+        if (!node.RaycastTarget || !node.IsActiveAndEnabled || !node.ContainsScreenPoint(screen))
+        {
+            return false;
+        }
+        target = FindTarget(node);
+        return true;
+    }
+
+    /// <summary>Active under a parent known to be active in the hierarchy.</summary>
+    private static bool IsLive(GameObject child) => child.ActiveSelf && !child.IsTornDown;
+
+    /// <summary>The nearest enabled pointer target on the element or above it; buttons that cannot be pressed pass it on.</summary>
+    private static IPointerTarget? FindTarget(RectTransform node)
+    {
+        for (var t = node.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var component in t.GameObject.ComponentList)
+            {
+                if (component is IPointerTarget target && component.IsActiveAndEnabled
+                    && (component is not Selectable selectable || selectable.IsInteractable))
+                {
+                    return target;
+                }
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,24 @@
+using Tavi.Engine.Core;
+
+namespace Tavi.Engine.UI;
+
+/// <summary>
+/// Group settings for an element and everything under it: the alpha multiplies down the tree, and
+/// either flag turned off holds for every element below, whatever their own groups say.
+/// </summary>
+public sealed class CanvasGroup : Component
+{
+    private float alpha = 1f;
+
+    public float Alpha
+    {
+        get => alpha;
+        set => alpha = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>When false, buttons and toggles below ignore presses (they still block the pointer).</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>When false, the pointer passes through every element below.</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+}

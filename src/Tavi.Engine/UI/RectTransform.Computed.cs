@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Tavi.Engine.UI;
+
+/// <summary>Values computed by the last <see cref="Canvas.Refresh"/>; the renderer and hit-testing read them.</summary>
+public sealed partial class RectTransform
+{
+    /// <summary>The rectangle in the element's own space (the pivot at the origin), in canvas units.</summary>
+    public Rect Rect { get; private set; }
+
+    /// <summary>From the element's own space to canvas units.</summary>
+    public Matrix3x2 CanvasMatrix { get; private set; } = Matrix3x2.Identity;
+
+    /// <summary>From the element's own space to screen pixels.</summary>
+    public Matrix3x2 ScreenMatrix { get; private set; } = Matrix3x2.Identity;
+
+    /// <summary>The element's bounds in canvas units (exact unless rotated).</summary>
+    public Rect CanvasRect { get; private set; }
+
+    /// <summary>The element's bounds in screen pixels (exact unless rotated).</summary>
+    public Rect ScreenRect { get; private set; }
+
+    /// <summary>Rotation on screen in degrees, counter-clockwise, summed over the element and its parents.</summary>
+    public float ScreenRotation { get; private set; }
+
+    /// <summary>Product of the group alphas from the canvas down to this element.</summary>
+    public float EffectiveAlpha { get; private set; } = 1f;
+
+    /// <summary>Screen rectangle the element is clipped to by masks above it (its own mask included); null when unclipped.</summary>
+    public Rect? ClipRect { get; private set; }
+
+    /// <summary>Position in its canvas's draw order (0 = the canvas itself, drawn first).</summary>
+    public int DrawOrder { get; private set; }
+
+    /// <summary>False when a group above says its elements do not take input.</summary>
+    public bool GroupInteractable { get; private set; } = true;
+
+    /// <summary>False when a group above lets the pointer pass through.</summary>
+    public bool GroupBlocksRaycasts { get; private set; } = true;
+
+    /// <summary>The root canvas that laid this element out last, or null if none has yet.</summary>
+    public Canvas? Canvas { get; private set; }
+
+    /// <summary>The screen-space centre of the element.</summary>
+    public Vector2 ScreenCenter => Vector2.Transform(Rect.Center, ScreenMatrix);
+
+    /// <summary>Whether a screen point falls inside the element's rectangle and its clip.</summary>
+    public bool ContainsScreenPoint(Vector2 screen)
+    {
+        if (ClipRect is { } clip && !clip.Contains(screen))
+        {
+            return false;
+        }
+        return Matrix3x2.Invert(ScreenMatrix, out var inverse) && Rect.Contains(Vector2.Transform(screen, inverse));
+    }
+
+    /// <summary>Converts a screen point into the element's own space (the pivot at the origin).</summary>
+    public Vector2 ScreenToLocal(Vector2 screen) =>
+        Matrix3x2.Invert(ScreenMatrix, out var inverse) ? Vector2.Transform(screen, inverse) : Vector2.Zero;
+
+    internal void Store(in ComputedRect computed)
+    {
+        Canvas = computed.Canvas;
+        Rect = computed.Rect;
+        CanvasMatrix = computed.CanvasMatrix;
+        ScreenMatrix = computed.CanvasMatrix * computed.Canvas.CanvasToScreenMatrix;
+        CanvasRect = computed.Rect.Transform(CanvasMatrix);
+        ScreenRect = computed.Rect.Transform(ScreenMatrix);
+        ScreenRotation = computed.Rotation;
+        EffectiveAlpha = computed.Alpha;
+        GroupInteractable = computed.Interactable;
+        GroupBlocksRaycasts = computed.BlocksRaycasts;
+        DrawOrder = computed.DrawOrder;
+        ClipRect = computed.Clip;
+    }
+}

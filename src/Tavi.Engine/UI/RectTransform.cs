@@ -1,0 +1,107 @@
+using System.Numerics;
+using Tavi.Engine.Core;
+
+namespace Tavi.Engine.UI;
+
+/// <summary>
+/// The rectangle of a UI element, placed against its parent's rectangle. Canvas units, y down:
+/// anchor and pivot (0, 0) are the top-left corner, (1, 1) the bottom-right. The anchors mark a
+/// region of the parent; <see cref="SizeDelta"/> is the element's size minus that region's size and
+/// <see cref="AnchoredPosition"/> moves the pivot from its anchored spot. The object's
+/// <see cref="Core.Transform"/> adds to this: its local position is an extra offset in canvas units,
+/// its scale and rotation apply around the pivot. Sibling order is draw order: later siblings draw
+/// on top and are hit first.
+/// The computed values (rectangles, alpha, clip, draw order) are written by <see cref="Canvas.Refresh"/>.
+/// </summary>
+public sealed partial class RectTransform : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get; set; } = new(100, 100);
+
+    /// <summary>Whether hit-testing can stop at this element; an element that is hit but takes no input blocks what lies under it.</summary>
+    public bool RaycastTarget { get; set; }
+
+    /// <summary>The element's top-left corner relative to the anchors' top-left corner.</summary>
+    public Vector2 OffsetMin
+    {
+        get => AnchoredPosition - (SizeDelta * Pivot);
+        set
+        {
+            var max = OffsetMax;
+            SizeDelta = max - value;
+            AnchoredPosition = value + (SizeDelta * Pivot);
+        }
+    }
+
+    /// <summary>The bottom-right corner from the anchors' bottom-right corner.</summary>
+    public Vector2 OffsetMax
+    {
+        get => AnchoredPosition + (SizeDelta * (Vector2.One - Pivot));
+        set
+        {
+            var min = OffsetMin;
+            SizeDelta = value - min;
+            AnchoredPosition = min + (SizeDelta * Pivot);
+        }
+    }
+
+    /// <summary>Extra scale a pressed button applies on top of the transform's scale.</summary>
+    internal float PressScale { get; set; } = 1f;
+
+    /// <summary>Creates a child object with a rectangle, centred in its parent with the default size.</summary>
+    public static RectTransform Create(string name, Transform parent) =>
+        new GameObject(name, parent).AddComponent<RectTransform>();
+
+    /// <summary>Fills the parent, inset by the given margins.</summary>
+    public RectTransform Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        SizeDelta = new Vector2(-(left + right), -(top + bottom));
+        AnchoredPosition = new Vector2(left - (left + right) * Pivot.X, top - (top + bottom) * Pivot.Y);
+        return this;
+    }
+
+    /// <summary>
+    /// Pins the element to one spot of its parent (<paramref name="anchor"/>, e.g. (1, 0) for the top-right
+    /// corner) with a fixed size; the pivot defaults to the same spot, so the position is an inset.
+    /// </summary>
+    public RectTransform Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = pivot ?? anchor;
+        AnchoredPosition = position;
+        SizeDelta = size;
+        return this;
+    }
+
+    /// <summary>Fixes the element's rectangle in its parent's local space; used by layout groups.</summary>
+    internal void SetRectInParent(Rect parentRect, Rect target)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.Zero;
+        SizeDelta = target.Size;
+        AnchoredPosition = target.Min + (target.Size * Pivot) - parentRect.Min;
+    }
+
+    /// <summary>
+    /// This element's rectangle around its pivot and its matrix into the parent's local space, given
+    /// the parent's rectangle in that space.
+    /// </summary>
+    internal (Rect Rect, Matrix3x2 Local) Place(Rect parentRect)
+    {
+        var anchorMin = parentRect.Min + (parentRect.Size * AnchorMin);
+        var anchorMax = parentRect.Min + (parentRect.Size * AnchorMax);
+        var size = anchorMax - anchorMin + SizeDelta;
+        var pivotPosition = Vector2.Lerp(anchorMin, anchorMax, Pivot) + AnchoredPosition + Transform.LocalPosition;
+        var rect = new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+        var local = Matrix3x2.CreateScale(Transform.LocalScale * PressScale)
+            * Matrix3x2.CreateRotation(-Transform.LocalRotation * MathF.PI / 180f)
+            * Matrix3x2.CreateTranslation(pivotPosition);
+        return (rect, local);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tavi.Engine.UI;
+
+public static class UIAlignmentExtensions
+{
+    /// <summary>0 for left, 0.5 for centre, 1 for right.</summary>
+    public static float Horizontal(this UIAlignment alignment) => ((int)alignment % 3) / 2f;
+
+    /// <summary>0 for upper, 0.5 for middle, 1 for lower.</summary>
+    public static float Vertical(this UIAlignment alignment) => ((int)alignment / 3) / 2f;
+}

@@ -1,0 +1,12 @@
+namespace Tavi.Game.Platform;
+
+/// <summary>The services the host hands the game when it registers the game's scenes.</summary>
+public sealed class GamePlatform
+{
+    public GamePlatform(IAudioManager audio) => Audio = audio;
+
+    public IAudioManager Audio { get; }
+
+    /// <summary>A platform that plays nothing, for headless runs and tests.</summary>
+    public static GamePlatform Silent() => new(new SilentAudioManager());
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tavi.Engine;
+using Tavi.Engine.Core;
+using Tavi.Engine.Graphics;
+using Tavi.Game.Platform;
+
+namespace Tavi.Game.Scenes;
+
+/// <summary>
+/// The one place where the game tells the engine its scenes. The host calls <see cref="Register"/>
+/// once at start-up and then loads <see cref="Loading"/>.
+/// </summary>
+public static class GameScenes
+{
+    public const string Loading = "Loading";
+    public const string Main = "Main";
+
+    public static void Register(GameEngine engine, GamePlatform platform)
+    {
+        engine.Scenes.Register(Loading, scene => BuildLoading(scene, platform));
+        engine.Scenes.Register(Main, BuildMain);
+    }
+
+    private static void BuildLoading(Scene scene, GamePlatform platform)
+    {
+        BuildBackdrop(scene);
+        new GameObject("InitialLoader", scene).AddComponent<InitialLoader>(loader => loader.Audio = platform.Audio);
+    }
+
+    private static void BuildMain(Scene scene)
+    {
+        BuildBackdrop(scene);
+        var monster = new GameObject("Monster", scene);
+        monster.Transform.LocalPosition = new Vector2(0, -1.2f);
+        monster.AddComponent<Figure>(figure =>
+        {
+            figure.SortingOrder = 10;
+            new FigureBuilder(figure).Outline(TitlePalette.Ink, 0.07f)
+                .Shadow(new Vector2(0.08f, -0.1f), 0.25f, TitlePalette.Shadow)
+                .Ellipse(new Vector2(0, 0.9f), new Vector2(2.2f, 1.9f), TitlePalette.Monster)
+                .NoOutline().Ellipse(new Vector2(0, 0.65f), new Vector2(1.3f, 0.9f), TitlePalette.MonsterBelly).NoShadow()
+                .Outline(TitlePalette.Ink, 0.06f)
+                .Circle(new Vector2(-0.4f, 1.25f), 0.27f, Color.White).NoShadow()
+                .Circle(new Vector2(0.4f, 1.25f), 0.27f, Color.White).NoShadow()
+                .NoOutline().Circle(new Vector2(-0.36f, 1.22f), 0.12f, TitlePalette.Ink).NoShadow()
+                .Circle(new Vector2(0.44f, 1.22f), 0.12f, TitlePalette.Ink).NoShadow()
+                .Line(new Vector2(0, 0.8f), 0.09f, TitlePalette.Ink, new Vector2(-0.3f, 0.05f), new Vector2(0, -0.12f), new Vector2(0.3f, 0.05f)).NoShadow();
+        });
+    }
+
+    /// <summary>Rolling hills under the stage's sky, shared by the loading and main screens.</summary>
+    private static void BuildBackdrop(Scene scene)
+    {
+        new GameObject("Backdrop", scene).AddComponent<Figure>(figure =>
+        {
+            figure.SortingOrder = -100;
+            new FigureBuilder(figure).Outline(TitlePalette.Ink, 0.06f)
+                .Ellipse(new Vector2(-2.2f, -3.4f), new Vector2(7f, 3.6f), TitlePalette.HillBack)
+                .Ellipse(new Vector2(2.6f, -3.6f), new Vector2(6.5f, 3.4f), TitlePalette.HillBack)
+                .RoundedRect(new Vector2(0, -4.6f), new Vector2(7.2f, 3.2f), 0.6f, TitlePalette.Ground)
+                .NoOutline().Ellipse(new Vector2(-1.6f, 3.6f), new Vector2(1.8f, 0.7f), Color.White.WithAlpha(0.85f))
+                .Ellipse(new Vector2(1.9f, 2.9f), new Vector2(1.4f, 0.55f), Color.White.WithAlpha(0.7f));
+        });
+    }
+}

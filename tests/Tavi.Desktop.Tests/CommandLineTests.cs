@@ -1,0 +1,111 @@
+using Tavi.Desktop.Cli;
+
+namespace Tavi.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Options_are_read_into_the_run_settings()
+    {
+        var options = Parse("--data-dir", "/tmp/x", "--window", "720x1280", "--fullscreen", "--dev", "--scene", "Gallery", "--screenshot", "a.png", "--after", "2.5");
+
+        Assert.Equal("/tmp/x", options.DataDirectory);
+        Assert.Equal((720, 1280), (options.WindowWidth, options.WindowHeight));
+        Assert.True(options.Fullscreen);
+        Assert.True(options.Development);
+        Assert.Equal("Gallery", options.Scene);
+        Assert.Equal("a.png", options.ScreenshotPath);
+        Assert.Equal(2.5f, options.ScreenshotAfter);
+        Assert.False(options.Headless);
+    }
+
+    [Fact]
+    public void Without_options_the_game_opens_its_default_window()
+    {
+        var options = Parse();
+
+        Assert.Equal((DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight), (options.WindowWidth, options.WindowHeight));
+        Assert.Null(options.Scene);
+        Assert.Null(options.DataDirectory);
+        Assert.Equal(1f, options.ScreenshotAfter);
+    }
+
+    [Fact]
+    public void Headless_run_takes_its_frame_count()
+    {
+        var options = Parse("--headless", "--frames", "30");
+
+        Assert.True(options.Headless);
+        Assert.Equal(30, options.Frames);
+    }
+
+    [Theory]
+    [InlineData("--window", "big")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--window", "540x")]
+    [InlineData("--window", "-540x960")]
+    [InlineData("--frames", "0")]
+    [InlineData("--after", "-1")]
+    [InlineData("--measure-allocations", "-5")]
+    [InlineData("--no-such-option")]
+    public void Bad_options_are_refused_and_the_game_does_not_run(params string[] args)
+    {
+        var ran = false;
+        var commandLine = new TaviCommandLine(_ =>
+        {
+            ran = true;
+            return 0;
+        });
+
+        var exitCode = commandLine.Invoke(args);
+
+        Assert.NotEqual(0, exitCode);
+        Assert.False(ran);
+    }
+
+    [Fact]
+    public void Headless_and_screenshot_together_are_refused()
+    {
+        var ran = false;
+        var commandLine = new TaviCommandLine(_ =>
+        {
+            ran = true;
+            return 0;
+        });
+
+        Assert.NotEqual(0, commandLine.Invoke(["--headless", "--screenshot", "a.png"]));
+        Assert.False(ran);
+    }
+
+    [Fact]
+    public void Subcommands_can_be_added_beside_the_game_run()
+    {
+        var commandLine = new TaviCommandLine(_ => 1);
+        var save = new System.CommandLine.Command("save", "Save file tools.");
+        save.SetAction(_ => 7);
+        commandLine.AddSubcommand(save);
+
+        Assert.Equal(7, commandLine.Invoke(["save"]));
+    }
+
+    [Theory]
+    [InlineData("540x960", 540, 960)]
+    [InlineData(" 1080X1920 ", 1080, 1920)]
+    public void Window_sizes_parse(string text, int width, int height)
+    {
+        Assert.True(WindowSize.TryParse(text, out var w, out var h, out _));
+        Assert.Equal((width, height), (w, h));
+    }
+
+    private static DesktopOptions Parse(params string[] args)
+    {
+        DesktopOptions? seen = null;
+        var exitCode = new TaviCommandLine(options =>
+        {
+            seen = options;
+            return 0;
+        }).Invoke(args);
+        Assert.Equal(0, exitCode);
+        return seen!;
+    }
+}

@@ -1,0 +1,46 @@
+namespace Tavi.Desktop.Tests;
+
+/// <summary>
+/// The real program in a real (virtual) window: it must draw the gallery and the start screen and
+/// save each as a PNG of the window's size with plenty of colours. Skipped, saying why, where there
+/// is no display and no Xvfb.
+/// </summary>
+public sealed class WindowSmokeTests : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private const int MinimumDistinctColors = 64;
+
+    private readonly VirtualDisplay display;
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "tavi-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests(VirtualDisplay display) => this.display = display;
+
+    [SkippableTheory]
+    [InlineData("Gallery", 540, 960)]
+    [InlineData(null, 540, 960)]
+    [InlineData("Gallery", 720, 900)]
+    public void Screenshot_is_the_window_size_and_not_blank(string? scene, int width, int height)
+    {
+        Skip.If(display.SkipReason is not null, display.SkipReason);
+        var shot = Path.Combine(folder, (scene ?? "start") + ".png");
+        var arguments = new List<string> { "--data-dir", Path.Combine(folder, "data"), "--window", $"{width}x{height}", "--screenshot", shot, "--after", "1.5" };
+        if (scene is not null)
+        {
+            arguments.AddRange(["--scene", scene]);
+        }
+
+        var (exitCode, output) = ProgramRun.Run(arguments, display.Display);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.True(image.DistinctColors() >= MinimumDistinctColors, $"only {image.DistinctColors()} colours: the window looks blank");
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
