@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Tavi.Engine.Graphics;
@@ -92,7 +93,7 @@ public static class ItemDataLoader
             problems.Add($"blueprints[{index}]: the entry is empty");
             return null;
         }
-        var name = $"blueprints[{index}] (id {entry.Id?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "?"}, \"{entry.Label}\")";
+        var name = $"blueprints[{index}] (id {entry.Id?.ToString(CultureInfo.InvariantCulture) ?? "?"}, \"{entry.Label}\")";
         var before = problems.Count;
         if (entry.Id is not { } id)
         {
