@@ -11,7 +11,7 @@ namespace Tavi.Game.Battle.Monsters;
 /// fades out over half a second before reporting <see cref="Died"/>. Designer fields: <see cref="Id"/>,
 /// <see cref="Name"/>, <see cref="DeathSound"/>.
 /// </summary>
-public sealed class MonsterBehaviour : Component
+public sealed partial class MonsterBehaviour : Component
 {
     public const string DefaultDeathSound = "MonsterDeath";
     public const string HitTriggerOne = "gethit1";
@@ -94,10 +94,12 @@ public sealed class MonsterBehaviour : Component
         }
         elapsedTime = 0f;
         UpdateBehaviour = outroStep;
+        Audio?.Play(DeathSound);
     }
 
     protected override void Awake()
     {
+        CreateMaterial();
         animator = GetComponentInChildren<Animator>(includeInactive: true);
         if (animator is null)
         {
@@ -116,6 +118,7 @@ public sealed class MonsterBehaviour : Component
         {
             animator.Speed = 1f;
         }
+        SetState(1f);
     }
 
     protected override void OnDisable()
@@ -143,6 +146,7 @@ public sealed class MonsterBehaviour : Component
     private void Outro()
     {
         elapsedTime += Time.DeltaTime;
+        SetState(Math.Clamp(1f - Easing.Quadratic.Out(elapsedTime / totalOutroAnimation), 0f, 1f));
         if (elapsedTime > totalOutroAnimation)
         {
             UpdateBehaviour = null;
