@@ -25,6 +25,7 @@ public sealed class GameEngine
     private static GameEngine? current;
 
     private double fixedAccumulator;
+    private Preferences? preferences;
 
     public GameEngine(Application application, EngineOptions? options = null)
     {
@@ -49,6 +50,9 @@ public sealed class GameEngine
     public InputState Input { get; } = new();
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; } = new();
+
+    /// <summary>The device-local preferences in the application's data folder, read on first use.</summary>
+    public Preferences Preferences => preferences ??= new Preferences(Application.PersistentDataPath, Log, () => Clock.UtcNow);
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Makes this engine the one that static helpers on this thread talk to.</summary>

@@ -93,19 +93,23 @@ public sealed partial class Animator
 
     private bool TryTransition()
     {
-        foreach (var transition in controller!.AnyStateTransitions)
+        // Indexed loops: the lists are read through IReadOnlyList, whose enumerator would be boxed every frame.
+        var anyState = controller!.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
         {
+            var transition = anyState[i];
             if ((transition.CanTransitionToSelf || transition.DestinationIndex != state!.Index) && Passes(transition))
             {
                 Take(transition);
                 return true;
             }
         }
-        foreach (var transition in state!.Transitions)
+        var own = state!.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (Passes(transition))
+            if (Passes(own[i]))
             {
-                Take(transition);
+                Take(own[i]);
                 return true;
             }
         }

@@ -2,7 +2,9 @@ namespace Tavi.Engine.Core;
 
 /// <summary>
 /// An ordered list of components for one frame hook. Removal leaves a hole that is compacted at the
-/// end of the frame, so the list can change while it is being walked without copying it.
+/// end of the frame, so the list can change while it is being walked without copying it. A component
+/// removed and added again before the compaction takes its old place back, so that it is neither
+/// stepped twice in one frame nor moved to the end of the order.
 /// </summary>
 internal sealed class UpdateList
 {
@@ -23,8 +25,16 @@ internal sealed class UpdateList
 
     public void Add(Component component)
     {
-        if (getSlot(component) >= 0)
+        var slot = getSlot(component);
+        if (slot >= 0)
         {
+            return;
+        }
+        var formerSlot = FormerSlot(slot);
+        if (formerSlot >= 0 && formerSlot < items.Count && items[formerSlot] is null)
+        {
+            items[formerSlot] = component;
+            setSlot(component, formerSlot);
             return;
         }
         setSlot(component, items.Count);
@@ -39,9 +49,12 @@ internal sealed class UpdateList
             return;
         }
         items[slot] = null;
-        setSlot(component, -1);
+        // Negative slots below -1 remember where the component was until the next compaction.
+        setSlot(component, -2 - slot);
         hasHoles = true;
     }
+
+    private static int FormerSlot(int slot) => -2 - slot;
 
     public void Compact()
     {

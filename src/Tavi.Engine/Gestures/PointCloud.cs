@@ -66,7 +66,7 @@ internal static class PointCloud
                 {
                     continue;
                 }
-                var d = Vector2.Distance(points[i], template[j]);
+                var d = Vector2.DistanceSquared(points[i], template[j]);
                 if (d < nearest)
                 {
                     nearest = d;
@@ -75,7 +75,7 @@ internal static class PointCloud
             }
             matched[index] = true;
             var weight = 1f - ((float)((i - start + PointCount) % PointCount) / PointCount);
-            sum += weight * nearest;
+            sum += weight * MathF.Sqrt(nearest);
             i = (i + 1) % PointCount;
         }
         while (i != start);

@@ -70,9 +70,12 @@ public sealed partial class Canvas
                 graphics.Add(graphic);
             }
         }
-        foreach (var child in node.Transform.Children)
+        // Indexed loops: a foreach over the read-only child list would allocate an enumerator per node.
+        var children = node.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (IsLive(child.GameObject) && child.GameObject.GetComponent<RectTransform>() is { } childRect)
+            var child = children[i].GameObject;
+            if (IsLive(child) && child.GetComponent<RectTransform>() is { } childRect)
             {
                 Visit(childRect, rect, computed, isRoot: false);
             }

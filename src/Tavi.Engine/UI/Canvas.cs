@@ -88,8 +88,10 @@ public sealed partial class Canvas : Component
 
     private static void AddRootCanvases(Scene scene, List<Canvas> results)
     {
-        foreach (var root in scene.RootObjects)
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
             {
                 results.Add(canvas);

@@ -17,8 +17,10 @@ public sealed class UILayoutModule : ISceneModule
             return;
         }
         canvases.Clear();
-        foreach (var root in scene.RootObjects)
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
             {
                 canvases.Add(canvas);

@@ -148,6 +148,38 @@ public sealed class LifecycleOrderTests : IDisposable
     }
 
     [Fact]
+    public void A_component_switched_off_and_on_during_the_frame_steps_once_and_keeps_its_place()
+    {
+        Probe? first = null;
+        var toggle = false;
+        harness.LoadScene(scene =>
+        {
+            first = AddProbe(new GameObject("First", scene), "first");
+            AddProbe(new GameObject("Second", scene), "second", (_, hook) =>
+            {
+                if (hook == "Update" && toggle)
+                {
+                    first!.Enabled = false;
+                    first.Enabled = true;
+                }
+            });
+        });
+        harness.Step();
+        toggle = true;
+        log.Clear();
+
+        harness.Step();
+        toggle = false;
+        harness.Step();
+
+        Assert.Equal(
+            ["first.FixedUpdate", "second.FixedUpdate", "first.Update", "second.Update", "first.OnDisable", "first.OnEnable",
+                "first.LateUpdate", "second.LateUpdate",
+                "first.FixedUpdate", "second.FixedUpdate", "first.Update", "second.Update", "first.LateUpdate", "second.LateUpdate"],
+            log.Lines);
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_its_subtree_and_reactivating_enables_it_again()
     {
         GameObject? parent = null;

@@ -43,7 +43,7 @@ public class TextLayoutTests
         Assert.Equal(["ab", "c", " ", ""], spans.Select(s => s.Text));
         Assert.Equal([0f, 20f, 40f, 50f], spans.Select(s => s.X));
         Assert.Equal([20f, 40f, 20f, 20f], spans.Select(s => s.Size));
-        Assert.Equal(Graphics.Color.Hex("#FF0000"), spans[0].Color);
+        Assert.Equal(Tavi.Engine.Graphics.Color.Hex("#FF0000"), spans[0].Color);
         Assert.Null(spans[1].Color);
         Assert.Equal(3, spans[3].Sprite);
         Assert.Equal(50f, block.Lines[0].Height);

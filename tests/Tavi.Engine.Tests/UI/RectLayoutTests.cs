@@ -103,7 +103,7 @@ public class RectLayoutTests
         var child = ui.Box("Child", 0, 0, 10, 10);
         child.Transform.SetParent(panel.Transform);
         child.GameObject.AddComponent<CanvasGroup>(g => g.Alpha = 0.5f);
-        var image = child.GameObject.AddComponent<Image>(i => i.Color = new Graphics.Color(1, 1, 1, 0.8f));
+        var image = child.GameObject.AddComponent<Image>(i => i.Color = new Tavi.Engine.Graphics.Color(1, 1, 1, 0.8f));
         ui.Refresh();
 
         Assert.Equal(0.25f, child.EffectiveAlpha, 4);

@@ -9,16 +9,22 @@ namespace Tavi.Game.Tests.Shell.Save.Mirror;
 internal sealed class MirrorBinder : SerializationBinder
 {
     public const string RecordLibrary = "Tavi.Game, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
-    private const string CoreLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
+    public const string CoreLibrary = "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
+    public const string ModernCoreLibrary = "System.Private.CoreLib, Version=10.0.0.0, Culture=neutral, PublicKeyToken=7cec85d7bea7798e";
     private const string SetLibrary = "System.Core, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
     private static readonly string Prefix = typeof(SaveFile).Namespace + ".";
 
     private readonly Dictionary<string, Type> byName = [];
     private readonly Type rootType;
+    private readonly string recordLibrary;
+    private readonly string coreLibrary;
 
-    public MirrorBinder(Type? rootType = null)
+    /// <summary>Binds <paramref name="rootType"/> as the save record, under the given library names.</summary>
+    public MirrorBinder(Type? rootType = null, string recordLibrary = RecordLibrary, string coreLibrary = CoreLibrary)
     {
         this.rootType = rootType ?? typeof(SaveFile);
+        this.recordLibrary = recordLibrary;
+        this.coreLibrary = coreLibrary;
         Type[] types =
         [
             this.rootType, typeof(ItemEntry), typeof(QuestData), typeof(QuestData.Entry), typeof(SettingsData),
@@ -84,8 +90,8 @@ internal sealed class MirrorBinder : SerializationBinder
         }
         if (type.Namespace + "." == Prefix)
         {
-            return RecordLibrary;
+            return recordLibrary;
         }
-        return type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HashSet<>) ? SetLibrary : CoreLibrary;
+        return type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HashSet<>) ? SetLibrary : coreLibrary;
     }
 }

@@ -56,6 +56,7 @@ internal sealed class FirstVersionSaveFile
     public LevelData levelData = new();
     public HeroData heroData = new();
     public DateTime lastUpdate;
+    public string? futureMember;
 }
 
 [Serializable]

@@ -1,0 +1,8 @@
+namespace Tavi.Engine.App;
+
+public enum HostOs
+{
+    Linux,
+    MacOS,
+    Windows,
+}

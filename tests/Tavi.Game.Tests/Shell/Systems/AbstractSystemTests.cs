@@ -1,0 +1,130 @@
+using System.Numerics;
+using Tavi.Engine.Core;
+using Tavi.Engine.Testing;
+using Tavi.Engine.Timing;
+using Tavi.Game.Shell.Save;
+using Tavi.Game.Shell.Systems;
+using Tavi.Game.Tests.Shell.Save.Support;
+
+namespace Tavi.Game.Tests.Shell.Systems;
+
+[Collection(SystemsCollection.Name)]
+public sealed class AbstractSystemTests : IDisposable
+{
+    private readonly EngineHarness harness = new();
+
+    public AbstractSystemTests()
+    {
+        GameSystems.Reset();
+        AbstractSystem.ForgetLoadedData();
+    }
+
+    private string MainFile => harness.DataPath + "/gsf.bin";
+    private string LegacyFile => harness.DataPath + "/save.bin";
+
+    public void Dispose()
+    {
+        GameSystems.Reset();
+        AbstractSystem.ForgetLoadedData();
+        harness.Dispose();
+    }
+
+    [Fact]
+    public void First_start_uses_a_fresh_record_and_writes_nothing_until_a_save()
+    {
+        var alpha = Start();
+
+        Assert.Equal(1, AbstractSystem.LoadedData.tapLevel);
+        Assert.False(AbstractSystem.LoadedData.onboardingData.completedBasicTutorial);
+        Assert.Empty(Directory.GetFiles(harness.DataPath));
+
+        alpha.SaveCoins(BigInteger.Parse("-123456789012345678901234567890"), 42);
+
+        var stored = SaveFile.Load(MainFile);
+        Assert.Equal(BigInteger.Parse("-123456789012345678901234567890"), new BigInteger(stored.coins));
+        Assert.Equal(42, stored.diamonds);
+        Assert.Equal(harness.Engine.Application.Version, stored.currentVersion);
+    }
+
+    [Fact]
+    public void A_legacy_only_player_skips_the_basic_tutorial_and_moves_to_the_main_file()
+    {
+        File.WriteAllBytes(LegacyFile, LegacyDocument.Write(SaveSamples.Rich()));
+
+        var alpha = Start();
+        Assert.Equal(1234, AbstractSystem.LoadedData.tapLevel);
+        Assert.True(AbstractSystem.LoadedData.onboardingData.completedBasicTutorial);
+        Assert.False(File.Exists(MainFile));
+
+        alpha.SaveCoins(5, 6);
+        Restart();
+
+        Assert.Equal(6, AbstractSystem.LoadedData.diamonds);
+        Assert.True(File.Exists(LegacyFile));
+    }
+
+    [Fact]
+    public void With_both_files_the_main_file_wins()
+    {
+        File.WriteAllBytes(LegacyFile, LegacyDocument.Write(SaveSamples.Rich()));
+        SaveFile.Save(MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 77 }, "1.0");
+
+        Start();
+
+        Assert.Equal(77, AbstractSystem.LoadedData.diamonds);
+        Assert.False(AbstractSystem.LoadedData.onboardingData.completedBasicTutorial);
+    }
+
+    [Fact]
+    public void The_record_is_loaded_once_and_shared_across_scenes()
+    {
+        Start();
+        var record = AbstractSystem.LoadedData;
+        SaveFile.Save(MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 99 }, "1.0");
+
+        harness.LoadScene("Raid", scene => new GameObject("Alpha", scene).AddComponent<AlphaSystem>());
+
+        Assert.Same(record, AbstractSystem.LoadedData);
+    }
+
+    [Fact]
+    public void Save_operations_assign_their_part_and_rewrite_the_file()
+    {
+        var alpha = Start();
+        harness.Clock.UtcNow = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+
+        alpha.SchedulePayoutNow(250);
+        alpha.StoreLastUpdate();
+        alpha.StoreItems([new ItemEntry(9, 1, 2, true, true)]);
+
+        var stored = SaveFile.Load(MainFile);
+        Assert.Equal(new DateTimeOffset(harness.Clock.UtcNow).ToUnixTimeSeconds() + 300, stored.scheduledPayout);
+        Assert.Equal((250, true), (stored.scheduledPayoutAmount, stored.scheduledPayoutIsHeroes));
+        Assert.Equal(((IClock)harness.Clock).Now, stored.lastUpdate);
+        Assert.Equal(9, Assert.Single(stored.itemData).BlueprintID);
+    }
+
+    [Fact]
+    public void HardReset_deletes_both_files_and_quits()
+    {
+        File.WriteAllBytes(LegacyFile, [1]);
+        var alpha = Start();
+        alpha.SaveCoins(1, 1);
+        alpha.SaveCoins(2, 2);
+
+        alpha.HardReset();
+
+        Assert.Empty(Directory.GetFiles(harness.DataPath));
+        Assert.True(harness.Engine.Application.QuitRequested);
+    }
+
+    private AlphaSystem Start() =>
+        harness.LoadScene("Main", scene => new GameObject("Alpha", scene).AddComponent<AlphaSystem>()).RootObjects[0].GetComponent<AlphaSystem>()!;
+
+    private void Restart()
+    {
+        GameSystems.Reset();
+        AbstractSystem.ForgetLoadedData();
+        Start();
+    }
+}
