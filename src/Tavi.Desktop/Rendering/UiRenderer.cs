@@ -161,17 +161,21 @@ internal sealed class UiRenderer : IFontMetrics
         var block = label.GetLayout(this);
         var toScreen = label.RectTransform.ScreenMatrix;
         var origin = label.RectTransform.Rect.Min;
-        foreach (var line in block.Lines)
+        // Index loops: the layout's lists are read through interfaces, whose enumerators would allocate.
+        for (var l = 0; l < block.Lines.Count; l++)
         {
+            var line = block.Lines[l];
+            var spans = line.Spans;
             var tallest = 0f;
-            foreach (var span in line.Spans)
+            for (var i = 0; i < spans.Count; i++)
             {
-                tallest = MathF.Max(tallest, span.Size);
+                tallest = MathF.Max(tallest, spans[i].Size);
             }
             var baselineRatio = text.Baseline(FontWeight.SemiBold);
             var baseline = line.Y + ((line.Height - tallest) / 2) + (tallest * baselineRatio);
-            foreach (var span in line.Spans)
+            for (var i = 0; i < spans.Count; i++)
             {
+                var span = spans[i];
                 var spanColor = span.Color is { } own ? own.WithAlpha(own.A * color.A) : color;
                 if (span.IsSprite)
                 {
