@@ -5,7 +5,12 @@ namespace Tavi.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => new TaviCommandLine(Run).Invoke(args);
+    public static int Main(string[] args)
+    {
+        var commandLine = new TaviCommandLine(Run);
+        SaveCommands.AddTo(commandLine);
+        return commandLine.Invoke(args);
+    }
 
     private static int Run(DesktopOptions options) =>
         options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);

@@ -42,6 +42,8 @@ public abstract partial class AbstractSystem : Component
     /// <summary>Deletes preferences and both save files, then asks the application to quit.</summary>
     public void HardReset()
     {
+        Engine.Preferences.DeleteAll();
+        Engine.Preferences.Save();
         SaveFile.Delete(legacySerializationPath);
         SaveFile.Delete(serializationPath);
         Engine.Application.Quit();

@@ -108,13 +108,16 @@ public sealed class AbstractSystemTests : IDisposable
     public void HardReset_deletes_both_files_and_quits()
     {
         File.WriteAllBytes(LegacyFile, [1]);
+        harness.Engine.Preferences.SetInt("rounds", 3);
+        harness.Engine.Preferences.Save();
         var alpha = Start();
         alpha.SaveCoins(1, 1);
         alpha.SaveCoins(2, 2);
 
         alpha.HardReset();
 
-        Assert.Empty(Directory.GetFiles(harness.DataPath));
+        Assert.DoesNotContain(Directory.GetFiles(harness.DataPath), f => f.Contains(".bin", StringComparison.Ordinal));
+        Assert.False(harness.Engine.Preferences.HasKey("rounds"));
         Assert.True(harness.Engine.Application.QuitRequested);
     }
 

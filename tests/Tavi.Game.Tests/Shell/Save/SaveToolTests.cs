@@ -1,0 +1,91 @@
+#pragma warning disable SYSLIB0011 // the runtime's formatter only builds an older test file here
+using System.Runtime.Serialization.Formatters.Binary;
+using System.Text.Json;
+using Tavi.Game.Shell.Save;
+using Tavi.Game.Shell.Save.Tool;
+using Tavi.Game.Tests.Shell.Save.Support;
+
+namespace Tavi.Game.Tests.Shell.Save;
+
+public sealed class SaveToolTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly StringWriter output = new();
+
+    public void Dispose()
+    {
+        output.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void Export_then_import_gives_back_every_member()
+    {
+        var data = SaveSamples.Large();
+        SaveFile.Save(folder.MainFile, data, "1.0");
+        var json = Path.Combine(folder.Path, "record.json");
+
+        Assert.Equal(0, SaveTool.Export(folder.Path, json, output));
+        File.Delete(folder.MainFile);
+        Assert.Equal(0, SaveTool.Import(json, folder.Path, output));
+
+        Assert.Equal(ShapeCopy.Dump(data), ShapeCopy.Dump(SaveFile.Read(folder.MainFile)));
+    }
+
+    [Fact]
+    public void Export_writes_big_integers_as_decimal_text_and_dates_with_their_kind()
+    {
+        SaveFile.Save(folder.MainFile, SaveSamples.Rich(), "1.0");
+
+        Assert.Equal(0, SaveTool.Export(folder.Path, null, output));
+
+        using var document = JsonDocument.Parse(output.ToString());
+        var root = document.RootElement;
+        Assert.Equal("98765432109876543210", root.GetProperty("questData").GetProperty("Entries").GetProperty("10").GetProperty("Current").GetString());
+        Assert.StartsWith("-", root.GetProperty("coins").GetString(), StringComparison.Ordinal);
+        Assert.EndsWith("Z", root.GetProperty("coinBoosterExpiration").GetString(), StringComparison.Ordinal);
+        Assert.Equal("2026-01-01T00:00:00.0000000", root.GetProperty("nextDailyReset").GetString());
+    }
+
+    [Fact]
+    public void Import_refuses_a_record_that_lacks_a_required_member_and_writes_nothing()
+    {
+        var json = Path.Combine(folder.Path, "bad.json");
+        File.WriteAllText(json, """{ "coins": "5", "diamonds": 1 }""");
+
+        Assert.NotEqual(0, SaveTool.Import(json, folder.Path, output));
+
+        Assert.Contains("SaveFile.itemData is missing.", output.ToString(), StringComparison.Ordinal);
+        Assert.False(File.Exists(folder.MainFile));
+    }
+
+    [Fact]
+    public void Check_names_the_missing_and_unknown_members_of_an_older_file()
+    {
+        var mirror = ShapeCopy.Convert<Mirror.FirstVersionSaveFile>(SaveSamples.Rich());
+        using (var stream = File.Create(folder.MainFile))
+        {
+            new BinaryFormatter { Binder = new Mirror.MirrorBinder(typeof(Mirror.FirstVersionSaveFile)) }.Serialize(stream, mirror);
+        }
+
+        Assert.Equal(0, SaveTool.Check(folder.MainFile, output));
+
+        var text = output.ToString();
+        Assert.Contains("loads", text, StringComparison.Ordinal);
+        Assert.Contains("missing (read as zero): SaveFile.onboardingData", text, StringComparison.Ordinal);
+        Assert.Contains("unknown (ignored): SaveFile.futureMember", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Check_accepts_a_legacy_file_and_fails_on_a_broken_one()
+    {
+        File.WriteAllBytes(folder.LegacyFile, LegacyDocument.Write(SaveSamples.Rich()));
+        Assert.Equal(0, SaveTool.Check(folder.LegacyFile, output));
+
+        SaveFile.Save(folder.MainFile, SaveSamples.Rich(), "1.0");
+        File.WriteAllBytes(folder.MainFile, File.ReadAllBytes(folder.MainFile)[..100]);
+
+        Assert.NotEqual(0, SaveTool.Check(folder.MainFile, output));
+        Assert.True(File.Exists(folder.MainFile));
+    }
+}
