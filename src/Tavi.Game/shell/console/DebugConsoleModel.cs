@@ -134,7 +134,7 @@ public sealed class DebugConsoleModel
     /// <summary>"Name &lt;type&gt; - description", a line each, for the console's own command and every registered one.</summary>
     public string CommandList() =>
         string.Join('\n', Commands.Commands
-            .Select(c => c.Description.Length > 0 ? $"{c.Usage} - {c.Description}" : c.Usage)
+            .Select(c => c.Description.Trim() is { Length: > 0 } description ? $"{c.Usage} - {description}" : c.Usage)
             .Prepend($"{HelpCommand} - {HelpDescription}"));
 
     /// <summary>Adds a line to the log; a text with line breaks adds one line for each.</summary>
