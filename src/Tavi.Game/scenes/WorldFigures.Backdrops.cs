@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tavi.Engine.Graphics;
 
 namespace Tavi.Game.Scenes;

@@ -1,6 +1,5 @@
 using Tavi.Engine.Animation;
 using Tavi.Engine.Core;
-using Tavi.Engine.Input;
 using Tavi.Engine.Routines;
 using Tavi.Game.Platform;
 
@@ -21,7 +20,7 @@ public sealed partial class MainCharacterBehaviour : Component
     private readonly Wait powerAttackTimeoutWait = Wait.Seconds(PowerAttackTimeout);
 
     private bool comboDropped = true;
-    private double lastAttackTime;
+    private double lastAttackTime = double.NegativeInfinity;
     private Routine? powerAttackTimeoutRoutine;
 
     /// <summary>Names of the attack triggers, played in order as a combo (designer-set).</summary>
@@ -102,7 +101,7 @@ public sealed partial class MainCharacterBehaviour : Component
     protected override void Update()
     {
         comboDropped = Time.GameTime >= lastAttackTime + comboDropDuration;
-        if (Engine.Input.GetKeyDown(Key.Space))
+        if (Engine.Input.GetKeyDown(Tavi.Engine.Input.Key.Space))
         {
             Attack(emptyStep);
         }
