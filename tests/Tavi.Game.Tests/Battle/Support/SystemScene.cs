@@ -2,6 +2,7 @@ using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Systems;
+using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Battle.Support;
 
@@ -11,7 +12,7 @@ namespace Tavi.Game.Tests.Battle.Support;
 /// </summary>
 internal sealed class SystemScene : IDisposable
 {
-    public const string Collection = "Game systems";
+    public const string Collection = SystemsCollection.Name;
 
     public SystemScene(DateTime? startUtc = null, Action<SaveFile>? stored = null, TimeZoneInfo? zone = null)
     {
