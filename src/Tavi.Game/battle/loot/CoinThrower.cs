@@ -63,12 +63,7 @@ public sealed class CoinThrower : Component
     /// <summary>Throws the gold of one kill; without a gold counter in the scene nothing is thrown or credited.</summary>
     public void Throw(BigInteger coinsValue)
     {
-        if (target is null && GameObject.Scene.FindWithTag(CoinsCounterTag) is { } counter)
-        {
-            target = counter.GetComponent<RectTransform>();
-            text = counter.GetComponentInChildren<Label>();
-        }
-        if (target is not null)
+        if (FindTarget() is not null)
         {
             StartRoutine(ThrowRoutine(coinsValue));
         }
@@ -117,6 +112,17 @@ public sealed class CoinThrower : Component
         }
     }
 
+    /// <summary>The gold counter, looked up until it is found.</summary>
+    private RectTransform? FindTarget()
+    {
+        if (target is null && GameObject.Scene.FindWithTag(CoinsCounterTag) is { } counter)
+        {
+            target = counter.GetComponent<RectTransform>();
+            text = counter.GetComponentInChildren<Label>();
+        }
+        return target;
+    }
+
     private IEnumerator<Wait?> ThrowRoutine(BigInteger coinsValue)
     {
         var random = Engine.Random;
@@ -159,7 +165,7 @@ public sealed class CoinThrower : Component
             screenCoin.offset = targetOffset;
         }
         screenCoin.amount = request.Value;
-        screenCoin.FlyTo(target!.CanvasRect.Center);
+        screenCoin.FlyTo(FindTarget()?.CanvasRect.Center ?? screenCoin.Position);
     }
 
     private void OnCoinFinished(ThrowableCoin coin)
