@@ -119,7 +119,8 @@ public sealed class SceneComponentsTests : IDisposable
         harness.Step();
 
         Assert.Contains(harness.LogEntries, e => e.Level == LogLevel.Information && e.Message == "Screen safe area: x: 0 y: 0 w: 1080 h: 1920");
-        Assert.Contains(harness.LogEntries, e => e.Message.StartsWith("SafeArea: min=", StringComparison.Ordinal) && e.Message.Contains(" max=", StringComparison.Ordinal) && e.Message.Contains(" size=", StringComparison.Ordinal));
+        // The holder is logged where it lay when enabled: inset by its designer anchors (0.2 of the screen).
+        Assert.Contains(harness.LogEntries, e => e.Message == "SafeArea: min=<216, 384> max=<1080, 1920> size=<864, 1536>");
         Assert.Equal(System.Numerics.Vector2.Zero, holder.AnchorMin);
         Assert.Equal(System.Numerics.Vector2.One, holder.AnchorMax);
     }
