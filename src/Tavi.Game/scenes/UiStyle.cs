@@ -65,7 +65,7 @@ public static class UiStyle
     public const float TextHeading = 52f;
     public const float TextBody = 40f;
     public const float TextCaption = 32f;
-    public const float TextCounter = 50f;
+    public const float TextCounter = 60f;
     public const float TextBadge = 34f;
 
     /// <summary>Room kept free at the edges of the screen.</summary>

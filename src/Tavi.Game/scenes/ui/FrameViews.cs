@@ -27,9 +27,9 @@ public static class FrameViews
     public static readonly Template DiamondDisplay = new(nameof(DiamondDisplayView), root =>
     {
         root.AddComponent<RectTransform>()
-            .Place(new Vector2(1, 0), new Vector2(-UiStyle.ScreenMargin, UiStyle.ScreenMargin + 8), new Vector2(200, 176));
+            .Place(new Vector2(1, 0), new Vector2(-UiStyle.ScreenMargin, UiStyle.ScreenMargin + 8), new Vector2(210, 200));
         var card = UiBuilder.Card(root.Transform, "Card", UiStyle.Plum, UiStyle.RadiusCard, UiStyle.PlumDeep).Stretch();
-        var text = UiBuilder.Text(card.Transform, CounterTextName, "<sprite=2>\n0", UiStyle.TextBody, UiStyle.LightText).Stretch(12, 10, 12, 14);
+        var text = UiBuilder.Text(card.Transform, CounterTextName, "<sprite=2>\n0", UiStyle.TextHeading, UiStyle.LightText).Stretch(12, 10, 12, 14);
         root.AddComponent<View>();
         root.AddComponent<DiamondDisplayView>(view => view.text = text.GameObject.GetComponent<Label>());
     });

@@ -50,7 +50,7 @@ public static class PopupFrame
         var ribbon = UiBuilder.Card(window.Transform, "Ribbon", UiStyle.Sunny, UiStyle.RadiusButton, UiStyle.SunnyDeep)
             .Place(new Vector2(0.5f, 0), new Vector2(0, -56), new Vector2(size.X * 0.72f, 136), new Vector2(0.5f, 0));
         UiBuilder.Text(ribbon.Transform, TitleName, title, UiStyle.TextTitle, UiStyle.LightText).Stretch(24, 8, 24, 14);
-        var close = UiBuilder.Button(window.Transform, CloseName, "X", UiStyle.Coral, UiStyle.CoralDeep, UiStyle.TextHeading, 54);
+        var close = UiBuilder.Button(window.Transform, CloseName, "X", UiStyle.Coral, UiStyle.CoralDeep, UiStyle.TextHeading, UiBuilder.Round(108));
         close.RectTransform.Place(new Vector2(1, 0), new Vector2(36, -36), new Vector2(108, 108), new Vector2(1, 0));
         close.Clicked += popup.Hide;
         return RectTransform.Create(ContentName, inset.Transform).Stretch(24, 24, 24, 24);

@@ -84,13 +84,19 @@ public static class UiBuilder
     /// <summary>A round coral badge pinned over the top-right corner of its parent; it starts hidden.</summary>
     public static NotificationView Badge(Transform parent, string name, float size = 64f)
     {
-        var badge = Card(parent, name, UiStyle.Coral, size / 2f, UiStyle.CoralDeep, UiStyle.OutlineThin)
+        var badge = Card(parent, name, UiStyle.Coral, Round(size), UiStyle.CoralDeep, UiStyle.OutlineThin)
             .Place(new Vector2(1, 0), new Vector2(size * 0.3f, -size * 0.3f), new Vector2(size, size), new Vector2(1, 0));
         var text = Text(badge.Transform, CaptionName, NotificationView.SingleNotificationText, UiStyle.TextBadge, UiStyle.LightText);
         var view = badge.GameObject.AddComponent<NotificationView>(v => v.text = text.GameObject.GetComponent<Label>());
         badge.GameObject.SetActive(false);
         return view;
     }
+
+    /// <summary>
+    /// The corner radius that makes a square of <paramref name="size"/> look round: a hair under half,
+    /// as corners of exactly half the side leave no straight edge for the outline to join.
+    /// </summary>
+    public static float Round(float size) => size * 0.47f;
 
     /// <summary>Two offset layers under a card: a tight dark one and a wider faint one.</summary>
     private static void Shadow(RectTransform card, float radius)

@@ -1,3 +1,4 @@
+using Tavi.Engine.Core;
 using Tavi.Engine.UI;
 
 namespace Tavi.Game.Shell.UI;
@@ -6,7 +7,7 @@ namespace Tavi.Game.Shell.UI;
 /// Base of every popup: wraps the engine's popup <see cref="View"/> on the same object and runs the
 /// popup's own set-up when it is created. Showing starts the popup's input guard, hiding stops it.
 /// </summary>
-public abstract class AbstractPopup : Tavi.Engine.Core.Component
+public abstract class AbstractPopup : Component
 {
     /// <summary>The engine popup view on the same object, or none.</summary>
     public View? popupComponent { get; private set; }

@@ -1,3 +1,4 @@
+using Tavi.Engine.Core;
 using Tavi.Engine.UI;
 using Tavi.Game.Shell.Systems;
 
@@ -8,7 +9,7 @@ namespace Tavi.Game.Shell.UI;
 /// the running <see cref="UISystem"/> under its concrete class. A view created before the UI
 /// system has registered does not register (it tries once, at creation).
 /// </summary>
-public abstract class AbstractView : Tavi.Engine.Core.Component
+public abstract class AbstractView : Component
 {
     /// <summary>The engine view on the same object, or none.</summary>
     public View? viewComponent { get; private set; }

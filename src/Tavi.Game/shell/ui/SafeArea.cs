@@ -25,7 +25,10 @@ public sealed class SafeArea : Component
         var rect = GetComponent<RectTransform>();
         if (rect is not null)
         {
-            Engine.Log.Info("SafeArea: min=" + rect.Rect.Min + " max=" + rect.Rect.Max + " size=" + rect.Rect.Size);
+            // A fresh layout first, so the log shows where the holder lies now rather than zeros.
+            GetComponentInParent<Canvas>()?.Refresh();
+            var screenRect = rect.ScreenRect;
+            Engine.Log.Info("SafeArea: min=" + screenRect.Min + " max=" + screenRect.Max + " size=" + screenRect.Size);
         }
         Apply();
     }
