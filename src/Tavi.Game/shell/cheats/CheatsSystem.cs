@@ -15,6 +15,7 @@ public sealed class CheatsSystem : AbstractSystem
     public const string CheatSource = "cheat";
     public const long GoldDiggerAmount = 1_000_000_000;
     public const long DiamondsAmount = 100_000;
+    public const string NotRouted = "Nothing receives grants yet: the scene has not routed the cheats to the inventory.";
 
     /// <summary>Where the commands are registered; without one (a released build) there are none.</summary>
     public IDebugConsole? DebugConsole { get; set; }
@@ -50,13 +51,20 @@ public sealed class CheatsSystem : AbstractSystem
             return;
         }
         console.Register("ResetGame", "Removes the save file and the preference keys, then quits", HardReset);
-        console.Register<long>("Gold", "Grants you a specific amount of Gold", amount => GrantedGold?.Invoke(amount, CheatSource, "Gold"));
-        console.Register("GoldDigger", "Grants you a lot of coins", () => GrantedGold?.Invoke(GoldDiggerAmount, CheatSource, "GoldDigger"));
-        console.Register("Diamonds", "Grants you a lot of diamonds", () => GrantedDiamonds?.Invoke(DiamondsAmount, CheatSource, "Diamonds"));
+        console.Register<long>("Gold", "Grants you a specific amount of Gold", amount => GrantGold(amount, "Gold"));
+        console.Register("GoldDigger", "Grants you a lot of coins", () => GrantGold(GoldDiggerAmount, "GoldDigger"));
+        console.Register("Diamonds", "Grants you a lot of diamonds", GrantDiamonds);
         console.Register("Info", "Shows debug info", ShowDebugInfo);
         console.Register("ResetBoostTutorial", "", ResetBoostTutorial);
         console.Register("ResetOfferTutorial", "", ResetOfferTutorial);
     }
+
+    // A grant that nothing receives would be lost while the console reports success.
+    private void GrantGold(BigInteger amount, string id) =>
+        (GrantedGold ?? throw new InvalidOperationException(NotRouted))(amount, CheatSource, id);
+
+    private void GrantDiamonds() =>
+        (GrantedDiamonds ?? throw new InvalidOperationException(NotRouted))(DiamondsAmount, CheatSource, "Diamonds");
 
     private void ShowDebugInfo()
     {

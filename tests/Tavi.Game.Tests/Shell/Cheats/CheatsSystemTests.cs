@@ -90,6 +90,20 @@ public sealed class CheatsSystemTests : IDisposable
         Assert.Equal(new ConsoleResult(false, "Info failed: This scene has no debug info object."), console.Run("Info"));
     }
 
+    [Theory]
+    [InlineData("Gold 5")]
+    [InlineData("GoldDigger")]
+    [InlineData("Diamonds")]
+    public void A_grant_that_nothing_receives_is_reported_as_a_failure(string line)
+    {
+        harness.LoadScene("Unrouted", scene => new GameObject("Cheats", scene).AddComponent<CheatsSystem>(c => c.DebugConsole = commands));
+
+        var result = console.Run(line);
+
+        Assert.False(result.Succeeded);
+        Assert.EndsWith(CheatsSystem.NotRouted, result.Message);
+    }
+
     [Fact]
     public void ResetGame_deletes_the_save_and_asks_to_quit()
     {
