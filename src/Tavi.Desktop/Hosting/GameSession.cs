@@ -14,20 +14,15 @@ namespace Tavi.Desktop.Hosting;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
-    public const string LogFileName = "tavi.log";
-
-    private readonly StreamWriter? logFile;
+    private readonly LogFile logFile;
 
     public GameSession(DesktopOptions options, Func<Logger, IAudioManager> createAudio)
     {
-        DataPath = DataFolder.Resolve(options.DataDirectory);
+        DataPath = DataFolder.ForThisMachine(options.DataDirectory);
+        Directory.CreateDirectory(DataPath);
         Engine = new GameEngine(new Application(DataPath));
         Engine.Log.AddSink(Logger.WriteToConsole);
-        logFile = OpenLog(Path.Combine(DataPath, LogFileName));
-        if (logFile is { } writer)
-        {
-            Engine.Log.AddSink(entry => writer.WriteLine($"{DateTime.UtcNow:O} [{Logger.Label(entry.Level)}] {entry.Message}"));
-        }
+        logFile = LogFile.AttachTo(Engine.Log, DataPath);
         Platform = new GamePlatform(createAudio(Engine.Log));
         Development = options.Development;
         GameScenes.Register(Engine, Platform);
@@ -54,18 +49,5 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
-    public void Dispose() => logFile?.Dispose();
-
-    private static StreamWriter? OpenLog(string path)
-    {
-        try
-        {
-            return new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Logger.WriteToConsole(new LogEntry(LogLevel.Warning, $"Cannot write the log file {path}: {error.Message}"));
-            return null;
-        }
-    }
+    public void Dispose() => logFile.Dispose();
 }

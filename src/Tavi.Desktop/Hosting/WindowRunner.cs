@@ -15,7 +15,7 @@ namespace Tavi.Desktop.Hosting;
 public static class WindowRunner
 {
     public const string Title = "Tavi";
-    public const int WarmUpFrames = 120;
+    public const int WarmUpFrames = 180;
     private const float FixedDelta = 1f / 60f;
 
     public static int Run(DesktopOptions options)

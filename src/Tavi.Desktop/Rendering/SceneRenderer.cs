@@ -23,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
         Text = new TextPainter(fonts, Icons);
         Figures = new FigureRenderer(Painter, dissolve);
         Effects = new EffectRenderer(Painter);
+        Ui = new UiRenderer(Painter, Text, Icons);
     }
 
     public static EngineColor LetterboxColor => EngineColor.Hex("#24163A");
@@ -33,6 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     public TextPainter Text { get; }
     public FigureRenderer Figures { get; }
     public EffectRenderer Effects { get; }
+    public UiRenderer Ui { get; }
 
     public void Draw(GameEngine engine, StageLayout layout, float framebufferScale, float framebufferHeight)
     {
@@ -53,6 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         Figures.Draw(engine.Scenes.Persistent, worldToStage, mapping);
         Effects.DrawParticles(engine.Scenes.ActiveScene, worldToStage);
         Effects.DrawParticles(engine.Scenes.Persistent, worldToStage);
+        Ui.Draw(engine, layout);
         Raylib.EndScissorMode();
         Raylib.EndMode2D();
     }

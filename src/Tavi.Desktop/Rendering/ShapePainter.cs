@@ -70,6 +70,49 @@ internal sealed class ShapePainter
         FillWithRim(shape.AsSpan(0, points.Length), toStage, color, 0, FeatherPixels / PixelScale(toStage));
     }
 
+    /// <summary>
+    /// Fills a closed outline with a two-colour gradient along y (<paramref name="vertical"/>) or x of
+    /// the local space, <paramref name="from"/> at <paramref name="start"/> to <paramref name="to"/> at <paramref name="end"/>.
+    /// </summary>
+    public void FillGradient(ReadOnlySpan<Vector2> points, in Matrix3x2 toStage, EngineColor from, EngineColor to, bool vertical, float start, float end)
+    {
+        var count = points.Length;
+        if (count < 3)
+        {
+            return;
+        }
+        var span = end - start;
+        var centroid = ShapeTessellator.Centroid(points);
+        var middle = Vector2.Transform(centroid, toStage);
+        var middleColor = GradientAt(centroid, from, to, vertical, start, span);
+        var feather = FeatherPixels / PixelScale(toStage);
+        ShapeTessellator.Grow(points, feather, outer);
+        Rlgl.CheckRenderBatchLimit(count * 9);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < count; i++)
+        {
+            var a = points[i == 0 ? count - 1 : i - 1];
+            var b = points[i];
+            var ra = outer[i == 0 ? count - 1 : i - 1];
+            var rb = outer[i];
+            var ca = GradientAt(a, from, to, vertical, start, span);
+            var cb = GradientAt(b, from, to, vertical, start, span);
+            Vertex(middle, middleColor);
+            Vertex(Vector2.Transform(a, toStage), ca);
+            Vertex(Vector2.Transform(b, toStage), cb);
+            Vertex(Vector2.Transform(a, toStage), ca);
+            Vertex(Vector2.Transform(ra, toStage), ca.WithAlpha(0));
+            Vertex(Vector2.Transform(rb, toStage), cb.WithAlpha(0));
+            Vertex(Vector2.Transform(a, toStage), ca);
+            Vertex(Vector2.Transform(rb, toStage), cb.WithAlpha(0));
+            Vertex(Vector2.Transform(b, toStage), cb);
+        }
+        Rlgl.End();
+    }
+
+    private static EngineColor GradientAt(Vector2 point, EngineColor from, EngineColor to, bool vertical, float start, float span) =>
+        EngineColor.Lerp(from, to, span == 0 ? 0 : ((vertical ? point.Y : point.X) - start) / span);
+
     public void Stroke(IReadOnlyList<Vector2> points, Vector2 origin, float thickness, in Matrix3x2 toStage, EngineColor color)
     {
         var radius = thickness / 2;

@@ -9,7 +9,8 @@ namespace Tavi.Desktop.Scenes;
 
 /// <summary>
 /// "--scene Gallery": every figure part, outline, shadow, tint, alpha and dissolve state, particles,
-/// trails and camera shake the renderer draws, so that a look is one screenshot away.
+/// trails, camera shake, text style, icon and widget the renderer draws, so that a look is one
+/// screenshot away.
 /// </summary>
 public static partial class GalleryScene
 {
@@ -23,11 +24,12 @@ public static partial class GalleryScene
         platform.Audio.PlayClip("town");
         Add(scene, "Ground", new Vector2(0, -4.4f), -100, f => new FigureBuilder(f).Outline(P.Ink, 0.05f)
             .RoundedRect(Vector2.Zero, new Vector2(7f, 2.4f), 0.5f, P.Grass));
-        BuildParts(scene, 3.75f);
-        BuildTints(scene, 1.6f);
-        BuildDissolve(scene, 0.2f);
-        BuildEffects(scene, -1.25f);
+        BuildParts(scene, 3.9f);
+        BuildTints(scene, 1.95f);
+        BuildDissolve(scene, 0.75f);
+        BuildEffects(scene, -0.55f);
         BuildCamera(scene);
+        BuildUi(scene);
     }
 
     private static void BuildParts(Scene scene, float y)

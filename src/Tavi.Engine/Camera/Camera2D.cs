@@ -163,20 +163,24 @@ public sealed class Camera2D : Component
                 shakes.RemoveAt(i);
                 continue;
             }
+            shakes[i] = shake;
             offset += shake.Offset();
         }
         ShakeOffset = offset;
     }
 
-    /// <summary>A running shake: two sine wobbles at unrelated rates, fading with the square of the time left.</summary>
-    private sealed class ActiveShake(CameraShakePreset preset, float phaseX, float phaseY)
+    /// <summary>
+    /// A running shake: two sine wobbles at unrelated rates, fading with the square of the time left.
+    /// A value type, so starting a shake allocates nothing once the list has room.
+    /// </summary>
+    private struct ActiveShake(CameraShakePreset preset, float phaseX, float phaseY)
     {
         private const float SecondAxisRate = 1.37f;
 
         public CameraShakePreset Preset { get; } = preset;
         public float Elapsed { get; set; }
 
-        public Vector2 Offset()
+        public readonly Vector2 Offset()
         {
             var left = 1f - (Elapsed / Preset.Duration);
             var amplitude = Preset.Strength * left * left;

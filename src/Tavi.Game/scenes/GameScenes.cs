@@ -2,7 +2,9 @@ using System.Numerics;
 using Tavi.Engine;
 using Tavi.Engine.Core;
 using Tavi.Engine.Graphics;
+using Tavi.Engine.UI;
 using Tavi.Game.Platform;
+using Tavi.Game.Scenes.UI;
 
 namespace Tavi.Game.Scenes;
 
@@ -15,21 +17,31 @@ public static class GameScenes
     public const string Loading = "Loading";
     public const string Main = "Main";
 
+    /// <summary>The main screen with its frame presented: menu, badges, balances and a popup open.</summary>
+    public const string MainFrame = "MainFrame";
+
     public static void Register(GameEngine engine, GamePlatform platform)
     {
         engine.Scenes.Register(Loading, scene => BuildLoading(scene, platform));
         engine.Scenes.Register(Main, BuildMain);
+        engine.Scenes.Register(MainFrame, scene =>
+        {
+            BuildMain(scene);
+            new GameObject(nameof(FrameShowcase), scene).AddComponent<FrameShowcase>();
+        });
     }
 
     private static void BuildLoading(Scene scene, GamePlatform platform)
     {
         BuildBackdrop(scene);
+        BuildTitle(scene, "Loading\u2026");
         new GameObject("InitialLoader", scene).AddComponent<InitialLoader>(loader => loader.Audio = platform.Audio);
     }
 
     private static void BuildMain(Scene scene)
     {
         BuildBackdrop(scene);
+        MainUi.Build(scene, []);
         var monster = new GameObject("Monster", scene);
         monster.Transform.LocalPosition = new Vector2(0, -1.2f);
         monster.AddComponent<Figure>(figure =>
@@ -47,6 +59,24 @@ public static class GameScenes
                 .Line(new Vector2(0, 0.8f), 0.09f, TitlePalette.Ink, new Vector2(-0.3f, 0.05f), new Vector2(0, -0.12f), new Vector2(0.3f, 0.05f)).NoShadow();
         });
     }
+
+    /// <summary>The game's name large at the top of the screen, with a line under it.</summary>
+    private static void BuildTitle(Scene scene, string subtitle)
+    {
+        var canvas = new GameObject("Canvas", scene).AddComponent<Canvas>();
+        AddLabel(canvas.Transform, "Title", 260, 280, "<b>Tavi</b>", 220, TitlePalette.Title);
+        AddLabel(canvas.Transform, "Subtitle", 520, 100, subtitle, 64, Color.White);
+    }
+
+    private static void AddLabel(Transform parent, string name, float y, float height, string text, float size, Color color) =>
+        RectTransform.Create(name, parent)
+            .Place(new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(1000, height))
+            .GameObject.AddComponent<Label>(label =>
+            {
+                label.Text = text;
+                label.FontSize = size;
+                label.Color = color;
+            });
 
     /// <summary>Rolling hills under the stage's sky, shared by the loading and main screens.</summary>
     private static void BuildBackdrop(Scene scene)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavi.Engine.Animation;
 using Tavi.Engine.Graphics;
 
-namespace Tavi.Engine.Tests.Graphics;
+namespace Tavi.Engine.Tests.Figures;
 
 public sealed class FigureTests
 {

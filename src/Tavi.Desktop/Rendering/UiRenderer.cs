@@ -1,0 +1,227 @@
+using System.Numerics;
+using Raylib_cs;
+using Tavi.Engine;
+using Tavi.Engine.Text;
+using Tavi.Engine.UI;
+using Color = Tavi.Engine.Graphics.Color;
+using Image = Tavi.Engine.UI.Image;
+
+namespace Tavi.Desktop.Rendering;
+
+/// <summary>
+/// Draws the screen layer: each canvas's graphics in their draw order, as laid out by the engine's
+/// UI model (screen pixels are stage pixels here), clipped by masks. Images are rounded rectangles
+/// with flat colour or gradient, inner outline, fill amount and optional icon; labels are rich text.
+/// It is also the font measure the UI model lays text out with.
+/// </summary>
+internal sealed class UiRenderer : IFontMetrics
+{
+    public const float LineSpacing = 1.2f;
+    private const int CornerSegments = 24;
+
+    private readonly List<Canvas> canvases = [];
+    private readonly Vector2[] points = new Vector2[256];
+    private readonly Vector2[] inset = new Vector2[256];
+    private readonly ShapePainter painter;
+    private readonly TextPainter text;
+    private readonly IconPainter icons;
+    private Rect? activeClip;
+
+    public UiRenderer(ShapePainter painter, TextPainter text, IconPainter icons)
+    {
+        this.painter = painter;
+        this.text = text;
+        this.icons = icons;
+    }
+
+    public float Measure(ReadOnlySpan<char> characters, float size, bool bold) => text.Measure(characters, size, Weight(bold));
+
+    public float LineHeight(float size) => size * LineSpacing;
+
+    public float SpriteWidth(float size) => size * 1.1f;
+
+    public void Draw(GameEngine engine, StageLayout layout)
+    {
+        Canvas.GetCanvases(engine, canvases);
+        foreach (var canvas in canvases)
+        {
+            var graphics = canvas.Graphics;
+            for (var i = 0; i < graphics.Count; i++)
+            {
+                var graphic = graphics[i];
+                if (graphic.IsDestroyed || !graphic.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+                Clip(graphic.RectTransform.ClipRect, layout);
+                switch (graphic)
+                {
+                    case Image image:
+                        DrawImage(image);
+                        break;
+                    case Label label:
+                        DrawLabel(label);
+                        break;
+                }
+            }
+        }
+        Clip(null, layout);
+    }
+
+    private void DrawImage(Image image)
+    {
+        var color = image.DrawColor;
+        if (color.A <= 0)
+        {
+            return;
+        }
+        var rect = FilledRect(image);
+        var toScreen = image.RectTransform.ScreenMatrix;
+        var icon = IconNames.IndexOf(image.Icon);
+        if (icon >= 0)
+        {
+            var center = Vector2.Transform(rect.Center, toScreen);
+            var size = MathF.Min(rect.Width, rect.Height) * ShapePainter.PixelScale(toScreen);
+            icons.Draw(icon, center, size, color.A);
+            return;
+        }
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return;
+        }
+        var count = image.FillMethod == ImageFillMethod.Radial && image.FillAmount < 1f
+            ? Pie(image.RectTransform.Rect, image.FillAmount)
+            : Box(rect, image.CornerRadius);
+        var shape = points.AsSpan(0, count);
+        var outlined = image.OutlineWidth > 0 && image.OutlineColor.A > 0;
+        if (outlined)
+        {
+            var outline = image.OutlineColor * image.Tint;
+            painter.Fill(shape, toScreen, outline.WithAlpha(outline.A * image.RectTransform.EffectiveAlpha));
+            ShapeTessellator.Grow(shape, -image.OutlineWidth, inset);
+            shape = inset.AsSpan(0, count);
+        }
+        if (image.Gradient is { } gradient)
+        {
+            var tint = image.Tint.WithAlpha(image.Tint.A * image.RectTransform.EffectiveAlpha);
+            var vertical = gradient.Direction == GradientDirection.Vertical;
+            var full = image.RectTransform.Rect;
+            painter.FillGradient(shape, toScreen, gradient.From * tint, gradient.To * tint, vertical, vertical ? full.Y : full.X, vertical ? full.Y + full.Height : full.X + full.Width);
+            return;
+        }
+        painter.Fill(shape, toScreen, color);
+    }
+
+    /// <summary>The part of the rectangle a horizontal or vertical fill amount leaves (from the left, from the bottom).</summary>
+    private static Rect FilledRect(Image image)
+    {
+        var rect = image.RectTransform.Rect;
+        var amount = Math.Clamp(image.FillAmount, 0f, 1f);
+        return image.FillMethod switch
+        {
+            ImageFillMethod.Horizontal => rect with { Width = rect.Width * amount },
+            ImageFillMethod.Vertical => new Rect(rect.X, rect.Y + (rect.Height * (1 - amount)), rect.Width, rect.Height * amount),
+            _ => rect,
+        };
+    }
+
+    private int Box(Rect rect, float cornerRadius)
+    {
+        var count = ShapeTessellator.RoundedRect(rect.Size, cornerRadius, CornerSegments * 4, points);
+        var center = rect.Center;
+        for (var i = 0; i < count; i++)
+        {
+            points[i] += center;
+        }
+        return count;
+    }
+
+    /// <summary>A wedge of the ellipse in the rectangle, clockwise from the top, <paramref name="amount"/> of a turn.</summary>
+    private int Pie(Rect rect, float amount)
+    {
+        var steps = Math.Max(2, (int)(64 * Math.Clamp(amount, 0f, 1f)));
+        var center = rect.Center;
+        points[0] = center;
+        for (var i = 0; i <= steps; i++)
+        {
+            // Element space has y down, so a growing angle turns clockwise on screen.
+            var angle = (-MathF.PI / 2) + (MathF.Tau * amount * i / steps);
+            points[i + 1] = center + new Vector2(MathF.Cos(angle) * rect.Width / 2, MathF.Sin(angle) * rect.Height / 2);
+        }
+        return steps + 2;
+    }
+
+    private void DrawLabel(Label label)
+    {
+        var color = label.DrawColor;
+        if (color.A <= 0)
+        {
+            return;
+        }
+        var block = label.GetLayout(this);
+        var toScreen = label.RectTransform.ScreenMatrix;
+        var origin = label.RectTransform.Rect.Min;
+        // Index loops: the layout's lists are read through interfaces, whose enumerators would allocate.
+        for (var l = 0; l < block.Lines.Count; l++)
+        {
+            var line = block.Lines[l];
+            var spans = line.Spans;
+            var tallest = 0f;
+            for (var i = 0; i < spans.Count; i++)
+            {
+                tallest = MathF.Max(tallest, spans[i].Size);
+            }
+            var baselineRatio = text.Baseline(FontWeight.SemiBold);
+            var baseline = line.Y + ((line.Height - tallest) / 2) + (tallest * baselineRatio);
+            for (var i = 0; i < spans.Count; i++)
+            {
+                var span = spans[i];
+                var spanColor = span.Color is { } own ? own.WithAlpha(own.A * color.A) : color;
+                if (span.IsSprite)
+                {
+                    var center = origin + new Vector2(span.X + (span.Width / 2), baseline - (span.Size * 0.32f));
+                    icons.Draw(span.Sprite, Vector2.Transform(center, toScreen), span.Size * ShapePainter.PixelScale(toScreen), color.A);
+                    continue;
+                }
+                var weight = Weight(span.Bold);
+                var top = origin + new Vector2(span.X, baseline - (span.Size * text.Baseline(weight)));
+                var size = span.Size * ShapePainter.PixelScale(toScreen);
+                text.Draw(span.Text, Vector2.Transform(top, toScreen), Style(size, weight, spanColor));
+            }
+        }
+    }
+
+    /// <summary>Light text gets a soft ink drop shadow so it reads on the bright panels and buttons of the game.</summary>
+    private static TextStyle Style(float size, FontWeight weight, Color color)
+    {
+        var luminance = (0.3f * color.R) + (0.59f * color.G) + (0.11f * color.B);
+        return luminance < 0.8f
+            ? new TextStyle(size, weight, color)
+            : new TextStyle(size, weight, color) { ShadowColor = IconPainter.Ink.WithAlpha(0.45f * color.A), ShadowOffset = new Vector2(0, size * 0.07f) };
+    }
+
+    private static FontWeight Weight(bool bold) => bold ? FontWeight.Bold : FontWeight.SemiBold;
+
+    /// <summary>Switches the scissor to <paramref name="clip"/> (stage pixels) only when it changes.</summary>
+    private void Clip(Rect? clip, StageLayout layout)
+    {
+        if (clip == activeClip)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (clip is { } area)
+        {
+            var min = layout.StageToWindow(area.Min);
+            var max = layout.StageToWindow(area.Max);
+            Raylib.BeginScissorMode((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+        }
+        else
+        {
+            var stageMin = layout.StageToWindow(Vector2.Zero);
+            var stageMax = layout.StageToWindow(StageLayout.StageSize);
+            Raylib.BeginScissorMode((int)MathF.Round(stageMin.X), (int)MathF.Round(stageMin.Y), (int)MathF.Round(stageMax.X - stageMin.X), (int)MathF.Round(stageMax.Y - stageMin.Y));
+        }
+        activeClip = clip;
+    }
+}
