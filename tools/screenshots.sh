@@ -22,5 +22,6 @@ data=$(mktemp -d)
 run() { dotnet src/Tavi.Desktop/bin/Release/net10.0/Tavi.dll --data-dir "$data" "$@" 2>&1 | grep -v '^ALSA lib' || true; }
 run --scene Gallery --screenshot "$out/gallery.png" --after 1.5
 run --screenshot "$out/start.png" --after 2
+run --scene MainFrame --screenshot "$out/main-frame.png" --after 1.5
 rm -rf "$data"
 ls -l "$out"

@@ -3,21 +3,34 @@ namespace Tavi.Engine.App;
 /// <summary>
 /// Replaces a file so that a crash or a failed write never leaves it half written: the new content goes
 /// to a temporary file in the same folder, is flushed to the disk, and only then takes the old file's
-/// place in one rename. If anything fails, the old file stays as it was and the temporary file is removed.
+/// place in one rename, optionally keeping the old file as a backup. If anything fails, the old file
+/// stays as it was and the temporary file is removed.
 /// </summary>
 public static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
 
-    public static void Write(string path, ReadOnlySpan<byte> content, IFileSystem? files = null)
+    public static void Write(string path, byte[] content, IFileSystem? files = null) =>
+        Write(path, stream => stream.Write(content), backupPath: null, files);
+
+    /// <param name="path">The file to replace.</param>
+    /// <param name="write">Writes the whole new content.</param>
+    /// <param name="backupPath">Where the previous file goes, when there is one; null drops it.</param>
+    /// <param name="files">The file system; the machine's own by default.</param>
+    public static void Write(string path, Action<Stream> write, string? backupPath, IFileSystem? files = null)
     {
         files ??= LocalFileSystem.Instance;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null)
+        {
+            files.CreateDirectory(folder);
+        }
         var temp = path + TempSuffix;
         try
         {
             using (var stream = files.Create(temp))
             {
-                stream.Write(content);
+                write(stream);
                 if (stream is FileStream file)
                 {
                     file.Flush(flushToDisk: true);
@@ -27,7 +40,14 @@ public static class AtomicFile
                     stream.Flush();
                 }
             }
-            files.Move(temp, path, overwrite: true);
+            if (backupPath is not null && files.FileExists(path))
+            {
+                files.Replace(temp, path, backupPath);
+            }
+            else
+            {
+                files.Move(temp, path, overwrite: true);
+            }
         }
         catch
         {

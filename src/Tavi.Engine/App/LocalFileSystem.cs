@@ -15,5 +15,8 @@ public sealed class LocalFileSystem : IFileSystem
 
     public void Move(string source, string destination, bool overwrite) => File.Move(source, destination, overwrite);
 
+    public void Replace(string source, string destination, string backup) =>
+        File.Replace(source, destination, backup, ignoreMetadataErrors: true);
+
     public void Delete(string path) => File.Delete(path);
 }

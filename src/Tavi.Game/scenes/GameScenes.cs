@@ -4,6 +4,7 @@ using Tavi.Engine.Core;
 using Tavi.Engine.Graphics;
 using Tavi.Engine.UI;
 using Tavi.Game.Platform;
+using Tavi.Game.Scenes.UI;
 
 namespace Tavi.Game.Scenes;
 
@@ -16,6 +17,9 @@ public static class GameScenes
     public const string Loading = "Loading";
     public const string Main = "Main";
 
+    /// <summary>The main screen with its frame presented: menu, badges, balances and a popup open.</summary>
+    public const string MainFrame = "MainFrame";
+
     public static void Register(GameEngine engine, GamePlatform platform)
     {
         engine.Scenes.Register(Loading, scene => BuildLoading(scene, platform));
@@ -23,6 +27,11 @@ public static class GameScenes
         {
             BuildMain(scene);
             ShellSystems.Build(scene, platform);
+        });
+        engine.Scenes.Register(MainFrame, scene =>
+        {
+            BuildMain(scene);
+            new GameObject(nameof(FrameShowcase), scene).AddComponent<FrameShowcase>();
         });
     }
 
@@ -36,7 +45,7 @@ public static class GameScenes
     private static void BuildMain(Scene scene)
     {
         BuildBackdrop(scene);
-        BuildTitle(scene, "Tap to play!");
+        MainUi.Build(scene, []);
         var monster = new GameObject("Monster", scene);
         monster.Transform.LocalPosition = new Vector2(0, -1.2f);
         monster.AddComponent<Figure>(figure =>

@@ -29,6 +29,15 @@ internal sealed class FlakyFileSystem : IFileSystem
         File.Move(source, destination, overwrite);
     }
 
+    public void Replace(string source, string destination, string backup)
+    {
+        if (FailMoves)
+        {
+            throw new IOException("rename refused");
+        }
+        File.Replace(source, destination, backup, ignoreMetadataErrors: true);
+    }
+
     public void Delete(string path) => File.Delete(path);
 
     /// <summary>Writes a few bytes, then fails like a full disk.</summary>

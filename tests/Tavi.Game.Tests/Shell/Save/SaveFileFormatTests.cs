@@ -59,13 +59,13 @@ public sealed class SaveFileFormatTests : IDisposable
     {
         var value = BigInteger.Parse(number);
         var data = new SaveFile(SaveSamples.Clock()) { coins = value.ToByteArray() };
-        data.questData.Entries[Features.Quests.QuestTypes.CoinsCollectedTotal] = new QuestData.Entry(value.ToByteArray(), true, 1);
+        data.questData.Entries[Tavi.Game.Features.Quests.QuestTypes.CoinsCollectedTotal] = new QuestData.Entry(value.ToByteArray(), true, 1);
         SaveFile.Save(folder.MainFile, data, "1.0");
 
         var loaded = SaveFile.Load(folder.MainFile);
 
         Assert.Equal(value, new BigInteger(loaded.coins));
-        Assert.Equal(value, new BigInteger(loaded.questData.Entries[Features.Quests.QuestTypes.CoinsCollectedTotal].Current));
+        Assert.Equal(value, new BigInteger(loaded.questData.Entries[Tavi.Game.Features.Quests.QuestTypes.CoinsCollectedTotal].Current));
     }
 
     [Fact]

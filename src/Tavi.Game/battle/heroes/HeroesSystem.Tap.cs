@@ -1,0 +1,157 @@
+using System.Numerics;
+using Tavi.Game.Items;
+
+namespace Tavi.Game.Battle.Heroes;
+
+/// <summary>The tap: tap damage, critical hits, the tap level and its price, and the tutorial's forced damage.</summary>
+public sealed partial class HeroesSystem
+{
+    public const double tapDamageExponentFactor = 0.063;
+    public const double tapDamageUpgradeCostBase = 5.312601057;
+    public const double tapDamageUpgradeCostFactor = 1.073436535;
+    public const float criticalChanceBase = 0.05f;
+    public const float critBonusBase = 4f;
+    public const double tapDamageTermFactor = 1.22113;
+    public const string BulkShakePreset = "Bulk";
+
+    private readonly Action tapStep;
+    private readonly Action mainHeroHit;
+
+    private bool mockBehaviour;
+    private BigInteger mockTapDamage = BigInteger.One;
+    private ItemStats itemStats;
+    private Vector2 tapPosition;
+
+    // The damage sum of a level is a loop over every level below it: keep the last one.
+    private long cachedSumLevel = -1;
+    private BigInteger cachedSum;
+
+    public HeroesSystem()
+    {
+        tapStep = TapStep;
+        mainHeroHit = MainHeroHit;
+    }
+
+    public BigInteger TapDamage => GetTapDamage(TapLevel);
+
+    /// <summary>A tap on the stage: the main hero attacks, and the damage is dealt at once.</summary>
+    public void Tap(Vector2 worldPosition)
+    {
+        tapPosition = worldPosition;
+        mainCharacter!.Attack(tapStep);
+    }
+
+    public BigInteger GetTapDamage(long level)
+    {
+        if (mockBehaviour)
+        {
+            return mockTapDamage;
+        }
+        var multiplier = (int)(1f + itemStats.TapDamage);
+        return TapDamageSum(level) * multiplier;
+    }
+
+    /// <summary>A critical hit: the tap damage plus four times it, more with the crit-damage bonus.</summary>
+    public BigInteger GetCritDamage()
+    {
+        var tapDamage = GetTapDamage(TapLevel);
+        var factor = critBonusBase * (1f + itemStats.CritDamage);
+        var single = factor * (float)tapDamage;
+        var bonus = float.IsFinite(single)
+            ? new BigInteger(single)
+            : tapDamage * new BigInteger(factor * 1_000_000f) / 1_000_000;
+        return tapDamage + bonus;
+    }
+
+    public BigInteger GetTapUpdateCost(long targetLevel) => Round(
+        Math.Pow(tapDamageUpgradeCostFactor, targetLevel) * tapDamageUpgradeCostBase,
+        (targetLevel * Math.Log(tapDamageUpgradeCostFactor)) + Math.Log(tapDamageUpgradeCostBase));
+
+    public void LevelUpTap()
+    {
+        TapLevel += 1;
+        SaveTapLevel(TapLevel);
+        PlayMainHeroUpgradeFeedback();
+        Changed?.Invoke();
+        TapLevelUpgraded?.Invoke();
+    }
+
+    /// <summary>While <paramref name="mock"/> is set every main-hero hit deals exactly <paramref name="damage"/>.</summary>
+    public void MockTapDamage(bool mock, BigInteger damage)
+    {
+        mockBehaviour = mock;
+        mockTapDamage = damage;
+    }
+
+    private void TapStep()
+    {
+        Tapped?.Invoke(tapPosition);
+        MainHeroHit();
+    }
+
+    /// <summary>The main hero's hit: critical during bulk-up, else by the crit roll.</summary>
+    private void MainHeroHit()
+    {
+        var damage = GetTapDamage(TapLevel);
+        string shakePreset;
+        if (mainCharacter!.IsBulked)
+        {
+            shakePreset = BulkShakePreset;
+        }
+        else if (Engine.Random.NextSingle() <= criticalChanceBase * (1f + itemStats.CritChance))
+        {
+            shakePreset = string.Empty;
+        }
+        else
+        {
+            Hit(damage, isMainHero: true, isCrit: false, string.Empty);
+            return;
+        }
+        if (!mockBehaviour)
+        {
+            damage = GetCritDamage();
+        }
+        Hit(damage, isMainHero: true, isCrit: true, shakePreset);
+    }
+
+    /// <summary>The monster takes the damage first; then everyone hears of the hit.</summary>
+    private void Hit(BigInteger damage, bool isMainHero, bool isCrit, string shakePreset)
+    {
+        monsterHatch!.Hit(damage, isMainHero, isCrit);
+        HeroHit?.Invoke(damage, isMainHero, isCrit, shakePreset);
+    }
+
+    private BigInteger TapDamageSum(long level)
+    {
+        if (level == cachedSumLevel)
+        {
+            return cachedSum;
+        }
+        // Levels only grow in play, so the sum usually goes on from the one before.
+        var (from, sum) = level > cachedSumLevel && cachedSumLevel >= 0 ? (cachedSumLevel, cachedSum) : (0L, BigInteger.Zero);
+        for (var i = from; i < level; i++)
+        {
+            var exponent = tapDamageExponentFactor * i;
+            sum += Round(Math.Exp(exponent) * tapDamageTermFactor, exponent + Math.Log(tapDamageTermFactor));
+        }
+        cachedSumLevel = level;
+        cachedSum = sum;
+        return sum;
+    }
+
+    /// <summary>
+    /// <paramref name="value"/> rounded to the nearest integer, ties to even. Beyond the range of a
+    /// double the value is rebuilt from its natural logarithm as a 53-bit mantissa shifted by a power
+    /// of two, so that very high levels keep growing instead of failing.
+    /// </summary>
+    internal static BigInteger Round(double value, double logValue)
+    {
+        if (double.IsFinite(value))
+        {
+            return new BigInteger(Math.Round(value, MidpointRounding.ToEven));
+        }
+        var shift = (int)Math.Floor(logValue / Math.Log(2)) - 52;
+        var mantissa = Math.Exp(logValue - (shift * Math.Log(2)));
+        return new BigInteger(mantissa) << shift;
+    }
+}

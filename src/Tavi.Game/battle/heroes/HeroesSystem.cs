@@ -1,0 +1,134 @@
+using System.Numerics;
+using Tavi.Engine.Core;
+using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Items;
+using Tavi.Game.Platform;
+using Tavi.Game.Shell.Systems;
+
+namespace Tavi.Game.Battle.Heroes;
+
+/// <summary>
+/// Owns the heroes: the tapping main hero's level, damage and critical hits, and its figure on the
+/// stage. Collaborators arrive through <see cref="Init"/>; every change is saved first and announced
+/// after.
+/// </summary>
+public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
+{
+    public const string OneManArmyCommand = "OneManArmy";
+    public const string OneManArmyDescription = "Adds 1K to tap level";
+    public const long OneManArmyLevels = 1000;
+
+    private readonly List<IHeroItem> heroes = [];
+    private readonly Dictionary<int, HeroDescriptor> descriptors = [];
+    private readonly Dictionary<int, HeroController> controllers = [];
+
+    private IInventorySystem? inventory;
+    private IMonsterHatchSystem? monsterHatch;
+    private MainCharacterBehaviour? mainCharacter;
+    private int spawnPointIndex;
+
+    public event Action? Changed;
+    public event Action? TapLevelUpgraded;
+    public event HeroHitDelegate? HeroHit;
+    public event Action<Vector2>? Tapped;
+
+    /// <summary>The power-attack wind-up ran out without a gesture outcome.</summary>
+    public event Action? MainHeroAttackTimeout;
+
+    /// <summary>The heroes in id order, the main hero first (designer-set).</summary>
+    public List<HeroDescriptor> heroesDescriptors { get; set; } = [];
+
+    /// <summary>Stage positions the hero figures take in turn; the main hero takes the first (designer-set).</summary>
+    public List<Vector2> spawnPoints { get; set; } = [];
+
+    /// <summary>The node the hero figures are created under; the system's own object when unset (designer-set).</summary>
+    public Transform? figureRoot { get; set; }
+
+    /// <summary>Where the developer commands go; without one none are registered (designer-set).</summary>
+    public IDebugConsole? DebugConsole { get; set; }
+
+    /// <summary>Plays the hero sounds; silent without one (designer-set).</summary>
+    public IAudioManager? Audio { get; set; }
+
+    public IReadOnlyList<IHeroItem> Heroes => heroes;
+
+    public long TapLevel { get; private set; } = 1;
+
+    /// <summary>The main hero's figure; created by <see cref="Init"/>.</summary>
+    public MainCharacterBehaviour? MainCharacter => mainCharacter;
+
+    /// <summary>Stores the collaborators, follows the equipment (it changes what the hero list shows) and places the main hero.</summary>
+    public void Init(IInventorySystem inventorySystem, IMonsterHatchSystem monsterHatchSystem)
+    {
+        inventory = inventorySystem;
+        monsterHatch = monsterHatchSystem;
+        inventory.OnBalanceChanged += RaiseChanged;
+        inventory.OnEquipmentChanged += OnItemStatsChanged;
+        inventory.OnItemUpgraded += _ => OnItemStatsChanged();
+        // Items leaving the inventory (dismantled, fused) may take equipped bonuses with them.
+        inventory.OnInventoryItemsChanged += RefreshItemStats;
+        itemStats = inventory.ItemStats;
+        LoadMainHero();
+    }
+
+    protected override void OnRegistered()
+    {
+        DebugConsole?.Register(OneManArmyCommand, OneManArmyDescription, OneManArmy);
+    }
+
+    private void LoadMainHero()
+    {
+        TapLevel = LoadedData.tapLevel;
+        if (TapLevel < 1)
+        {
+            Engine.Log.Error($"Saved tap level {TapLevel} is not valid; the main hero starts at level 1.");
+            TapLevel = 1;
+        }
+        if (heroesDescriptors.Count == 0 || heroesDescriptors[0].heroTemplate is not { } template)
+        {
+            throw new InvalidOperationException("HeroesSystem needs the main hero's descriptor with its figure as the first entry.");
+        }
+        var descriptor = heroesDescriptors[0];
+        descriptors[descriptor.id] = descriptor;
+        var position = spawnPointIndex < spawnPoints.Count ? spawnPoints[spawnPointIndex] : Vector2.Zero;
+        spawnPointIndex++;
+        var figure = template.Instantiate(figureRoot ?? Transform, position);
+        figure.Name = descriptor.heroName;
+        mainCharacter = figure.GetComponent<MainCharacterBehaviour>()
+            ?? throw new InvalidOperationException($"The main hero's figure {template.Name} has no MainCharacterBehaviour.");
+        mainCharacter.StandardHit = mainHeroHit;
+        mainCharacter.PowerAttackTimedOut = () => MainHeroAttackTimeout?.Invoke();
+        mainCharacter.Audio ??= Audio;
+        var controller = figure.GetComponent<HeroController>() ?? figure.AddComponent<HeroController>();
+        controller.descriptorId = descriptor.id;
+        controller.Audio ??= Audio;
+        controllers[descriptor.id] = controller;
+        heroes.Add(new MainHero(descriptor, this));
+    }
+
+    private void OneManArmy()
+    {
+        TapLevel += OneManArmyLevels;
+        SaveTapLevel(TapLevel);
+        Changed?.Invoke();
+        PlayMainHeroUpgradeFeedback();
+    }
+
+    private void PlayMainHeroUpgradeFeedback()
+    {
+        if (controllers.TryGetValue(0, out var controller))
+        {
+            controller.PlayUpgradeFeedback();
+        }
+    }
+
+    private void OnItemStatsChanged()
+    {
+        RefreshItemStats();
+        Changed?.Invoke();
+    }
+
+    private void RefreshItemStats() => itemStats = inventory!.ItemStats;
+
+    private void RaiseChanged() => Changed?.Invoke();
+}

@@ -1,0 +1,11 @@
+using Tavi.Game.Shell.UI;
+
+namespace Tavi.Game.Features.Fairy;
+
+/// <summary>The popup of the fairy's gold for a video; an empty panel until its content is built.</summary>
+public sealed class GoldRewardAdPopup : AbstractPopup
+{
+    protected override void OnRegistered()
+    {
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Tavi.Engine.Core;
+using Tavi.Engine.Graphics;
+using Tavi.Engine.UI;
+using Tavi.Game.Shell.UI;
+
+namespace Tavi.Game.Scenes.UI;
+
+/// <summary>
+/// The templates of the main screen's frame: the gold counter at the top, the diamond counter in the
+/// top-right corner and the bottom menu with its heroes, items and shop buttons.
+/// </summary>
+public static class FrameViews
+{
+    public const string CounterTextName = "Amount";
+
+    public static readonly Template CoinDisplay = new(nameof(CoinDisplayView), root =>
+    {
+        root.AddComponent<RectTransform>()
+            .Place(new Vector2(0.5f, 0), new Vector2(0, UiStyle.ScreenMargin + 8), new Vector2(470, 118));
+        var pill = UiBuilder.Card(root.Transform, "Pill", UiStyle.Plum, UiStyle.RadiusPill, UiStyle.PlumDeep).Stretch();
+        var text = UiBuilder.Text(pill.Transform, CounterTextName, "<sprite=0> 0", UiStyle.TextCounter, UiStyle.LightText).Stretch(24, 4, 24, 8);
+        root.AddComponent<View>();
+        root.AddComponent<CoinDisplayView>(view => view.text = text.GameObject.GetComponent<Label>());
+    });
+
+    public static readonly Template DiamondDisplay = new(nameof(DiamondDisplayView), root =>
+    {
+        root.AddComponent<RectTransform>()
+            .Place(new Vector2(1, 0), new Vector2(-UiStyle.ScreenMargin, UiStyle.ScreenMargin + 8), new Vector2(210, 200));
+        var card = UiBuilder.Card(root.Transform, "Card", UiStyle.Plum, UiStyle.RadiusCard, UiStyle.PlumDeep).Stretch();
+        var text = UiBuilder.Text(card.Transform, CounterTextName, "<sprite=2>\n0", UiStyle.TextHeading, UiStyle.LightText).Stretch(12, 10, 12, 14);
+        root.AddComponent<View>();
+        root.AddComponent<DiamondDisplayView>(view => view.text = text.GameObject.GetComponent<Label>());
+    });
+
+    public static readonly Template BottomMenu = new(nameof(BottomMenuView), root =>
+    {
+        var rect = root.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(-2 * UiStyle.ScreenMargin, 236);
+        rect.AnchoredPosition = new Vector2(0, -UiStyle.ScreenMargin);
+        var bar = UiBuilder.Card(root.Transform, "Bar", UiStyle.Plum, UiStyle.RadiusPanel, UiStyle.PlumDeep).Stretch();
+        bar.RaycastTarget = true;
+        var heroes = MenuButton(bar.Transform, "Heroes", "star", UiStyle.Sunny, UiStyle.SunnyDeep, 1f / 6f, out var heroBadge);
+        var items = MenuButton(bar.Transform, "Items", "chest", UiStyle.Sky, Color.Hex("#1E9BD7"), 3f / 6f, out var itemsBadge);
+        var shop = MenuButton(bar.Transform, "Shop", "diamond", UiStyle.Mint, UiStyle.MintDeep, 5f / 6f, out var shopBadge);
+        root.AddComponent<View>();
+        root.AddComponent<BottomMenuView>(view =>
+        {
+            view.heroNotification = heroBadge;
+            view.inventoryNotification = itemsBadge;
+            view.shopNotification = shopBadge;
+            view.heroOnboardingPointer = Pointer(heroes);
+            view.itemsOnboardingPointer = Pointer(items);
+            view.shopOnboardingPointer = Pointer(shop);
+        });
+    });
+
+    /// <summary>A square button with an icon over its caption, centred at <paramref name="x"/> of the bar's width.</summary>
+    private static RectTransform MenuButton(Transform bar, string name, string icon, Color fill, Color deep, float x, out NotificationView badge)
+    {
+        var button = UiBuilder.Button(bar, name, string.Empty, fill, deep).RectTransform;
+        button.AnchorMin = new Vector2(x, 0.5f);
+        button.AnchorMax = new Vector2(x, 0.5f);
+        button.SizeDelta = new Vector2(290, 176);
+        button.AnchoredPosition = new Vector2(0, -4);
+        UiBuilder.Icon(button.Transform, "Icon", icon, new Vector2(92, 92)).Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(92, 92), new Vector2(0.5f, 0));
+        UiBuilder.Text(button.Transform, UiBuilder.CaptionName, name, UiStyle.TextCaption + 4, UiStyle.LightText)
+            .Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(270, 52), new Vector2(0.5f, 1));
+        badge = UiBuilder.Badge(button.Transform, "Badge");
+        return button;
+    }
+
+    /// <summary>The spot just above a button where the tutorial's pointer points.</summary>
+    private static RectTransform Pointer(RectTransform button) =>
+        RectTransform.Create("OnboardingPointer", button.Transform)
+            .Place(new Vector2(0.5f, 0), new Vector2(0, -10), new Vector2(10, 10), new Vector2(0.5f, 1));
+}

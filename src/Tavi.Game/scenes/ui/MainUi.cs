@@ -1,0 +1,52 @@
+using Tavi.Engine.Core;
+using Tavi.Engine.UI;
+using Tavi.Game.Shell.UI;
+
+namespace Tavi.Game.Scenes.UI;
+
+/// <summary>
+/// Builds the main screen's UI into a scene: the views' canvas, the popup layer above it (its own
+/// canvas, so popups and their backdrop always cover the views) and the <see cref="UISystem"/>
+/// that creates the views and popups when it registers.
+/// </summary>
+public static class MainUi
+{
+    public const string CanvasName = "UICanvas";
+    public const string PopupCanvasName = "PopupCanvas";
+    public const string PopupLayerName = "Popups";
+    public const int PopupSortOrder = 10;
+
+    public static readonly Template SafeAreaTemplate = new(UISystem.SafeAreaName, root =>
+    {
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<SafeArea>();
+    });
+
+    /// <summary>The frame's own views, created after the stage's so that they draw on top of them.</summary>
+    public static IReadOnlyList<Template> FrameViewTemplates { get; } =
+        [FrameViews.CoinDisplay, FrameViews.DiamondDisplay, FrameViews.BottomMenu];
+
+    /// <summary>
+    /// Adds the UI to <paramref name="scene"/>. <paramref name="stageViews"/> are the templates of
+    /// the views that belong to the play area (touch surface first, as it lies under everything).
+    /// </summary>
+    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews)
+    {
+        var canvas = new GameObject(CanvasName, scene).AddComponent<Canvas>();
+        _ = canvas.RectTransform;
+        var popupCanvas = new GameObject(PopupCanvasName, scene).AddComponent<Canvas>(c => c.SortOrder = PopupSortOrder);
+        var layer = RectTransform.Create(PopupLayerName, popupCanvas.RectTransform.Transform).Stretch();
+        var popups = layer.GameObject.AddComponent<PopupManager>(manager =>
+        {
+            manager.Database = MainPopups.CreateDatabase();
+            manager.BackdropColor = UiStyle.Backdrop;
+        });
+        return new GameObject(nameof(UISystem), scene).AddComponent<UISystem>(ui =>
+        {
+            ui._uiCanvas = canvas;
+            ui._views = [.. stageViews, .. FrameViewTemplates];
+            ui.safeAreaTemplate = SafeAreaTemplate;
+            ui.popupManager = popups;
+        });
+    }
+}

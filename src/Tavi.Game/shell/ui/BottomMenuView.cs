@@ -1,0 +1,33 @@
+using Tavi.Engine.UI;
+
+namespace Tavi.Game.Shell.UI;
+
+/// <summary>
+/// The menu bar at the foot of the main screen (heroes, items, shop) with a badge on each button.
+/// It hides itself when it starts; the tutorial reveals it.
+/// </summary>
+public sealed class BottomMenuView : AbstractView
+{
+    public NotificationView? heroNotification { get; set; }
+
+    public NotificationView? inventoryNotification { get; set; }
+
+    public NotificationView? shopNotification { get; set; }
+
+    /// <summary>Where the tutorial's pointer points at the heroes button.</summary>
+    public RectTransform? heroOnboardingPointer { get; set; }
+
+    /// <summary>Where the tutorial's pointer points at the items button.</summary>
+    public RectTransform? itemsOnboardingPointer { get; set; }
+
+    /// <summary>Where the tutorial's pointer points at the shop button.</summary>
+    public RectTransform? shopOnboardingPointer { get; set; }
+
+    public void ShowShopNotification(bool show) => shopNotification?.Show(show);
+
+    public void ShowHeroNotification(bool show) => heroNotification?.Show(show);
+
+    public void ShowInventoryNotification(bool show) => inventoryNotification?.Show(show);
+
+    protected override void Start() => Hide();
+}

@@ -1,0 +1,129 @@
+using Tavi.Engine.Core;
+using Tavi.Engine.UI;
+using Tavi.Game.Shell.Systems;
+
+namespace Tavi.Game.Shell.UI;
+
+/// <summary>
+/// Holds the screen together: creates the safe-area holder, the views (in the order of
+/// <see cref="_views"/>) and every popup at start, and keeps a registry of views and popups by
+/// concrete class so that the boot sequence and the systems can reach each by its type.
+/// </summary>
+public sealed partial class UISystem : AbstractSystem
+{
+    public const string SafeAreaName = "SafeArea";
+
+    private readonly Dictionary<Type, AbstractView> abstractViews = [];
+    private readonly Dictionary<Type, AbstractPopup> abstractPopups = [];
+
+    /// <summary>The canvas the views live on.</summary>
+    public Canvas? _uiCanvas { get; set; }
+
+    /// <summary>The view templates to create at start, in order (later ones draw on top).</summary>
+    public IReadOnlyList<Template> _views { get; set; } = [];
+
+    /// <summary>The template of the holder that keeps the views inside the screen's safe area.</summary>
+    public Template? safeAreaTemplate { get; set; }
+
+    /// <summary>The engine's popup manager whose database holds the popups by name.</summary>
+    public PopupManager? popupManager { get; set; }
+
+    /// <summary>The safe-area holder the views were created under.</summary>
+    public GameObject? SafeAreaObject { get; private set; }
+
+    /// <summary>Registers the view under its concrete class; a second view of that class fails.</summary>
+    public void AddView(AbstractView view) => abstractViews.Add(view.GetType(), view);
+
+    public T GetView<T>()
+        where T : AbstractView =>
+        abstractViews.TryGetValue(typeof(T), out var view)
+            ? (T)view
+            : throw new KeyNotFoundException($"{typeof(T).Name} is not registered. Add {typeof(T).Name} to View list of UISystem if you intend to reference it.");
+
+    public T GetPopup<T>()
+        where T : AbstractPopup =>
+        abstractPopups.TryGetValue(typeof(T), out var popup)
+            ? (T)popup
+            : throw new KeyNotFoundException($"{typeof(T).Name} is not registered.");
+
+    /// <summary>
+    /// Creates (or reuses) the popup the popup manager holds under <paramref name="name"/>, registers
+    /// its <typeparamref name="T"/> under that component's concrete class and returns it. An unknown
+    /// name fails.
+    /// </summary>
+    public T AddPopup<T>(string name)
+        where T : AbstractPopup
+    {
+        var manager = popupManager ?? throw new InvalidOperationException($"{nameof(UISystem)} has no popup manager.");
+        var popup = manager.Get(name).GetComponent<T>()
+            ?? throw new InvalidOperationException($"Popup {name} has no {typeof(T).Name}.");
+        abstractPopups.Add(popup.GetType(), popup);
+        return popup;
+    }
+
+    /// <summary>
+    /// Whether the player is busy with a popup (the tutorial's own popup does not count), so that
+    /// game events such as offers wait.
+    /// </summary>
+    public bool IsShowingRelevantUI()
+    {
+        var visible = popupManager?.VisiblePopups.Count ?? 0;
+        if (onboardingPopUp is { IsShown: true })
+        {
+            visible--;
+        }
+        return visible > 0;
+    }
+
+    /// <summary>Activates or deactivates the parts of the main screen that the tutorial keeps back.</summary>
+    public void ShowAdvancedUI(bool show) => GetView<BottomMenuView>().GameObject.SetActive(show);
+
+    protected override void OnRegistered()
+    {
+        var canvas = _uiCanvas ?? throw new InvalidOperationException($"{nameof(UISystem)} has no UI canvas.");
+        var holder = (safeAreaTemplate ?? throw new InvalidOperationException($"{nameof(UISystem)} has no safe area template."))
+            .Instantiate(canvas.Transform);
+        holder.Name = SafeAreaName;
+        SafeAreaObject = holder;
+        foreach (var template in _views)
+        {
+            CreateView(template, holder.Transform);
+        }
+        InitPopups();
+    }
+
+    /// <summary>A view that fails to build is logged and left out; the others still come up.</summary>
+    private void CreateView(Template template, Transform parent)
+    {
+        var before = parent.Children.Count;
+        try
+        {
+            template.Instantiate(parent);
+        }
+        catch (Exception error)
+        {
+            Engine.Log.Error($"{template.Name}:{error.Message}");
+            // Whatever the failed build left behind goes too, so no half-made view stays on screen.
+            for (var i = parent.Children.Count - 1; i >= before; i--)
+            {
+                Discard(parent.Children[i].GameObject);
+            }
+        }
+    }
+
+    private void Discard(GameObject leftover)
+    {
+        foreach (var (type, view) in abstractViews.ToList())
+        {
+            for (var t = view.Transform; t is not null; t = t.Parent)
+            {
+                if (t == leftover.Transform)
+                {
+                    abstractViews.Remove(type);
+                    break;
+                }
+            }
+        }
+        GameObject.Destroy(leftover);
+    }
+}

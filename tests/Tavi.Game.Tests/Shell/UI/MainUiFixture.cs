@@ -1,0 +1,40 @@
+using Tavi.Engine.Core;
+using Tavi.Engine.Testing;
+using Tavi.Game.Scenes.UI;
+using Tavi.Game.Shell.Systems;
+using Tavi.Game.Shell.UI;
+
+namespace Tavi.Game.Tests.Shell.UI;
+
+/// <summary>A headless engine with the main screen's UI built into a fresh scene, and the shared registry cleared around it.</summary>
+public sealed class MainUiFixture : IDisposable
+{
+    public MainUiFixture()
+    {
+        GameSystems.Reset();
+        AbstractSystem.ForgetLoadedData();
+    }
+
+    public EngineHarness Harness { get; } = new();
+
+    public UISystem UI => GameSystems.Get<UISystem>();
+
+    /// <summary>Loads a scene with the main UI (and whatever <paramref name="more"/> adds) and runs its first frame.</summary>
+    public UISystem Load(IReadOnlyList<Template>? stageViews = null, Action<Scene>? more = null)
+    {
+        Harness.LoadScene(scene =>
+        {
+            MainUi.Build(scene, stageViews ?? []);
+            more?.Invoke(scene);
+        });
+        Harness.Step();
+        return UI;
+    }
+
+    public void Dispose()
+    {
+        GameSystems.Reset();
+        AbstractSystem.ForgetLoadedData();
+        Harness.Dispose();
+    }
+}

@@ -1,0 +1,192 @@
+using Tavi.Engine.App;
+using Tavi.Game.Battle.Gestures;
+using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Features.Fairy;
+using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Rewards;
+using Tavi.Game.Features.Wheel;
+using Tavi.Game.Items;
+using Tavi.Game.Monetization.Offers;
+using Tavi.Game.Monetization.Offerwall;
+using Tavi.Game.Monetization.Shop;
+using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Onboarding;
+using Tavi.Game.Scenes.UI;
+using Tavi.Game.Shell.Rating;
+using Tavi.Game.Shell.Settings;
+using Tavi.Game.Shell.Systems;
+using Tavi.Game.Shell.UI;
+using Tavi.Game.Tests.Shell.Systems;
+
+namespace Tavi.Game.Tests.Shell.UI;
+
+[Collection(SystemsCollection.Name)]
+public sealed class UISystemTests : IDisposable
+{
+    private readonly MainUiFixture fixture = new();
+
+    public static TheoryData<string, Type, string> PopupTable => new()
+    {
+        { "BoosterShop", typeof(BoosterShopPopup), nameof(UISystem.boosterShopPopup) },
+        { "QuestsPanelPopUp", typeof(QuestPopup), nameof(UISystem.questPopup) },
+        { "SettingsPopUp", typeof(SettingsPopup), nameof(UISystem.settingsPopup) },
+        { "WheelOfFortunePopup", typeof(WheelOfFortunePopup), nameof(UISystem.wheelOfFortunePopup) },
+        { "NewItemPopUp", typeof(NewItemPopup), nameof(UISystem.newItemPopup) },
+        { "ItemDetailsPopUp", typeof(ItemDetailsPopup), nameof(UISystem.itemDetailsPopup) },
+        { "PurchaseSuccessful", typeof(PurchaseSuccesfulPopUp), nameof(UISystem.puchaseSuccessfulPopup) },
+        { "TimewarpSuccessful", typeof(TimeWarpSuccessfulPopUp), nameof(UISystem.timeWarpSuccessfulPopup) },
+        { "DismantlePopUp", typeof(DismantlePopup), nameof(UISystem.dismantlePopup) },
+        { "RewardPopUp", typeof(RewardPopUp), nameof(UISystem.offlineRewardPopup) },
+        { "NotEnoughDiamonds", typeof(NotEnoughDiamondsPopup), nameof(UISystem.notEnoughDiamondsPopup) },
+        { "MegaDiamondOfferPopup", typeof(MegaDiamondOfferPopup), nameof(UISystem.MegaDiamondOfferPopup) },
+        { "MegaHeroOfferPopup", typeof(MegaHeroOfferPopup), nameof(UISystem.MegaHeroOfferPopup) },
+        { "MegaHeroOfferSuccessfulPopup", typeof(MegaHeroOfferSuccessfulPopup), nameof(UISystem.MegaHeroOfferSuccessfulPopup) },
+        { "OnboardingPopUp", typeof(OnboardingPopUp), nameof(UISystem.onboardingPopUp) },
+        { "FailPopUp", typeof(FailPopUp), nameof(UISystem.failPopUp) },
+        { "GoldRewardPopUp", typeof(GoldRewardPopUp), nameof(UISystem.goldRewardPopUp) },
+        { "FairyOfferPopUp", typeof(FairySpecialOfferPopUp), nameof(UISystem.fairySpecialPopUp) },
+        { "RatePopUp", typeof(RatePopup), nameof(UISystem.ratePopup) },
+        { "RatePopUp_NO", typeof(RatePopupNo), nameof(UISystem.ratePopupNo) },
+        { "RatePopUp_YES", typeof(RatePopupYes), nameof(UISystem.ratePopupYes) },
+        { "RewardedVideoPopUp", typeof(RewardedVideoPopUp), nameof(UISystem.offerVideoPlaybackPopUp) },
+        { "RewardedVideoResultPopUp", typeof(RewardedVideoResultPopUp), nameof(UISystem.offerVideoPlaybackResultPopUp) },
+        { "OfferPayoutPopUp", typeof(OfferPayoutPopUp), nameof(UISystem.offerPayoutPopUp) },
+        { "OfferwallTutorialPopUp", typeof(OfferwallTutorialPopUp), nameof(UISystem.offerwallTutorialPopUp) },
+        { "PowerMoveCalimPopUp", typeof(PowerMoveClaimPopUp), nameof(UISystem.powermoveClaimPopUp) },
+        { "PowerMoveDetailsPopUp", typeof(PowerMoveDetailPopUp), nameof(UISystem.powerMoveDetailPopUp) },
+        { "PowerMoveAddPopUp", typeof(PowerMoveAddPopUp), nameof(UISystem.powerMoveAddPopUp) },
+        { "HeroHurtPopup", typeof(HeroHurtPopup), nameof(UISystem.HeroHurtPopup) },
+        { "GoldRewardAdPopup", typeof(GoldRewardAdPopup), nameof(UISystem.GoldRewardAdPopup) },
+    };
+
+    public void Dispose() => fixture.Dispose();
+
+    [Theory]
+    [MemberData(nameof(PopupTable))]
+    public void Every_popup_of_the_table_is_created_once_under_its_name_and_kept_in_its_property(string name, Type type, string property)
+    {
+        var ui = fixture.Load();
+
+        var kept = (AbstractPopup)typeof(UISystem).GetProperty(property)!.GetValue(ui)!;
+        Assert.IsType(type, kept);
+        Assert.Equal(name, kept.GameObject.Name);
+        Assert.Same(kept.popupComponent, ui.popupManager!.Get(name));
+        Assert.Same(kept, typeof(UISystem).GetMethod(nameof(UISystem.GetPopup))!.MakeGenericMethod(type).Invoke(ui, null));
+        Assert.False(kept.IsShown);
+    }
+
+    [Fact]
+    public void Popups_start_hidden_as_empty_windows_with_their_title_and_close_button()
+    {
+        var ui = fixture.Load();
+
+        Assert.Empty(ui.popupManager!.VisiblePopups);
+        Assert.Equal(30, ui.popupManager.Transform.Children.Count(c => c.GameObject.GetComponent<AbstractPopup>() is not null));
+        ui.questPopup.Show();
+        fixture.Harness.StepSeconds(0.3f);
+        Assert.Equal("Daily Quests", fixture.Harness.LabelText("QuestsPanelPopUp/Window/Ribbon/Title"));
+        Assert.Empty(fixture.Harness.FindUI("QuestsPanelPopUp/Window/Inset/Content").Transform.Children);
+
+        fixture.Harness.Press("QuestsPanelPopUp/Window/Close");
+
+        Assert.False(ui.questPopup.IsShown);
+        Assert.Empty(ui.popupManager.VisiblePopups);
+    }
+
+    [Fact]
+    public void Views_are_created_under_the_safe_area_in_list_order_and_registered_by_class()
+    {
+        var ui = fixture.Load([TestTemplates.View<StageTestView>("Stage")]);
+
+        var holder = fixture.Harness.FindUI(MainUi.CanvasName + "/" + UISystem.SafeAreaName);
+        Assert.Same(ui.SafeAreaObject, holder.GameObject);
+        Assert.Equal(
+            ["Stage", nameof(CoinDisplayView), nameof(DiamondDisplayView), nameof(BottomMenuView)],
+            holder.Transform.Children.Select(c => c.GameObject.Name));
+        Assert.Same(holder.Transform.Children[0].GameObject.GetComponent<StageTestView>(), ui.GetView<StageTestView>());
+        Assert.Same(holder.Transform.Children[3].GameObject.GetComponent<BottomMenuView>(), ui.GetView<BottomMenuView>());
+    }
+
+    [Fact]
+    public void Lookups_of_unregistered_classes_fail_with_their_messages()
+    {
+        var ui = fixture.Load();
+
+        Assert.Equal(
+            "UnlistedView is not registered. Add UnlistedView to View list of UISystem if you intend to reference it.",
+            Assert.Throws<KeyNotFoundException>(ui.GetView<UnlistedView>).Message);
+        Assert.Equal("UnlistedPopup is not registered.", Assert.Throws<KeyNotFoundException>(ui.GetPopup<UnlistedPopup>).Message);
+        Assert.Equal("BaseOfferPopUp is not registered.", Assert.Throws<KeyNotFoundException>(ui.GetPopup<BaseOfferPopUp>).Message);
+    }
+
+    [Fact]
+    public void A_second_view_of_a_class_and_an_unknown_popup_name_fail()
+    {
+        var ui = fixture.Load();
+
+        Assert.Throws<ArgumentException>(() => ui.AddView(ui.GetView<CoinDisplayView>()));
+        Assert.Throws<KeyNotFoundException>(() => ui.AddPopup<QuestPopup>("NoSuchPopUp"));
+    }
+
+    [Fact]
+    public void A_failing_view_template_is_logged_and_skipped_and_the_others_come_up()
+    {
+        var ui = fixture.Load([TestTemplates.Failing("Broken", "no figure data"), TestTemplates.View<StageTestView>("Stage")]);
+        fixture.Harness.Step();
+
+        Assert.Contains(fixture.Harness.LogEntries, e => e.Level == LogLevel.Error && e.Message == "Broken:no figure data");
+        Assert.Throws<KeyNotFoundException>(ui.GetView<UnlistedView>);
+        Assert.Throws<KeyNotFoundException>(() => fixture.Harness.FindUI("Broken"));
+        Assert.NotNull(ui.GetView<StageTestView>());
+        Assert.NotNull(ui.GetView<BottomMenuView>());
+        Assert.NotNull(ui.questPopup);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, true)]
+    public void Only_popups_other_than_the_tutorial_popup_count_as_relevant(bool onboarding, bool quests, bool relevant)
+    {
+        var ui = fixture.Load();
+
+        ui.onboardingPopUp.Show(onboarding);
+        ui.questPopup.Show(quests);
+        fixture.Harness.StepSeconds(0.3f);
+
+        Assert.Equal(relevant, ui.IsShowingRelevantUI());
+    }
+
+    [Fact]
+    public void The_advanced_interface_is_deactivated_and_brought_back_together()
+    {
+        var ui = fixture.Load();
+        var menu = ui.GetView<BottomMenuView>();
+        menu.Show();
+        fixture.Harness.StepSeconds(0.3f);
+
+        ui.ShowAdvancedUI(false);
+        Assert.False(menu.GameObject.ActiveSelf);
+
+        ui.ShowAdvancedUI(true);
+        fixture.Harness.Step();
+        Assert.True(menu.GameObject.ActiveInHierarchy);
+        Assert.True(menu.IsShown);
+    }
+
+    [Fact]
+    public void A_view_created_before_the_ui_system_registers_stays_unregistered()
+    {
+        var early = TestTemplates.View<UnlistedView>("Early");
+        fixture.Harness.LoadScene(scene =>
+        {
+            early.Instantiate(scene);
+            MainUi.Build(scene, []);
+        });
+        fixture.Harness.Step();
+
+        Assert.NotNull(fixture.Harness.Find("Early").GetComponent<UnlistedView>());
+        Assert.Throws<KeyNotFoundException>(GameSystems.Get<UISystem>().GetView<UnlistedView>);
+    }
+}
