@@ -28,7 +28,9 @@ public sealed partial class IgnitionSystem
         _ = new SettingsButtonViewController(settingsSystem, uiSystem.GetView<SettingsButtonView>(), uiSystem.settingsPopup);
         // The wheel button's, the hero panel's and the player stats' controllers come here.
         _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
-        // The item, offer and popup controllers follow.
+        // The inventory, fusion, item info, mega offer button, booster shop and quest popup controllers come here.
+        _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
+        // The dismantle, new item, item details, wheel, hero hurt and gold reward popup controllers follow.
     }
 
     private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);
