@@ -8,9 +8,9 @@ namespace Tavi.Game.Tests.Battle.Support;
 /// <summary>A stage with an inventory and a monster hatch, recording every hatch event in order.</summary>
 internal sealed class HatchScene : IDisposable
 {
-    public HatchScene(Action<SaveFile>? stored = null, float frameDelta = 1f / 50f)
+    public HatchScene(Action<SaveFile>? stored = null, float frameDelta = 1f / 50f, int seed = 12345)
     {
-        Systems = new SystemScene(stored: stored);
+        Systems = new SystemScene(stored: stored, seed: seed);
         Systems.Harness.FrameDelta = frameDelta;
         Stage = new GameObject("Stage", Systems.Harness.Scene).Transform;
         Inventory = Systems.Add<InventorySystem>(i => i.Blueprints = BattleItems.All);

@@ -14,11 +14,11 @@ internal sealed class SystemScene : IDisposable
 {
     public const string Collection = SystemsCollection.Name;
 
-    public SystemScene(DateTime? startUtc = null, Action<SaveFile>? stored = null, TimeZoneInfo? zone = null)
+    public SystemScene(DateTime? startUtc = null, Action<SaveFile>? stored = null, TimeZoneInfo? zone = null, int seed = 12345)
     {
         AbstractSystem.ForgetLoadedData();
         GameSystems.Reset();
-        Harness = new EngineHarness(startUtc: startUtc);
+        Harness = new EngineHarness(startUtc: startUtc, seed: seed);
         Harness.Engine.MakeCurrent();
         if (zone is not null)
         {
