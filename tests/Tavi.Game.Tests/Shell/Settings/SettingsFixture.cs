@@ -34,20 +34,28 @@ public abstract class SettingsFixture : IDisposable
     protected static (bool Music, bool Sfx, bool Shake, bool Vibration) Of(SettingsData data) =>
         (data.MusicEnabled, data.SfxEnabled, data.CameraShakeEnabled, data.VibrationEnabled);
 
-    protected void Boot(SettingsData? stored = null)
+    /// <summary>Builds the scene (with whatever <paramref name="more"/> adds) and, if <paramref name="start"/>, runs its first frame.</summary>
+    protected void Boot(SettingsData? stored = null, Action<Scene>? more = null, bool start = true)
     {
         if (stored is not null)
         {
             SaveFile.Save(MainFile, new SaveFile(Harness.Clock) { settings = stored }, "1.0");
         }
-        Harness.LoadScene("Main", scene => System = new GameObject("Settings", scene).AddComponent<SettingsSystem>(s =>
+        Harness.LoadScene("Main", scene =>
         {
-            s.MasterMixer = Mixer;
-            s.MusicMax = MusicMax;
-            s.SfxMax = SfxMax;
-            s.SettingsChanged += () => ChangedCount++;
-        }));
-        Harness.Step();
+            System = new GameObject("Settings", scene).AddComponent<SettingsSystem>(s =>
+            {
+                s.MasterMixer = Mixer;
+                s.MusicMax = MusicMax;
+                s.SfxMax = SfxMax;
+                s.SettingsChanged += () => ChangedCount++;
+            });
+            more?.Invoke(scene);
+        });
+        if (start)
+        {
+            Harness.Step();
+        }
     }
 
     public void Dispose()
