@@ -1,4 +1,5 @@
 using Tavi.Engine.App;
+using Tavi.Game.Battle.Levels;
 
 namespace Tavi.Game.Shell.Boot;
 
@@ -10,7 +11,12 @@ public sealed partial class IgnitionSystem
     /// <summary>The last boot step.</summary>
     private void StartGame()
     {
-        // The tutorial's guidance, the world root and its platforms and LevelSystem.StartGame come first.
+        // The tutorial's guidance starts first.
+        var worldRoot = levelSystem.WorldRootNode
+            ?? throw new InvalidOperationException($"{nameof(LevelSystem)} has no world root node.");
+        worldRoot.GameObject.SetActive(true);
+        levelSystem.CurrentWorld?.ActivatePaltforms(UnlockedPlatforms);
+        levelSystem.StartGame();
         Engine.Application.TargetFrameRate = TargetFrameRate;
         Engine.Application.VSync = false;
     }

@@ -1,4 +1,5 @@
 using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
@@ -16,6 +17,7 @@ public sealed partial class IgnitionSystem
     private UISystem uiSystem = null!;
     private IInventorySystem inventory = null!;
     private MonsterHatchSystem monsterHatch = null!;
+    private LevelSystem levelSystem = null!;
     private RewardSystem rewardSystem = null!;
     private HeroesSystem heroesSystem = null!;
     private CheatsSystem cheatsSystem = null!;
@@ -31,7 +33,8 @@ public sealed partial class IgnitionSystem
         uiSystem = GameSystems.Get<UISystem>();
         inventory = GameSystems.Get<InventorySystem>();
         monsterHatch = GameSystems.Get<MonsterHatchSystem>();
-        // LevelSystem and FXSystem are fetched here.
+        levelSystem = GameSystems.Get<LevelSystem>();
+        // FXSystem is fetched here.
         rewardSystem = GameSystems.Get<RewardSystem>();
         heroesSystem = GameSystems.Get<HeroesSystem>();
         cheatsSystem = GameSystems.Get<CheatsSystem>();
@@ -44,7 +47,8 @@ public sealed partial class IgnitionSystem
 
         // QuestSystem is handed its collaborators first.
         heroesSystem.Init(inventory, monsterHatch);
-        // Then LevelSystem, OffersSystem and RewardSystem.
+        levelSystem.Init(inventory, monsterHatch, rewardSystem);
+        // Then OffersSystem and RewardSystem.
         monsterHatch.Init(inventory);
         // Then FXSystem.
         dailyReset.Init();

@@ -1,13 +1,36 @@
+using Tavi.Game.Battle.Levels;
 using Tavi.Game.Shell.Routing;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Shell.Boot;
 
-/// <summary>The routing steps: who hears whom, in the order that <see cref="RouteSystems"/> calls them.</summary>
+/// <summary>The controllers and the routing steps, in the order that <see cref="RouteSystems"/> calls them.</summary>
 public sealed partial class IgnitionSystem
 {
+    /// <summary>
+    /// The platforms in use while the main hero is the only hero: helper heroes, who stand on the
+    /// others, cannot be bought yet. The heroes system's own set takes this place when they join.
+    /// </summary>
+    private static readonly WorldPlatforms[] UnlockedPlatforms = [WorldPlatforms.Bottom];
+
+    /// <summary>Each controller subscribes in its constructor and lives on through those subscriptions.</summary>
+    private void CreateControllers()
+    {
+        // The booster shop button's controller comes first.
+        _ = new CoinDisplayViewController(inventory, uiSystem.GetView<CoinDisplayView>());
+        _ = new DiamondsDisplayViewController(inventory, uiSystem.GetView<DiamondDisplayView>());
+        // The level, monster, quest, settings, wheel, hero, item and offer controllers follow.
+    }
+
     private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);
 
     private void RouteMainMenu() =>
         MainMenuRouting.Route(uiSystem.GetView<BottomMenuView>(), inventory, GetShowHeroNotification);
+
+    /// <summary>
+    /// A failed boss goes straight to the level system: the failure popup that would come first
+    /// has no close notice yet, and the tutorial's and the offers' checks join with their systems.
+    /// </summary>
+    private void RouteLevels() =>
+        LevelRouting.RouteLevels(levelSystem, monsterHatch, () => UnlockedPlatforms, levelSystem.OnBossFailed);
 }

@@ -1,5 +1,6 @@
 using Tavi.Engine.App;
 using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
@@ -20,11 +21,12 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
     protected override void OnRegistered()
     {
         Engine.Application.SleepTimeout = Application.NeverSleep;
-        // LevelSystem joins after MonsterHatchSystem, QuestSystem after InventorySystem.
+        // QuestSystem joins last.
         IgniteSystems(
         [
             WaitForSystem<UISystem>,
             WaitForSystem<MonsterHatchSystem>,
+            WaitForSystem<LevelSystem>,
             WaitForSystem<RewardSystem>,
             WaitForSystem<HeroesSystem>,
             WaitForSystem<InventorySystem>,
@@ -38,12 +40,15 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
     protected override void RouteSystems()
     {
         InitSystems();
-        // CreateControllers and RouteInventorySystem come first.
+        CreateControllers();
+        // RouteInventorySystem comes here.
         RouteCheats();
         // RouteAnalytics comes here.
         RouteMainMenu();
-        // Then RouteShop, RouteHeroes, RouteGestures, RouteRewards, RouteFairyRewards,
-        // RouteOfferSystem, RouteLevels, RouteOnboarding, RouteDailyResetSystem, RouteRateUsSystem.
+        // RouteShop, RouteHeroes, RouteGestures, RouteRewards, RouteFairyRewards and
+        // RouteOfferSystem come here.
+        RouteLevels();
+        // RouteOnboarding, RouteDailyResetSystem and RouteRateUsSystem come here.
         StartGame();
     }
 }

@@ -2,6 +2,7 @@ using Tavi.Engine.Animation;
 using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
 using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
@@ -12,6 +13,7 @@ using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
+using Tavi.Game.Tests.Battle.Support;
 using Tavi.Game.Tests.Items;
 
 namespace Tavi.Game.Tests.Shell.Boot;
@@ -35,7 +37,12 @@ internal sealed class BootScene : IDisposable
         {
             [typeof(UISystem)] = scene => Ui = MainUi.Build(scene, []),
             [typeof(InventorySystem)] = scene => Inventory = Add<InventorySystem>(scene, i => i.Blueprints = TestBlueprints.All),
-            [typeof(MonsterHatchSystem)] = scene => Add<MonsterHatchSystem>(scene, h => h.WorldRoot = Stage(scene)),
+            [typeof(MonsterHatchSystem)] = scene => Hatch = Add<MonsterHatchSystem>(scene, h => h.WorldRoot = Stage(scene)),
+            [typeof(LevelSystem)] = scene => Level = Add<LevelSystem>(scene, l =>
+            {
+                l.WorldRootNode = WorldRoot(scene);
+                l.WorldTemplates = TestWorlds.Line(2);
+            }),
             [typeof(RewardSystem)] = scene => Add<RewardSystem>(scene),
             [typeof(HeroesSystem)] = scene => Heroes = Add<HeroesSystem>(scene, h =>
             {
@@ -58,6 +65,8 @@ internal sealed class BootScene : IDisposable
     public IgnitionSystem? Ignition { get; private set; }
     public UISystem? Ui { get; private set; }
     public InventorySystem? Inventory { get; private set; }
+    public MonsterHatchSystem? Hatch { get; private set; }
+    public LevelSystem? Level { get; private set; }
     public HeroesSystem? Heroes { get; private set; }
     public DailyResetSystem? DailyReset { get; private set; }
 
@@ -100,6 +109,14 @@ internal sealed class BootScene : IDisposable
         where T : Component, new() => new GameObject(typeof(T).Name, scene).AddComponent(configure);
 
     private Transform Stage(Scene scene) => stage ??= new GameObject("Stage", scene).Transform;
+
+    /// <summary>Hidden until the game starts, as the designer leaves it.</summary>
+    private Transform WorldRoot(Scene scene)
+    {
+        var root = new GameObject("Worlds", scene);
+        root.SetActive(false);
+        return root.Transform;
+    }
 
     private void AddIgnition(Scene scene) => Ignition = Add<IgnitionSystem>(scene);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindle;
 using Tavi.Engine.App;
 using Tavi.Engine.Core;
 using Tavi.Game.Battle.Heroes;
@@ -29,6 +30,53 @@ public sealed class IgnitionSystemTests : IDisposable
         // The collaborators arrived: the main hero stands on the stage, the daily reset runs.
         Assert.NotNull(boot.Heroes!.MainCharacter);
         Assert.Equal(Application.NeverSleep, boot.Harness.Engine.Application.SleepTimeout);
+    }
+
+    [Fact]
+    public void Starting_shows_the_world_with_the_main_hero_platform_only_and_spawns_the_first_monster()
+    {
+        boot.Load();
+
+        var world = boot.Level!.CurrentWorld!;
+        Assert.True(boot.Level.WorldRootNode!.GameObject.ActiveInHierarchy);
+        Assert.True(world.GameObject.ActiveInHierarchy);
+        Assert.All(
+            new[] { world.LeftWidePlatform, world.RightWidePlatform, world.LeftNarrowPlatform, world.RightNarrowPlatform },
+            platform => Assert.False(platform!.ActiveSelf));
+        Assert.True(boot.Hatch!.MonsterHP > 0);
+    }
+
+    [Fact]
+    public void After_the_routing_a_kill_is_counted_by_the_level_and_the_next_monster_comes()
+    {
+        boot.Load();
+        var level = boot.Level!;
+        var hatch = boot.Hatch!;
+        var spawned = 0;
+        hatch.MonsterSpawned += () => spawned++;
+        // The first monster takes hits once it has entered the stage.
+        boot.Harness.StepSeconds(0.6f);
+
+        hatch.Hit(hatch.MonsterHP, isMainHero: true, isCrit: false);
+        boot.Harness.StepSeconds(1f);
+
+        Assert.Equal(1, level.MonsterIndex);
+        Assert.Equal(1, spawned);
+        Assert.True(hatch.MonsterHP > 0);
+    }
+
+    [Fact]
+    public void The_counters_follow_the_balances_from_the_start()
+    {
+        boot.Load();
+        var coins = boot.Ui!.GetView<CoinDisplayView>().text!;
+        var diamonds = boot.Ui.GetView<DiamondDisplayView>().text!;
+
+        boot.Inventory!.AddCoins(1_250_000, "test", "test");
+        boot.Inventory.AddDiamonds(42, "test", "test");
+
+        Assert.Contains(new BigInteger(1_250_000).Format(), coins.Text, StringComparison.Ordinal);
+        Assert.EndsWith("\n42", diamonds.Text, StringComparison.Ordinal);
     }
 
     [Fact]
