@@ -103,6 +103,10 @@ public sealed partial class LevelSystem : AbstractSystem, ILevelSystem
         {
             CoinsThrower.CoinReachedTarget += inventory.AddCoins;
         }
+        else
+        {
+            Engine.Log.Error("LevelSystem has no coin thrower: the gold of kills cannot reach the purse.");
+        }
     }
 
     /// <summary>Brings back the monster that was on screen at the last save, with fresh health.</summary>

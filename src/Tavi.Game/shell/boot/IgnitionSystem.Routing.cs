@@ -1,5 +1,7 @@
 using Tavi.Game.Battle.Levels;
+using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Shell.Routing;
+using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Shell.Boot;
@@ -19,7 +21,16 @@ public sealed partial class IgnitionSystem
         // The booster shop button's controller comes first.
         _ = new CoinDisplayViewController(inventory, uiSystem.GetView<CoinDisplayView>());
         _ = new DiamondsDisplayViewController(inventory, uiSystem.GetView<DiamondDisplayView>());
-        // The level, monster, quest, settings, wheel, hero, item and offer controllers follow.
+        _ = new LevelProgressionViewController(levelSystem, uiSystem.GetView<LevelProgressionView>());
+        _ = new MonsterCountViewController(levelSystem, monsterHatch, uiSystem.GetView<MonsterCountView>());
+        _ = new MonsterHealthBarViewController(monsterHatch, uiSystem.GetView<MonsterHealthBarView>());
+        // The quest panel button's controller comes here.
+        _ = new SettingsButtonViewController(settingsSystem, uiSystem.GetView<SettingsButtonView>(), uiSystem.settingsPopup);
+        // The wheel button's, the hero panel's and the player stats' controllers come here.
+        _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
+        // The inventory, fusion, item info, mega offer button, booster shop and quest popup controllers come here.
+        _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
+        // The dismantle, new item, item details, wheel, hero hurt and gold reward popup controllers follow.
     }
 
     private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);

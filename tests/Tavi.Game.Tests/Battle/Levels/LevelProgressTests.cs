@@ -94,6 +94,14 @@ public sealed class LevelProgressTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_coin_thrower_the_lost_gold_is_logged()
+    {
+        scene = new LevelScene();
+
+        Assert.Contains(Scene.Systems.Harness.LogEntries, e => e.Level == Tavi.Engine.App.LogLevel.Error && e.Message.Contains("no coin thrower", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_world_templates_the_system_cannot_register()
     {
         using var systems = new SystemScene();

@@ -1,6 +1,7 @@
 using Tavi.Engine.Animation;
 using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
+using Tavi.Engine.UI;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
@@ -35,7 +36,7 @@ internal sealed class BootScene : IDisposable
         Harness.Engine.MakeCurrent();
         builders = new()
         {
-            [typeof(UISystem)] = scene => Ui = MainUi.Build(scene, []),
+            [typeof(UISystem)] = scene => Ui = MainUi.Build(scene, StageViews),
             [typeof(InventorySystem)] = scene => Inventory = Add<InventorySystem>(scene, i => i.Blueprints = TestBlueprints.All),
             [typeof(MonsterHatchSystem)] = scene => Hatch = Add<MonsterHatchSystem>(scene, h => h.WorldRoot = Stage(scene)),
             [typeof(LevelSystem)] = scene => Level = Add<LevelSystem>(scene, l =>
@@ -54,6 +55,17 @@ internal sealed class BootScene : IDisposable
             [typeof(DailyResetSystem)] = scene => DailyReset = Add<DailyResetSystem>(scene),
         };
     }
+
+    /// <summary>The stage's views that the boot's controllers need, bare of any look.</summary>
+    public static IReadOnlyList<Template> StageViews { get; } =
+    [
+        View<DrawView>(),
+        View<LevelProgressionView>(),
+        View<MonsterCountView>(),
+        View<MonsterHealthBarView>(),
+        View<SettingsButtonView>(),
+        View<LevelTransitionView>(),
+    ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
     {
@@ -104,6 +116,13 @@ internal sealed class BootScene : IDisposable
         GameSystems.Reset();
         Harness.Dispose();
     }
+
+    private static Template View<T>()
+        where T : AbstractView, new() => new(typeof(T).Name, root =>
+        {
+            root.AddComponent<RectTransform>();
+            root.AddComponent<T>();
+        });
 
     private static T Add<T>(Scene scene, Action<T>? configure = null)
         where T : Component, new() => new GameObject(typeof(T).Name, scene).AddComponent(configure);

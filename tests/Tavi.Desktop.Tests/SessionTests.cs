@@ -48,7 +48,7 @@ public sealed class SessionTests : IDisposable
             session.Engine.Log.Info("hello from the test");
         }
 
-        Assert.Contains("hello from the test", File.ReadAllText(Path.Combine(folder, GameSession.LogFileName)));
+        Assert.Contains("hello from the test", File.ReadAllText(Path.Combine(folder, LogFile.FileName)));
     }
 
     [Fact]
@@ -62,13 +62,15 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
-    public void Data_folder_is_made_when_missing_and_defaults_to_the_per_user_folder()
+    public void The_requested_data_folder_is_made_when_missing()
     {
         var requested = Path.Combine(folder, "nested", "data");
 
-        Assert.Equal(requested, DataFolder.Resolve(requested));
+        using var session = new GameSession(new DesktopOptions { DataDirectory = requested }, _ => new SilentAudioManager());
+
+        Assert.Equal(requested, session.DataPath);
         Assert.True(Directory.Exists(requested));
-        Assert.EndsWith(DataFolder.AppFolderName, DataFolder.Default());
+        Assert.Equal(requested, session.Engine.Application.PersistentDataPath);
     }
 
     public void Dispose()
