@@ -26,11 +26,7 @@ public static class GameScenes
     public static void Register(GameEngine engine, GamePlatform platform)
     {
         engine.Scenes.Register(Loading, scene => BuildLoading(scene, platform));
-        engine.Scenes.Register(Main, scene =>
-        {
-            BuildMain(scene);
-            ShellSystems.Build(scene, platform);
-        });
+        engine.Scenes.Register(Main, scene => MainScene.Build(scene, platform));
         engine.Scenes.Register(MainFrame, scene =>
         {
             BuildMain(scene);

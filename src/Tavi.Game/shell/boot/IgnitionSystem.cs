@@ -45,8 +45,9 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteCheats();
         // RouteAnalytics comes here.
         RouteMainMenu();
-        // RouteShop, RouteHeroes, RouteGestures, RouteRewards, RouteFairyRewards and
-        // RouteOfferSystem come here.
+        // RouteShop and RouteHeroes come here.
+        RouteGestures();
+        // RouteRewards, RouteFairyRewards and RouteOfferSystem come here.
         RouteLevels();
         // RouteOnboarding, RouteDailyResetSystem and RouteRateUsSystem come here.
         StartGame();

@@ -59,6 +59,7 @@ internal sealed class BootScene : IDisposable
     /// <summary>The stage's views that the boot's controllers need, bare of any look.</summary>
     public static IReadOnlyList<Template> StageViews { get; } =
     [
+        View<DrawView>(),
         View<LevelProgressionView>(),
         View<MonsterCountView>(),
         View<MonsterHealthBarView>(),
