@@ -1,4 +1,5 @@
 using Tavi.Desktop.Audio;
+using Tavi.Game.Battle.Data;
 
 namespace Tavi.Desktop.Tests;
 
@@ -14,6 +15,23 @@ public sealed class AudioSynthesisTests
     [InlineData("monsterdeath")]
     public void The_groups_the_game_names_exist_whatever_the_case(string name) =>
         Assert.True(SoundBank.TryGet(name, out _));
+
+    [Fact]
+    public void Every_sound_the_battle_data_names_has_a_group()
+    {
+        var data = BattleDataLoader.LoadFromAssets(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var named = data.Worlds
+            .SelectMany(w => w.Monsters.Concat(w.Bosses))
+            .Select(m => m.DeathSound)
+            .Append(data.MainHero.HitSound)
+            .OfType<string>()
+            .Where(name => name.Length > 0)
+            .Distinct()
+            .ToList();
+
+        Assert.NotEmpty(named);
+        Assert.All(named, name => Assert.True(SoundBank.TryGet(name, out _), $"no sound group {name}"));
+    }
 
     [Fact]
     public void Every_group_renders_a_short_audible_sound_that_starts_and_ends_quietly()

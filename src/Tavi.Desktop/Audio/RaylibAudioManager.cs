@@ -42,9 +42,13 @@ internal sealed unsafe class RaylibAudioManager : IAudioManager, IDisposable
 
     public void Play(string soundGroup, float pitch = 1f)
     {
-        if (!groups.TryGetValue(soundGroup, out var group))
+        if (!SoundBank.Groups.ContainsKey(soundGroup))
         {
             ReportUnknown("sound group", soundGroup);
+            return;
+        }
+        if (!groups.TryGetValue(soundGroup, out var group))
+        {
             return;
         }
         var voice = group.NextVoice();
