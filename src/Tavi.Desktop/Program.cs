@@ -9,6 +9,7 @@ public static class Program
     {
         var commandLine = new TaviCommandLine(Run);
         SaveCommands.AddTo(commandLine);
+        SimulateCommand.AddTo(commandLine);
         return commandLine.Invoke(args);
     }
 

@@ -13,6 +13,9 @@ public sealed record DesktopOptions
     public int WindowHeight { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
     public bool Development { get; init; }
+
+    /// <summary>Console commands ("A; B 2") to run once the main scene has booted; development mode only.</summary>
+    public string? ConsoleScript { get; init; }
     public string? Scene { get; init; }
     public string? ScreenshotPath { get; init; }
 

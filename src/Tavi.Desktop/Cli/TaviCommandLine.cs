@@ -13,6 +13,7 @@ public sealed class TaviCommandLine
     private readonly Option<string?> window = new("--window") { Description = "Window size WIDTHxHEIGHT (default 540x960, at least 360x640).", HelpName = "WxH" };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in full screen." };
     private readonly Option<bool> dev = new("--dev") { Description = "Development mode: debug console and developer commands." };
+    private readonly Option<string?> console = new("--console") { Description = "Console commands to run once the main scene has booted, separated by semicolons, each result logged (needs --dev).", HelpName = "\"COMMAND; COMMAND\"" };
     private readonly Option<string?> scene = new("--scene") { Description = "Start in the named scene (Loading, Main, Gallery, ...).", HelpName = "NAME" };
     private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of the window to PATH after --after seconds of game time, then exit.", HelpName = "PATH" };
     private readonly Option<float> after = new("--after") { Description = "Seconds of game time before the screenshot (default 1).", DefaultValueFactory = _ => 1f, HelpName = "SECONDS" };
@@ -23,7 +24,7 @@ public sealed class TaviCommandLine
     public TaviCommandLine(Func<DesktopOptions, int> run)
     {
         Root = new RootCommand("Tavi, an idle tapping game.");
-        foreach (var option in new Option[] { dataDir, window, fullscreen, dev, scene, screenshot, after, headless, frames, measureAllocations })
+        foreach (var option in new Option[] { dataDir, window, fullscreen, dev, console, scene, screenshot, after, headless, frames, measureAllocations })
         {
             Root.Options.Add(option);
         }
@@ -48,6 +49,10 @@ public sealed class TaviCommandLine
             {
                 result.AddError("--screenshot and --measure-allocations need the window; leave out --headless.");
             }
+            if (result.GetValue(console) is not null && !result.GetValue(dev))
+            {
+                result.AddError("--console runs developer commands; add --dev.");
+            }
         });
         AddPositive(frames);
         AddPositive(measureAllocations);
@@ -69,6 +74,7 @@ public sealed class TaviCommandLine
             DataDirectory = result.GetValue(dataDir),
             Fullscreen = result.GetValue(fullscreen),
             Development = result.GetValue(dev),
+            ConsoleScript = result.GetValue(console),
             Scene = result.GetValue(scene),
             ScreenshotPath = result.GetValue(screenshot),
             ScreenshotAfter = result.GetValue(after),

@@ -4,6 +4,7 @@ using Tavi.Engine;
 using Tavi.Engine.App;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes;
+using Tavi.Game.Shell.Console;
 
 namespace Tavi.Desktop.Hosting;
 
@@ -15,6 +16,7 @@ namespace Tavi.Desktop.Hosting;
 public sealed class GameSession : IDisposable
 {
     private readonly LogFile logFile;
+    private readonly string? consoleScript;
 
     public GameSession(DesktopOptions options, Func<Logger, IAudioManager> createAudio)
     {
@@ -23,8 +25,9 @@ public sealed class GameSession : IDisposable
         Engine = new GameEngine(new Application(DataPath));
         Engine.Log.AddSink(Logger.WriteToConsole);
         logFile = LogFile.AttachTo(Engine.Log, DataPath);
-        Platform = new GamePlatform(createAudio(Engine.Log));
+        Platform = new GamePlatform(createAudio(Engine.Log), options.Development ? new DebugCommands() : null);
         Development = options.Development;
+        consoleScript = options.ConsoleScript;
         GameScenes.Register(Engine, Platform);
         GalleryScene.Register(Engine, Platform);
         StartScene = options.Scene ?? GameScenes.Loading;
@@ -36,6 +39,9 @@ public sealed class GameSession : IDisposable
     public string StartScene { get; }
     public bool Development { get; }
 
+    /// <summary>The runner of the --console commands, once started; none without them.</summary>
+    public ConsoleScriptRunner? ConsoleScript { get; private set; }
+
     /// <summary>Loads the first scene; false (with a log line naming the known scenes) when it does not exist.</summary>
     public bool Start()
     {
@@ -44,6 +50,14 @@ public sealed class GameSession : IDisposable
         {
             Engine.Log.Error($"There is no scene named {StartScene}. Scenes: {string.Join(", ", Engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}.");
             return false;
+        }
+        if (Platform.DebugCommands is { } commands)
+        {
+            DebugConsole.Create(Engine.Scenes.Persistent, commands);
+            if (consoleScript is not null)
+            {
+                ConsoleScript = ConsoleScriptRunner.Create(Engine.Scenes.Persistent, commands, consoleScript, GameScenes.Main);
+            }
         }
         Engine.Scenes.LoadNow(StartScene);
         return true;

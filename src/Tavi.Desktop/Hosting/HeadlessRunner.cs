@@ -9,6 +9,9 @@ public static class HeadlessRunner
     public const int DefaultFrames = 600;
     public const float FrameDelta = 1f / 60f;
 
+    /// <summary>Exit code when --console commands did not all run and succeed, so that scripted checks fail.</summary>
+    public const int ConsoleFailed = 5;
+
     public static int Run(DesktopOptions options)
     {
         using var session = new GameSession(options, static _ => new SilentAudioManager());
@@ -22,6 +25,20 @@ public static class HeadlessRunner
             session.Engine.Tick(FrameDelta);
         }
         session.Engine.Log.Info($"Headless run: {session.Engine.Time.FrameCount} frames, {session.Engine.Time.GameTime:0.00} s of game time, scene {session.Engine.Scenes.ActiveScene.Name}.");
-        return 0;
+        return ConsoleOutcome(session);
+    }
+
+    private static int ConsoleOutcome(GameSession session)
+    {
+        if (session.ConsoleScript is not { } script)
+        {
+            return 0;
+        }
+        if (!script.Finished)
+        {
+            session.Engine.Log.Error($"Console: the commands did not run; scene {script.SceneName} had not booted within {session.Engine.Time.FrameCount} frames.");
+            return ConsoleFailed;
+        }
+        return script.Failures > 0 ? ConsoleFailed : 0;
     }
 }

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Tavi.Engine;
+using Tavi.Engine.Animation;
 using Tavi.Engine.Core;
 using Tavi.Engine.Graphics;
 using Tavi.Engine.UI;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes.UI;
+using Tavi.Game.Shell.Settings;
+using Tavi.Game.Shell.UI.Components;
 
 namespace Tavi.Game.Scenes;
 
@@ -23,7 +26,7 @@ public static class GameScenes
     public static void Register(GameEngine engine, GamePlatform platform)
     {
         engine.Scenes.Register(Loading, scene => BuildLoading(scene, platform));
-        engine.Scenes.Register(Main, BuildMain);
+        engine.Scenes.Register(Main, scene => MainScene.Build(scene, platform));
         engine.Scenes.Register(MainFrame, scene =>
         {
             BuildMain(scene);
@@ -31,11 +34,42 @@ public static class GameScenes
         });
     }
 
+    /// <summary>Frames the main scene prepares for: the loading screen stays about 0.8 s at 60 frames per second.</summary>
+    private const int LoadingFrames = 48;
+
+    private const float LoadingFadeSeconds = 0.3f;
+
+    private const string MainTrack = "main";
+
     private static void BuildLoading(Scene scene, GamePlatform platform)
     {
-        BuildBackdrop(scene);
+        // The main music starts with the loading screen and plays on into the main scene.
+        var music = new GameObject(nameof(MusicSwitcher), scene);
+        var switcher = music.AddComponent<MusicSwitcher>(m =>
+        {
+            m.Playlist = platform.Audio;
+            m.MainTrack = MainTrack;
+        });
+        music.AddComponent<InvokeEventOnEnable>(e => e.InvokeOnEnable.Add(switcher.PlayMainTrack));
+        var backdrop = BuildBackdrop(scene);
         BuildTitle(scene, "Loading\u2026");
-        new GameObject("InitialLoader", scene).AddComponent<InitialLoader>(loader => loader.Audio = platform.Audio);
+        var fade = new AnimatorController("LoadingScreen") { DefaultState = "Shown" };
+        fade.AddState("Shown");
+        fade.AddState("FadeOut", new AnimationClip("FadeOut", LoadingFadeSeconds)
+            .Alpha("", new Keyframe<float>(0f, 1f), new Keyframe<float>(LoadingFadeSeconds, 0f)));
+        var animator = backdrop.AddComponent<Animator>(a => a.Controller = fade);
+        var holder = new GameObject(nameof(InitialLoader), scene);
+        var loader = holder.AddComponent<SceneLoader>(l =>
+        {
+            l.SceneName = Main;
+            l.PreparationFrames = LoadingFrames;
+        });
+        var initialLoader = holder.AddComponent<InitialLoader>(l =>
+        {
+            l.fadeOut = animator;
+            l.fadeOutState = "FadeOut";
+        });
+        loader.ProgressChanged += initialLoader.OnProgress;
     }
 
     private static void BuildMain(Scene scene)
@@ -79,9 +113,10 @@ public static class GameScenes
             });
 
     /// <summary>Rolling hills under the stage's sky, shared by the loading and main screens.</summary>
-    private static void BuildBackdrop(Scene scene)
+    private static GameObject BuildBackdrop(Scene scene)
     {
-        new GameObject("Backdrop", scene).AddComponent<Figure>(figure =>
+        var backdrop = new GameObject("Backdrop", scene);
+        backdrop.AddComponent<Figure>(figure =>
         {
             figure.SortingOrder = -100;
             new FigureBuilder(figure).Outline(TitlePalette.Ink, 0.06f)
@@ -91,5 +126,6 @@ public static class GameScenes
                 .NoOutline().Ellipse(new Vector2(-1.6f, 3.6f), new Vector2(1.8f, 0.7f), Color.White.WithAlpha(0.85f))
                 .Ellipse(new Vector2(1.9f, 2.9f), new Vector2(1.4f, 0.55f), Color.White.WithAlpha(0.7f));
         });
+        return backdrop;
     }
 }

@@ -1,31 +1,43 @@
+using Tavi.Engine.Animation;
 using Tavi.Engine.Core;
-using Tavi.Engine.Routines;
-using Tavi.Game.Platform;
 
 namespace Tavi.Game.Scenes;
 
 /// <summary>
-/// The loading screen's behaviour: sets the frame rate the game runs at, starts the main music and
-/// moves on to the main scene after a short moment.
+/// The loading screen's behaviour: starts the asynchronous load of the main scene through the
+/// scene loader on its own object, logs each progress report and fades the screen out once, when
+/// the load is past half way.
 /// </summary>
 public sealed class InitialLoader : Component
 {
-    public const int TargetFrameRate = 60;
-    public const float ShowSeconds = 0.8f;
+    public const string ProgressLogPrefix = "Loading Main Scene: ";
 
-    public IAudioManager? Audio { get; set; }
+    private const float FadeOutProgress = 0.5f;
 
-    protected override void Start()
+    private SceneLoader? loader;
+    private bool fadingOut;
+
+    /// <summary>Plays the fade-out (designer-set).</summary>
+    public Animator? fadeOut { get; set; }
+
+    /// <summary>The state of <see cref="fadeOut"/> that fades the screen out (designer-set).</summary>
+    public string fadeOutState { get; set; } = "FadeOut";
+
+    /// <summary>Receives the loader's progress reports (the designer connects it to the loader).</summary>
+    public void OnProgress(float progress)
     {
-        Engine.Application.TargetFrameRate = TargetFrameRate;
-        Engine.Application.VSync = false;
-        Audio?.PlayClip("main");
-        StartRoutine(LoadMain());
+        Engine.Log.Info(ProgressLogPrefix + progress);
+        if (!fadingOut && progress > FadeOutProgress)
+        {
+            fadingOut = true;
+            fadeOut?.Play(fadeOutState);
+        }
     }
 
-    private IEnumerator<Wait?> LoadMain()
+    protected override void Awake()
     {
-        yield return Wait.Seconds(ShowSeconds);
-        Engine.Scenes.Load(GameScenes.Main);
+        loader = GetComponent<SceneLoader>()
+            ?? throw new InvalidOperationException($"{nameof(InitialLoader)} needs a {nameof(SceneLoader)} on {Name}.");
+        loader.LoadSceneAsync();
     }
 }

@@ -4,15 +4,16 @@ using Tavi.Engine.Core;
 using Tavi.Engine.Gestures;
 using Tavi.Engine.Input;
 using Tavi.Engine.Physics;
+using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Battle.Heroes;
 
 /// <summary>
-/// The full-screen touch surface of the stage, asked after every UI canvas. Each pointer press,
+/// The full-screen touch surface of the stage (a view, so the boot finds it), asked after every UI canvas. Each pointer press,
 /// converted to a world point, becomes a tap unless it lands on a tap catcher (<see cref="HitReciver"/>);
 /// the press is also handed to the drawing input so that a drawn gesture can begin.
 /// </summary>
-public sealed class DrawView : Component, IPointerTarget, IPointerRaycaster
+public sealed class DrawView : AbstractView, IPointerTarget, IPointerRaycaster
 {
     /// <summary>Below the UI canvases, so buttons above the stage take their presses first.</summary>
     public const int StagePriority = 0;

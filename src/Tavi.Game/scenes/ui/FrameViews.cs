@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavi.Engine.Core;
 using Tavi.Engine.Graphics;
 using Tavi.Engine.UI;
+using Tavi.Game.Battle.Loot;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Scenes.UI;
@@ -16,6 +17,8 @@ public static class FrameViews
 
     public static readonly Template CoinDisplay = new(nameof(CoinDisplayView), root =>
     {
+        // Thrown coins fly to the object with this tag.
+        root.Tag = CoinThrower.CoinsCounterTag;
         root.AddComponent<RectTransform>()
             .Place(new Vector2(0.5f, 0), new Vector2(0, UiStyle.ScreenMargin + 8), new Vector2(470, 118));
         var pill = UiBuilder.Card(root.Transform, "Pill", UiStyle.Plum, UiStyle.RadiusPill, UiStyle.PlumDeep).Stretch();

@@ -28,7 +28,7 @@ public static class MainPopups
         var database = new PopupDatabase();
         Add<BoosterShopPopup>(database, "BoosterShop", "Booster Shop");
         Add<QuestPopup>(database, "QuestsPanelPopUp", "Daily Quests");
-        Add<SettingsPopup>(database, "SettingsPopUp", "Settings");
+        Add<SettingsPopup>(database, "SettingsPopUp", "Settings", SettingsLayouts.PopupContent);
         Add<WheelOfFortunePopup>(database, "WheelOfFortunePopup", "Lucky Wheel");
         Add<NewItemPopup>(database, "NewItemPopUp", "New Item!");
         Add<ItemDetailsPopup>(database, "ItemDetailsPopUp", "Item");

@@ -14,6 +14,9 @@ public abstract class AbstractIgnitionSystem : AbstractSystem
     public delegate IEnumerator<Wait?> iterator();
 #pragma warning restore CS8981
 
+    /// <summary>Every awaited system has registered and the routing has run.</summary>
+    public bool IsIgnited { get; private set; }
+
     protected abstract void RouteSystems();
 
     /// <summary>Starts the waiting routine; its first checks run at once.</summary>
@@ -37,5 +40,6 @@ public abstract class AbstractIgnitionSystem : AbstractSystem
             yield return Wait.For(next());
         }
         RouteSystems();
+        IsIgnited = true;
     }
 }

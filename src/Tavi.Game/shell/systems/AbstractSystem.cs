@@ -23,7 +23,7 @@ public abstract partial class AbstractSystem : Component
 
     internal static bool IsLoaded => loadedData is not null;
 
-    /// <summary>Forgets the loaded record so that the next system created loads it again (tests only).</summary>
+    /// <summary>Forgets the loaded record so that the next system created loads it again (tests and the simulator, which stands for a fresh process).</summary>
     internal static void ForgetLoadedData() => loadedData = null;
 
     protected abstract void OnRegistered();
@@ -49,8 +49,15 @@ public abstract partial class AbstractSystem : Component
         Engine.Application.Quit();
     }
 
+    /// <summary>How many times this system has written the save file.</summary>
+    public int SavesWritten { get; private set; }
+
     /// <summary>Writes the whole <see cref="LoadedData"/> to the main file; failures reach the caller.</summary>
-    public void Save() => SaveFile.Save(serializationPath, LoadedData);
+    public void Save()
+    {
+        SaveFile.Save(serializationPath, LoadedData);
+        SavesWritten++;
+    }
 
     private static SaveFile LoadPlayerState()
     {

@@ -1,0 +1,69 @@
+using System.CommandLine;
+using Tavi.Engine.App;
+using Tavi.Game.Simulation;
+
+namespace Tavi.Desktop.Cli;
+
+/// <summary>"simulate": the headless balance run of the main scene, with progress lines and a JSON summary.</summary>
+public static class SimulateCommand
+{
+    /// <summary>Exit code when the game failed during the run.</summary>
+    public const int RunFailed = 3;
+
+    public static void AddTo(TaviCommandLine commandLine)
+    {
+        var minutes = new Option<double>("--minutes") { Description = "Game minutes to play.", Required = true, HelpName = "M" };
+        var taps = new Option<double>("--taps-per-second") { Description = "How fast the scripted player taps.", Required = true, HelpName = "T" };
+        var seed = new Option<int>("--seed") { Description = "Seed of the game's random draws (default 1).", DefaultValueFactory = _ => SimulationOptions.DefaultSeed, HelpName = "S" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder whose save the run starts from and keeps (default: the per-user data folder).", HelpName = "D" };
+        minutes.Validators.Add(static result =>
+        {
+            var value = result.GetValueOrDefault<double>();
+            if (!double.IsFinite(value) || value <= 0 || value > MaximumMinutes)
+            {
+                result.AddError($"--minutes must be more than 0 and at most {MaximumMinutes}.");
+            }
+        });
+        taps.Validators.Add(static result =>
+        {
+            var value = result.GetValueOrDefault<double>();
+            if (!double.IsFinite(value) || value < 0 || value > MaximumTapsPerSecond)
+            {
+                result.AddError($"--taps-per-second must be from 0 to {MaximumTapsPerSecond}.");
+            }
+        });
+        var command = new Command("simulate", "Play the main scene headless, faster than real time, with a scripted tapper; print progress and a JSON summary.")
+        {
+            minutes, taps, seed, dataDir,
+        };
+        command.SetAction(result => Run(new SimulationOptions(
+            result.GetValue(minutes),
+            result.GetValue(taps),
+            result.GetValue(seed),
+            DataFolder.ForThisMachine(result.GetValue(dataDir)))));
+        commandLine.AddSubcommand(command);
+    }
+
+    /// <summary>A week of play: longer runs are split into several.</summary>
+    public const double MaximumMinutes = 7 * 24 * 60;
+
+    /// <summary>Ten taps a frame is far past any finger.</summary>
+    public const double MaximumTapsPerSecond = 600;
+
+    private static int Run(SimulationOptions options)
+    {
+        Console.Out.WriteLine($"Simulating {options.Minutes:0.##} min at {options.TapsPerSecond:0.##} taps/s, seed {options.Seed}, data {options.DataPath}");
+        try
+        {
+            using var simulator = new BattleSimulator(options);
+            var summary = simulator.Run(Console.Out);
+            Console.Out.WriteLine(summary.ToJson());
+            return 0;
+        }
+        catch (Exception error)
+        {
+            Console.Error.WriteLine($"The simulation stopped: {error.Message}");
+            return RunFailed;
+        }
+    }
+}

@@ -1,0 +1,35 @@
+using Tavi.Engine.Core;
+using Tavi.Game.Battle.Data;
+using Tavi.Game.Battle.Loot;
+using Tavi.Game.Features.Rewards;
+using Tavi.Game.Items;
+using Tavi.Game.Platform;
+using Tavi.Game.Scenes.UI;
+using Tavi.Game.Shell.Boot;
+using Tavi.Game.Shell.DailyReset;
+
+namespace Tavi.Game.Scenes;
+
+/// <summary>
+/// The systems of the main scene, each with its designer-set references. The composition root
+/// comes last; it waits until the others have registered and then wires them.
+/// </summary>
+public static partial class MainScene
+{
+    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, ItemData items, Stage stage, CoinThrower coins)
+    {
+        MainUi.Build(scene, StageViewTemplates());
+        new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
+        {
+            inventory.Blueprints = items.Blueprints;
+            inventory.DebugConsole = platform.DebugCommands;
+            inventory.Audio = platform.Audio;
+        });
+        BuildBattleSystems(scene, platform, battle, stage, coins);
+        new GameObject(nameof(RewardSystem), scene).AddComponent<RewardSystem>();
+        BuildHeroesSystem(scene, platform, battle.MainHero, stage);
+        new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);
+        ShellSystems.Build(scene, platform);
+        new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
+    }
+}

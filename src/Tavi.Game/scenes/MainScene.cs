@@ -1,0 +1,68 @@
+using System.Numerics;
+using Tavi.Engine.Camera;
+using Tavi.Engine.Core;
+using Tavi.Engine.Physics;
+using Tavi.Game.Battle.Data;
+using Tavi.Game.Battle.Loot;
+using Tavi.Game.Items;
+using Tavi.Game.Platform;
+
+namespace Tavi.Game.Scenes;
+
+/// <summary>
+/// The main scene, composed from the designer data in the assets folder: the camera, the stage with
+/// the ground the coins bounce on, the worlds and their monsters, the main hero, the coin thrower,
+/// the UI with the touch surface, and every system of the game with the composition root that wires
+/// them. The systems come first, so that they register in the order the boot awaits them.
+/// </summary>
+public static partial class MainScene
+{
+    public const string AssetsFolderName = "assets";
+    public const string CameraName = "MainCamera";
+
+    /// <summary>The camera shows the portrait stage five world units above and below its centre.</summary>
+    public const float CameraHalfHeight = 5f;
+
+    /// <summary>Where the shipped assets live: next to the program.</summary>
+    public static string DefaultAssetsFolder => Path.Combine(AppContext.BaseDirectory, AssetsFolderName);
+
+    public static void Build(Scene scene, GamePlatform platform) => Build(scene, platform, DefaultAssetsFolder);
+
+    public static void Build(Scene scene, GamePlatform platform, string assetsFolder)
+    {
+        var battle = BattleDataLoader.LoadFromAssets(assetsFolder);
+        var items = ItemDataLoader.LoadFromAssets(assetsFolder);
+        BuildCamera(scene);
+        BuildGround(scene);
+        var coins = BuildCoinThrower(scene, platform);
+        var stage = BuildStage(scene);
+        BuildSystems(scene, platform, battle, items, stage, coins);
+    }
+
+    private static void BuildCamera(Scene scene)
+    {
+        var camera = new GameObject(CameraName, scene) { Tag = Camera2D.MainCameraTag };
+        camera.AddComponent<Camera2D>(c => c.OrthographicSize = CameraHalfHeight);
+    }
+
+    /// <summary>
+    /// The ground the coins land on, with walls at the screen's sides and a lid far above, so that
+    /// no coin leaves the stage. Coins pass through each other: they only meet the ground.
+    /// </summary>
+    private static void BuildGround(Scene scene)
+    {
+        var physics = scene.GetModule<PhysicsWorld>();
+        physics.DefineLayer(ThrowableItem.ThrowableLayer, ThrowableLayer);
+        physics.SetLayersCollide(ThrowableLayer, ThrowableLayer, false);
+        new GameObject("Ground", scene).AddComponent<RigidBody2D>(body =>
+        {
+            body.BodyType = RigidBodyType.Static;
+            var left = new Vector2(-StageHalfWidth, CoinFloor);
+            var right = new Vector2(StageHalfWidth, CoinFloor);
+            body.AddEdge(left, right).Restitution = GroundBounce;
+            body.AddEdge(left, left + new Vector2(0, WallHeight));
+            body.AddEdge(right, right + new Vector2(0, WallHeight));
+            body.AddEdge(left + new Vector2(0, WallHeight), right + new Vector2(0, WallHeight));
+        });
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Tavi.Engine.Core;
+using Tavi.Engine.Graphics;
+using Tavi.Engine.UI;
+using Tavi.Game.Shell.Settings;
+
+namespace Tavi.Game.Scenes.UI;
+
+/// <summary>The settings popup's content (three switch rows and the version) and the gear button that opens it.</summary>
+public static class SettingsLayouts
+{
+    public const string MusicRow = "Music";
+    public const string SfxRow = "Sound Effects";
+    public const string CameraShakeRow = "Camera Shake";
+    public const string SwitchName = "Switch";
+    public const string VersionName = "Version";
+
+    private static readonly Color OffColor = Color.Hex("#B9A9C6");
+    private static readonly Color OffDeep = Color.Hex("#9A88A8");
+
+    public static readonly Template SettingsButton = new(nameof(SettingsButtonView), root =>
+    {
+        root.AddComponent<RectTransform>()
+            .Place(Vector2.Zero, new Vector2(UiStyle.ScreenMargin, UiStyle.ScreenMargin + 8), new Vector2(230, 118));
+        var button = UiBuilder.Button(root.Transform, "Button", "Settings", UiStyle.Lilac, UiStyle.Plum, UiStyle.TextCaption, UiStyle.RadiusPill);
+        button.RectTransform.Stretch();
+        root.AddComponent<View>();
+        root.AddComponent<SettingsButtonView>(view => view.button = button);
+    });
+
+    /// <summary>Fills the popup's content area and hands the toggles and the version text to its <see cref="SettingsPopup"/>.</summary>
+    public static void PopupContent(RectTransform area)
+    {
+        var popup = area.GetComponentInParent<SettingsPopup>()
+            ?? throw new InvalidOperationException("The settings content belongs in a settings popup.");
+        popup.musicToggle = Row(area, MusicRow, 0);
+        popup.sfxToggle = Row(area, SfxRow, 1);
+        popup.cameraShakeToggle = Row(area, CameraShakeRow, 2);
+        popup.versionText = UiBuilder.Text(area.Transform, VersionName, "", UiStyle.TextCaption, UiStyle.MutedText, bold: false)
+            .Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(700, 56), new Vector2(0.5f, 1))
+            .GetComponent<Label>();
+    }
+
+    /// <summary>A caption on the left and an on/off switch on the right, the <paramref name="index"/>-th row from the top.</summary>
+    private static Toggle Row(RectTransform area, string caption, int index)
+    {
+        var row = RectTransform.Create(caption, area.Transform);
+        row.AnchorMin = Vector2.Zero;
+        row.AnchorMax = new Vector2(1, 0);
+        row.Pivot = new Vector2(0.5f, 0);
+        row.SizeDelta = new Vector2(0, 150);
+        row.AnchoredPosition = new Vector2(0, 40 + (index * 190));
+        UiBuilder.Text(row.Transform, "Caption", caption, UiStyle.TextBody, UiStyle.DarkText, UIAlignment.MiddleLeft)
+            .Stretch(24, 0, 300, 0);
+        var track = UiBuilder.Card(row.Transform, SwitchName, OffColor, UiStyle.RadiusPill, OffDeep)
+            .Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(230, 110), new Vector2(1, 0.5f));
+        var on = Face(track, "On", "ON", UiStyle.Mint, UiStyle.MintDeep);
+        var off = Face(track, "Off", "OFF", OffColor, OffDeep);
+        return track.GameObject.AddComponent<Toggle>(toggle =>
+        {
+            toggle.TargetGraphic = UiBuilder.FaceOf(track);
+            toggle.OnGraphic = on;
+            toggle.OffGraphic = off;
+        });
+    }
+
+    private static GameObject Face(RectTransform track, string name, string caption, Color fill, Color deep)
+    {
+        var face = UiBuilder.Card(track.Transform, name, fill, UiStyle.RadiusPill, deep, shadow: false).Stretch();
+        UiBuilder.Text(face.Transform, "Caption", caption, UiStyle.TextCaption, UiStyle.LightText);
+        return face.GameObject;
+    }
+}

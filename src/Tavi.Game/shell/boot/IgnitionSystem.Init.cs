@@ -1,0 +1,58 @@
+using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Battle.Levels;
+using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Rewards;
+using Tavi.Game.Items;
+using Tavi.Game.Shell.Cheats;
+using Tavi.Game.Shell.DailyReset;
+using Tavi.Game.Shell.Settings;
+using Tavi.Game.Shell.Systems;
+using Tavi.Game.Shell.UI;
+
+namespace Tavi.Game.Shell.Boot;
+
+/// <summary>Fetching the systems and handing them their collaborators.</summary>
+public sealed partial class IgnitionSystem
+{
+    private UISystem uiSystem = null!;
+    private IInventorySystem inventory = null!;
+    private MonsterHatchSystem monsterHatch = null!;
+    private LevelSystem levelSystem = null!;
+    private RewardSystem rewardSystem = null!;
+    private HeroesSystem heroesSystem = null!;
+    private CheatsSystem cheatsSystem = null!;
+    private SettingsSystem settingsSystem = null!;
+    private IDailyResetSystem dailyResetSystem = null!;
+
+    /// <summary>
+    /// Fetches every system (a missing one stops the boot with the registry's failure), then calls
+    /// their <c>Init</c> in a fixed order. Systems without an <c>Init</c> are connected by the routing steps.
+    /// </summary>
+    private void InitSystems()
+    {
+        uiSystem = GameSystems.Get<UISystem>();
+        inventory = GameSystems.Get<InventorySystem>();
+        monsterHatch = GameSystems.Get<MonsterHatchSystem>();
+        levelSystem = GameSystems.Get<LevelSystem>();
+        // FXSystem is fetched here.
+        rewardSystem = GameSystems.Get<RewardSystem>();
+        heroesSystem = GameSystems.Get<HeroesSystem>();
+        cheatsSystem = GameSystems.Get<CheatsSystem>();
+        // QuestSystem, GestureSystem and ShopSystem are fetched here.
+        settingsSystem = GameSystems.Get<SettingsSystem>();
+        // OffersSystem, AnalyticsSystem, OnboardingSystem and FairyRewardSystem are fetched here.
+        var dailyReset = GameSystems.Get<DailyResetSystem>();
+        dailyResetSystem = dailyReset;
+        // RateUsSystem, RaidAccessSystem, WheelOfFortuneSystem, NotificationSystem and AdSystem follow.
+
+        // QuestSystem is handed its collaborators first.
+        heroesSystem.Init(inventory, monsterHatch);
+        levelSystem.Init(inventory, monsterHatch, rewardSystem);
+        // Then OffersSystem and RewardSystem.
+        monsterHatch.Init(inventory);
+        // Then FXSystem.
+        dailyReset.Init();
+        // Then ShopSystem, RaidAccessSystem, WheelOfFortuneSystem, NotificationSystem,
+        // InventorySystem and FairyRewardSystem.
+    }
+}

@@ -1,0 +1,47 @@
+using Tavi.Game.Battle.Levels;
+using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Shell.Routing;
+using Tavi.Game.Shell.Settings;
+using Tavi.Game.Shell.UI;
+
+namespace Tavi.Game.Shell.Boot;
+
+/// <summary>The controllers and the routing steps, in the order that <see cref="RouteSystems"/> calls them.</summary>
+public sealed partial class IgnitionSystem
+{
+    /// <summary>
+    /// The platforms in use while the main hero is the only hero: helper heroes, who stand on the
+    /// others, cannot be bought yet. The heroes system's own set takes this place when they join.
+    /// </summary>
+    private static readonly WorldPlatforms[] UnlockedPlatforms = [WorldPlatforms.Bottom];
+
+    /// <summary>Each controller subscribes in its constructor and lives on through those subscriptions.</summary>
+    private void CreateControllers()
+    {
+        // The booster shop button's controller comes first.
+        _ = new CoinDisplayViewController(inventory, uiSystem.GetView<CoinDisplayView>());
+        _ = new DiamondsDisplayViewController(inventory, uiSystem.GetView<DiamondDisplayView>());
+        _ = new LevelProgressionViewController(levelSystem, uiSystem.GetView<LevelProgressionView>());
+        _ = new MonsterCountViewController(levelSystem, monsterHatch, uiSystem.GetView<MonsterCountView>());
+        _ = new MonsterHealthBarViewController(monsterHatch, uiSystem.GetView<MonsterHealthBarView>());
+        // The quest panel button's controller comes here.
+        _ = new SettingsButtonViewController(settingsSystem, uiSystem.GetView<SettingsButtonView>(), uiSystem.settingsPopup);
+        // The wheel button's, the hero panel's and the player stats' controllers come here.
+        _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
+        // The inventory, fusion, item info, mega offer button, booster shop and quest popup controllers come here.
+        _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
+        // The dismantle, new item, item details, wheel, hero hurt and gold reward popup controllers follow.
+    }
+
+    private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);
+
+    private void RouteMainMenu() =>
+        MainMenuRouting.Route(uiSystem.GetView<BottomMenuView>(), inventory, GetShowHeroNotification);
+
+    /// <summary>
+    /// A failed boss goes straight to the level system: the failure popup that would come first
+    /// has no close notice yet, and the tutorial's and the offers' checks join with their systems.
+    /// </summary>
+    private void RouteLevels() =>
+        LevelRouting.RouteLevels(levelSystem, monsterHatch, () => UnlockedPlatforms, levelSystem.OnBossFailed);
+}

@@ -1,0 +1,15 @@
+using Tavi.Game.Items;
+using Tavi.Game.Shell.UI;
+
+namespace Tavi.Game.Shell.Routing;
+
+/// <summary>The bottom menu's routing step: its badges follow the rules the boot system owns.</summary>
+public static class MainMenuRouting
+{
+    /// <summary>Sets the hero badge at once, then again after every change of balance.</summary>
+    public static void Route(BottomMenuView menu, IInventorySystem inventory, Func<bool> showHeroNotification)
+    {
+        menu.ShowHeroNotification(showHeroNotification());
+        inventory.OnBalanceChanged += () => menu.ShowHeroNotification(showHeroNotification());
+    }
+}

@@ -1,0 +1,196 @@
+using System.Diagnostics;
+using System.Numerics;
+using Brindle;
+using Tavi.Engine;
+using Tavi.Engine.App;
+using Tavi.Engine.Camera;
+using Tavi.Engine.Input;
+using Tavi.Engine.Timing;
+using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Battle.Levels;
+using Tavi.Game.Battle.Loot;
+using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Items;
+using Tavi.Game.Platform;
+using Tavi.Game.Scenes;
+using Tavi.Game.Shell.Boot;
+using Tavi.Game.Shell.Systems;
+
+namespace Tavi.Game.Simulation;
+
+/// <summary>
+/// A headless balance run of the real main scene: frames of exactly 1/60 s as fast as the machine
+/// goes, the wall clock moving with them, a scripted player that taps at the monster through the
+/// input queue and buys a tap level whenever the gold allows, as the hero panel's gold button does.
+/// It starts from the save in its data folder and saves as the game does, so the folder keeps the
+/// state it reached.
+/// </summary>
+public sealed class BattleSimulator : IDisposable
+{
+    public const float FrameDelta = 1f / SimulationOptions.FramesPerSecond;
+    public const int BootFrameLimit = 600;
+    public const string HeroesSource = "Heroes";
+
+    private static readonly TimeSpan FrameSpan = TimeSpan.FromSeconds(1d / SimulationOptions.FramesPerSecond);
+
+    private readonly SimulationOptions options;
+    private readonly ManualClock clock;
+    private readonly double tapsPerFrame;
+    private readonly Vector2 tapPoint;
+    private double tapBudget;
+    private bool balanceChanged = true;
+
+    public BattleSimulator(SimulationOptions options)
+    {
+        this.options = options;
+        // Every run is a fresh process as far as the game knows: it loads the record from its own folder.
+        AbstractSystem.ForgetLoadedData();
+        GameSystems.Reset();
+        Directory.CreateDirectory(options.DataPath);
+        clock = new ManualClock(DateTime.UtcNow);
+        Engine = new GameEngine(
+            new Application(options.DataPath),
+            new EngineOptions { Clock = clock, RandomSeed = options.Seed, RethrowExceptions = true });
+        Engine.MakeCurrent();
+        GameScenes.Register(Engine, GamePlatform.Silent());
+        Engine.Scenes.LoadNow(GameScenes.Main);
+        var ignition = GameSystems.Get<IgnitionSystem>();
+        for (var i = 0; i < BootFrameLimit && !ignition.IsIgnited; i++)
+        {
+            Tick();
+        }
+        if (!ignition.IsIgnited)
+        {
+            throw new InvalidOperationException($"The main scene did not boot within {BootFrameLimit} frames.");
+        }
+        Inventory = GameSystems.Get<InventorySystem>();
+        Heroes = GameSystems.Get<HeroesSystem>();
+        Level = GameSystems.Get<LevelSystem>();
+        var hatch = GameSystems.Get<MonsterHatchSystem>();
+        tapsPerFrame = options.TapsPerSecond / SimulationOptions.FramesPerSecond;
+        var camera = Camera2D.MainOf(Engine.Scenes.ActiveScene) ?? throw new InvalidOperationException("The main scene has no camera.");
+        tapPoint = camera.WorldToScreenPoint(MainScene.MonsterSpot + MonsterMiddle);
+        hatch.MonsterDied += () => Kills++;
+        hatch.BeforeMonsterDeath += () =>
+        {
+            if (hatch.MonsterIsBoss)
+            {
+                BossesWon++;
+            }
+        };
+        hatch.BossFailed += () => BossesLost++;
+        Inventory.OnBalanceChanged += () => balanceChanged = true;
+        var coins = Engine.Scenes.ActiveScene.FindComponent<CoinThrower>() ?? throw new InvalidOperationException("The main scene has no coin thrower.");
+        coins.CoinReachedTarget += (worth, _, _) => GoldEarned += worth;
+    }
+
+    /// <summary>Half a monster's height above its feet: where the player aims.</summary>
+    public static Vector2 MonsterMiddle => new(0, 1f);
+
+    public GameEngine Engine { get; }
+    public InventorySystem Inventory { get; }
+    public HeroesSystem Heroes { get; }
+    public LevelSystem Level { get; }
+    public long Frames { get; private set; }
+    public long Taps { get; private set; }
+    public long Kills { get; private set; }
+    public long BossesWon { get; private set; }
+    public long BossesLost { get; private set; }
+    public long TapLevelsBought { get; private set; }
+    public BigInteger GoldEarned { get; private set; }
+
+    /// <summary>Every save written by the scene's systems since they were created.</summary>
+    public long SavesWritten
+    {
+        get
+        {
+            var systems = new List<AbstractSystem>();
+            Engine.Scenes.ActiveScene.GetComponentsInScene(systems, includeInactive: true);
+            return systems.Sum(static s => (long)s.SavesWritten);
+        }
+    }
+
+    /// <summary>Runs the whole session, writing a progress line every game minute when <paramref name="progress"/> is given.</summary>
+    public SimulationSummary Run(TextWriter? progress = null)
+    {
+        var watch = Stopwatch.StartNew();
+        var total = options.TotalFrames;
+        var perMinute = 60L * SimulationOptions.FramesPerSecond;
+        while (Frames < total)
+        {
+            Step();
+            if (progress is not null && Frames % perMinute == 0)
+            {
+                progress.WriteLine(ProgressLine());
+            }
+        }
+        watch.Stop();
+        return Summary(watch.Elapsed.TotalSeconds);
+    }
+
+    /// <summary>One frame of play: this frame's taps go into the input queue, a purchase if affordable, then the frame itself.</summary>
+    public void Step()
+    {
+        tapBudget += tapsPerFrame;
+        while (tapBudget >= 1d)
+        {
+            tapBudget -= 1d;
+            Engine.Input.QueuePointer(PointerPhase.Down, 0, tapPoint);
+            Engine.Input.QueuePointer(PointerPhase.Up, 0, tapPoint);
+            Taps++;
+        }
+        if (balanceChanged)
+        {
+            balanceChanged = false;
+            BuyTapLevels();
+        }
+        Tick();
+        Frames++;
+    }
+
+    public string ProgressLine() => Format.Text(
+        "[{0:0.0} min] level {1}, kills {2}, bosses won {3} lost {4}, gold earned {5}, tap level {6}",
+        Frames / (60d * SimulationOptions.FramesPerSecond), Level.CurrentLevel + 1, Kills, BossesWon, BossesLost, GoldEarned.Format(), Heroes.TapLevel);
+
+    public SimulationSummary Summary(double realSeconds)
+    {
+        var gameSeconds = Frames / (double)SimulationOptions.FramesPerSecond;
+        return new SimulationSummary(
+            gameSeconds / 60d,
+            Frames,
+            Taps,
+            Level.CurrentLevel + 1,
+            Kills,
+            BossesWon,
+            BossesLost,
+            GoldEarned.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Heroes.TapLevel,
+            TapLevelsBought,
+            SavesWritten,
+            realSeconds,
+            realSeconds > 0 ? gameSeconds / realSeconds : double.PositiveInfinity);
+    }
+
+    public void Dispose()
+    {
+        AbstractSystem.ForgetLoadedData();
+        GameSystems.Reset();
+    }
+
+    /// <summary>The hero panel's gold button for the main hero, pressed as long as the gold covers the next level.</summary>
+    private void BuyTapLevels()
+    {
+        var mainHero = Heroes.Heroes[0];
+        while (Inventory.Coins >= mainHero.UpgradeCoinsCost && Inventory.SpendCoins(mainHero.UpgradeCoinsCost, HeroesSource, mainHero.TrackingId))
+        {
+            mainHero.Upgrade();
+            TapLevelsBought++;
+        }
+    }
+
+    private void Tick()
+    {
+        Engine.Tick(FrameDelta);
+        clock.Advance(FrameSpan);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Tavi.Game.Simulation;
+
+/// <summary>How one headless balance run goes: its length in game minutes, the tapping speed, the seed and the data folder.</summary>
+public sealed record SimulationOptions(double Minutes, double TapsPerSecond, int Seed, string DataPath)
+{
+    public const int DefaultSeed = 1;
+
+    /// <summary>Frames of game time per second; every frame is exactly this long.</summary>
+    public const int FramesPerSecond = 60;
+
+    public long TotalFrames => (long)Math.Round(Minutes * 60 * FramesPerSecond);
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Tavi.Engine.Camera;
+using Tavi.Engine.Testing;
+using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Battle.Levels;
+using Tavi.Game.Battle.Loot;
+using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Items;
+using Tavi.Game.Platform;
+using Tavi.Game.Scenes;
+using Tavi.Game.Shell.Boot;
+using Tavi.Game.Shell.Save;
+using Tavi.Game.Shell.Systems;
+
+namespace Tavi.Game.Tests.Play;
+
+/// <summary>
+/// The real main scene, built from the shipped data, booted headless over a throw-away data folder
+/// (optionally holding a stored record first). Taps go through the input queue at the monster.
+/// </summary>
+internal sealed class MainSceneHarness : IDisposable
+{
+    public MainSceneHarness(Action<SaveFile>? stored = null, int seed = 7)
+    {
+        AbstractSystem.ForgetLoadedData();
+        GameSystems.Reset();
+        Harness = new EngineHarness(seed: seed);
+        Harness.Engine.MakeCurrent();
+        if (stored is not null)
+        {
+            var record = new SaveFile(Harness.Clock);
+            stored(record);
+            SaveFile.Save(SavePath, record);
+        }
+        Harness.LoadScene(GameScenes.Main, scene => MainScene.Build(scene, GamePlatform.Silent()));
+        Ignition = GameSystems.Get<IgnitionSystem>();
+        Harness.StepUntil(() => Ignition.IsIgnited, maxFrames: 10);
+        Inventory = GameSystems.Get<InventorySystem>();
+        Hatch = GameSystems.Get<MonsterHatchSystem>();
+        Level = GameSystems.Get<LevelSystem>();
+        Heroes = GameSystems.Get<HeroesSystem>();
+        Coins = Harness.Scene.FindComponent<CoinThrower>()!;
+    }
+
+    public EngineHarness Harness { get; }
+    public IgnitionSystem Ignition { get; }
+    public InventorySystem Inventory { get; }
+    public MonsterHatchSystem Hatch { get; }
+    public LevelSystem Level { get; }
+    public HeroesSystem Heroes { get; }
+    public CoinThrower Coins { get; }
+
+    public string SavePath => Path.Combine(Harness.DataPath, "gsf.bin");
+
+    /// <summary>Where the player taps: the middle of the monster, in screen pixels.</summary>
+    public Vector2 MonsterOnScreen =>
+        Camera2D.MainOf(Harness.Scene)!.WorldToScreenPoint(MainScene.MonsterSpot + new Vector2(0, 1f));
+
+    public IEnumerable<ThrowableCoin> CoinsInFlight =>
+        Coins.GameObject.GetComponentsInChildren<ThrowableCoin>().Where(static c => c.GameObject.ActiveSelf);
+
+    /// <summary>Taps at the monster once per frame until <paramref name="done"/> holds.</summary>
+    public void TapUntil(Func<bool> done, int maxTaps = 2000)
+    {
+        for (var i = 0; i < maxTaps && !done(); i++)
+        {
+            Harness.Tap(MonsterOnScreen);
+        }
+        Assert.True(done(), $"Still not done after {maxTaps} taps.");
+    }
+
+    /// <summary>Every hit deals more than any monster of the early levels has, so each monster falls to its first counted tap.</summary>
+    public void OneHitKills() => Heroes.MockTapDamage(true, BigInteger.Pow(10, 30));
+
+    /// <summary>Taps the monster on stage dead and waits out its death.</summary>
+    public void KillOne()
+    {
+        var kills = 0;
+        void Count() => kills++;
+        Hatch.MonsterDied += Count;
+        TapUntil(() => kills > 0);
+        Hatch.MonsterDied -= Count;
+    }
+
+    /// <summary>Runs frames until every thrown coin has reached the counter.</summary>
+    public void LetCoinsArrive() =>
+        Harness.StepUntil(() => Coins.IdleCoins == (int)Coins.poolSize && Coins.IdleScreenCoins == (int)Coins.poolSize, maxFrames: 600);
+
+    public SaveFile ReadBack() => SaveFile.Load(SavePath);
+
+    public void Dispose()
+    {
+        AbstractSystem.ForgetLoadedData();
+        GameSystems.Reset();
+        Harness.Dispose();
+    }
+}

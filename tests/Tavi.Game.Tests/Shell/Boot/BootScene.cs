@@ -1,0 +1,141 @@
+using Tavi.Engine.Animation;
+using Tavi.Engine.Core;
+using Tavi.Engine.Testing;
+using Tavi.Engine.UI;
+using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Battle.Levels;
+using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Rewards;
+using Tavi.Game.Items;
+using Tavi.Game.Scenes.UI;
+using Tavi.Game.Shell.Boot;
+using Tavi.Game.Shell.Cheats;
+using Tavi.Game.Shell.DailyReset;
+using Tavi.Game.Shell.Settings;
+using Tavi.Game.Shell.Systems;
+using Tavi.Game.Shell.UI;
+using Tavi.Game.Tests.Battle.Support;
+using Tavi.Game.Tests.Items;
+
+namespace Tavi.Game.Tests.Shell.Boot;
+
+/// <summary>
+/// The main scene's systems with the real UI over a throw-away save, and the boot system created
+/// last (or first) in the same batch. Any system can be left out of the batch and created later.
+/// </summary>
+internal sealed class BootScene : IDisposable
+{
+    private readonly Dictionary<Type, Action<Scene>> builders;
+    private Transform? stage;
+
+    public BootScene()
+    {
+        AbstractSystem.ForgetLoadedData();
+        GameSystems.Reset();
+        Harness = new EngineHarness();
+        Harness.Engine.MakeCurrent();
+        builders = new()
+        {
+            [typeof(UISystem)] = scene => Ui = MainUi.Build(scene, StageViews),
+            [typeof(InventorySystem)] = scene => Inventory = Add<InventorySystem>(scene, i => i.Blueprints = TestBlueprints.All),
+            [typeof(MonsterHatchSystem)] = scene => Hatch = Add<MonsterHatchSystem>(scene, h => h.WorldRoot = Stage(scene)),
+            [typeof(LevelSystem)] = scene => Level = Add<LevelSystem>(scene, l =>
+            {
+                l.WorldRootNode = WorldRoot(scene);
+                l.WorldTemplates = TestWorlds.Line(2);
+            }),
+            [typeof(RewardSystem)] = scene => Add<RewardSystem>(scene),
+            [typeof(HeroesSystem)] = scene => Heroes = Add<HeroesSystem>(scene, h =>
+            {
+                h.heroesDescriptors = [new HeroDescriptor { id = 0, heroName = "Tavi", heroTemplate = MainHero }];
+                h.figureRoot = Stage(scene);
+            }),
+            [typeof(CheatsSystem)] = scene => Add<CheatsSystem>(scene),
+            [typeof(SettingsSystem)] = scene => Add<SettingsSystem>(scene),
+            [typeof(DailyResetSystem)] = scene => DailyReset = Add<DailyResetSystem>(scene),
+        };
+    }
+
+    /// <summary>The stage's views that the boot's controllers need, bare of any look.</summary>
+    public static IReadOnlyList<Template> StageViews { get; } =
+    [
+        View<DrawView>(),
+        View<LevelProgressionView>(),
+        View<MonsterCountView>(),
+        View<MonsterHealthBarView>(),
+        View<SettingsButtonView>(),
+        View<LevelTransitionView>(),
+    ];
+
+    public static Template MainHero { get; } = new("Tavi", root =>
+    {
+        root.AddComponent<Animator>();
+        root.AddComponent<MainCharacterBehaviour>();
+    });
+
+    public EngineHarness Harness { get; }
+    public IgnitionSystem? Ignition { get; private set; }
+    public UISystem? Ui { get; private set; }
+    public InventorySystem? Inventory { get; private set; }
+    public MonsterHatchSystem? Hatch { get; private set; }
+    public LevelSystem? Level { get; private set; }
+    public HeroesSystem? Heroes { get; private set; }
+    public DailyResetSystem? DailyReset { get; private set; }
+
+    /// <summary>Starting the game is the last boot step and the only one that sets the frame rate.</summary>
+    public bool Started => Harness.Engine.Application.TargetFrameRate == IgnitionSystem.TargetFrameRate;
+
+    /// <summary>Builds the scene in one batch; <paramref name="without"/> is left out, <paramref name="extra"/> is built before the boot system.</summary>
+    public void Load(bool ignitionFirst = false, Type? without = null, Action<Scene>? extra = null) =>
+        Harness.LoadScene("Main", scene =>
+        {
+            if (ignitionFirst)
+            {
+                AddIgnition(scene);
+            }
+            foreach (var (type, build) in builders)
+            {
+                if (type != without)
+                {
+                    build(scene);
+                }
+            }
+            extra?.Invoke(scene);
+            if (!ignitionFirst)
+            {
+                AddIgnition(scene);
+            }
+        });
+
+    /// <summary>Creates the system of <paramref name="type"/> the way the scene would.</summary>
+    public void Create(Type type) => builders[type](Harness.Scene);
+
+    public void Dispose()
+    {
+        AbstractSystem.ForgetLoadedData();
+        GameSystems.Reset();
+        Harness.Dispose();
+    }
+
+    private static Template View<T>()
+        where T : AbstractView, new() => new(typeof(T).Name, root =>
+        {
+            root.AddComponent<RectTransform>();
+            root.AddComponent<T>();
+        });
+
+    private static T Add<T>(Scene scene, Action<T>? configure = null)
+        where T : Component, new() => new GameObject(typeof(T).Name, scene).AddComponent(configure);
+
+    private Transform Stage(Scene scene) => stage ??= new GameObject("Stage", scene).Transform;
+
+    /// <summary>Hidden until the game starts, as the designer leaves it.</summary>
+    private Transform WorldRoot(Scene scene)
+    {
+        var root = new GameObject("Worlds", scene);
+        root.SetActive(false);
+        return root.Transform;
+    }
+
+    private void AddIgnition(Scene scene) => Ignition = Add<IgnitionSystem>(scene);
+}

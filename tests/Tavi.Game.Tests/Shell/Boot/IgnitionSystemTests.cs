@@ -1,0 +1,201 @@
+using System.Numerics;
+using Brindle;
+using Tavi.Engine.App;
+using Tavi.Engine.Core;
+using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Features.Rewards;
+using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Shell.Settings;
+using Tavi.Game.Shell.Systems;
+using Tavi.Game.Shell.UI;
+using Tavi.Game.Tests.Shell.Systems;
+
+namespace Tavi.Game.Tests.Shell.Boot;
+
+[Collection(SystemsCollection.Name)]
+public sealed class IgnitionSystemTests : IDisposable
+{
+    private readonly BootScene boot = new();
+
+    public void Dispose() => boot.Dispose();
+
+    [Fact]
+    public void With_every_system_registered_first_it_routes_and_starts_within_its_own_creation_step()
+    {
+        boot.Load();
+
+        Assert.True(boot.Started);
+        Assert.False(boot.Harness.Engine.Application.VSync);
+        // The collaborators arrived: the main hero stands on the stage, the daily reset runs.
+        Assert.NotNull(boot.Heroes!.MainCharacter);
+        Assert.Equal(Application.NeverSleep, boot.Harness.Engine.Application.SleepTimeout);
+    }
+
+    [Fact]
+    public void Starting_shows_the_world_with_the_main_hero_platform_only_and_spawns_the_first_monster()
+    {
+        boot.Load();
+
+        var world = boot.Level!.CurrentWorld!;
+        Assert.True(boot.Level.WorldRootNode!.GameObject.ActiveInHierarchy);
+        Assert.True(world.GameObject.ActiveInHierarchy);
+        Assert.All(
+            new[] { world.LeftWidePlatform, world.RightWidePlatform, world.LeftNarrowPlatform, world.RightNarrowPlatform },
+            platform => Assert.False(platform!.ActiveSelf));
+        Assert.True(boot.Hatch!.MonsterHP > 0);
+    }
+
+    [Fact]
+    public void After_the_routing_a_kill_is_counted_by_the_level_and_the_next_monster_comes()
+    {
+        boot.Load();
+        var level = boot.Level!;
+        var hatch = boot.Hatch!;
+        var spawned = 0;
+        hatch.MonsterSpawned += () => spawned++;
+        // The first monster takes hits once it has entered the stage.
+        boot.Harness.StepSeconds(0.6f);
+
+        hatch.Hit(hatch.MonsterHP, isMainHero: true, isCrit: false);
+        boot.Harness.StepSeconds(1f);
+
+        Assert.Equal(1, level.MonsterIndex);
+        Assert.Equal(1, spawned);
+        Assert.True(hatch.MonsterHP > 0);
+    }
+
+    [Fact]
+    public void The_counters_follow_the_balances_from_the_start()
+    {
+        boot.Load();
+        var coins = boot.Ui!.GetView<CoinDisplayView>().text!;
+        var diamonds = boot.Ui.GetView<DiamondDisplayView>().text!;
+
+        boot.Inventory!.AddCoins(1_250_000, "test", "test");
+        boot.Inventory.AddDiamonds(42, "test", "test");
+
+        Assert.Contains(new BigInteger(1_250_000).Format(), coins.Text, StringComparison.Ordinal);
+        Assert.EndsWith("\n42", diamonds.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Created_before_the_other_systems_it_routes_in_the_first_frame()
+    {
+        boot.Load(ignitionFirst: true);
+
+        Assert.False(boot.Started);
+        Assert.Null(boot.Heroes!.MainCharacter);
+        Assert.Equal(Application.NeverSleep, boot.Harness.Engine.Application.SleepTimeout);
+
+        boot.Harness.Step();
+
+        Assert.True(boot.Started);
+        Assert.NotNull(boot.Heroes.MainCharacter);
+    }
+
+    [Fact]
+    public void An_awaited_system_that_registers_two_frames_later_is_routed_in_that_frame()
+    {
+        boot.Load(without: typeof(HeroesSystem), extra: scene =>
+            new GameObject("Spawner", scene).AddComponent<DelayedSpawn>(s =>
+            {
+                s.Frames = 2;
+                s.Spawn = () => boot.Create(typeof(HeroesSystem));
+            }));
+
+        boot.Harness.Step();
+        Assert.False(boot.Started);
+
+        boot.Harness.Step();
+        Assert.True(boot.Started);
+        Assert.NotNull(boot.Heroes!.MainCharacter);
+    }
+
+    [Fact]
+    public void An_awaited_system_that_never_registers_keeps_the_game_waiting()
+    {
+        boot.Load(without: typeof(HeroesSystem));
+
+        boot.Harness.Step(30);
+
+        Assert.False(boot.Started);
+        Assert.Equal(Application.NeverSleep, boot.Harness.Engine.Application.SleepTimeout);
+    }
+
+    [Fact]
+    public void A_fetched_system_that_is_missing_stops_the_boot_before_any_system_is_initialised()
+    {
+        var failure = Assert.Throws<KeyNotFoundException>(() => boot.Load(without: typeof(SettingsSystem)));
+
+        Assert.Equal("SettingsSystem was not found in scene", failure.Message);
+        Assert.False(boot.Started);
+        Assert.Null(boot.Heroes!.MainCharacter);
+    }
+
+    [Fact]
+    public void Pausing_lets_the_screen_sleep_and_resuming_keeps_it_on_again()
+    {
+        boot.Load();
+        var application = boot.Harness.Engine.Application;
+
+        boot.Harness.Engine.SendPause(true);
+        Assert.Equal(Application.SystemSetting, application.SleepTimeout);
+
+        boot.Harness.Engine.SendPause(false);
+        Assert.Equal(Application.NeverSleep, application.SleepTimeout);
+
+        boot.Harness.Engine.SendPause(true);
+        Assert.Equal(Application.SystemSetting, application.SleepTimeout);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_video_worth_items_picks_up_that_many_each_with_its_own_roll(int amount)
+    {
+        boot.Load();
+        var inventory = boot.Inventory!;
+        var added = new List<ResourceEvent>();
+        var pickedUp = new List<Item>();
+        inventory.ItemAdded += added.Add;
+        inventory.OnItemPickedUp += pickedUp.Add;
+
+        boot.Ignition!.RewardPlayerForVideo(new VideoPlaybackOfferDescriptor(), RewardType.Items, amount);
+
+        Assert.Equal(amount, pickedUp.Distinct().Count());
+        Assert.Equal(pickedUp.ToHashSet(), inventory.Items.ToHashSet());
+        Assert.Equal(amount, added.Count);
+        Assert.All(added, e => Assert.Equal(("RewardPlayerForVideo", "RewardItem"), (e.Source, e.Id)));
+        Assert.Equal(amount, AbstractSystem.LoadedData.itemData.Count);
+    }
+
+    [Fact]
+    public void A_video_worth_coins_adds_them_as_a_video_reward_and_a_coin_boost_pays_nothing_here()
+    {
+        boot.Load();
+        var inventory = boot.Inventory!;
+        var coins = new List<ResourceEvent>();
+        inventory.CoinsAdded += coins.Add;
+
+        boot.Ignition!.RewardPlayerForVideo(new VideoPlaybackOfferDescriptor(), RewardType.Coins, 1500);
+        boot.Ignition.RewardPlayerForVideo(new VideoPlaybackOfferDescriptor(), RewardType.CoinsBoost, 1500);
+
+        Assert.Equal(new BigInteger(1500), inventory.Coins);
+        Assert.Equal([new ResourceEvent(1500, "RewardPlayerForVideo", "RewardGold")], coins);
+        Assert.Empty(inventory.Items);
+    }
+
+    [Fact]
+    public void The_hero_badge_stays_off_when_only_bought_heroes_could_be_afforded()
+    {
+        boot.Load();
+        var badge = boot.Ui!.GetView<BottomMenuView>().heroNotification!;
+        Assert.All(boot.Heroes!.Heroes, h => Assert.Equal(HeroItemState.Purchased, h.State));
+
+        boot.Inventory!.AddCoins(BigInteger.Pow(10, 30), "test", "test");
+
+        Assert.False(boot.Ignition!.GetShowHeroNotification());
+        Assert.False(badge.GameObject.ActiveSelf);
+    }
+}

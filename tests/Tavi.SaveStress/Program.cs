@@ -1,0 +1,22 @@
+using Tavi.Engine;
+using Tavi.Engine.App;
+using Tavi.Engine.Core;
+using Tavi.SaveStress;
+
+// Saves a growing record in a loop until it is killed, printing the count after each save returns.
+// The data folder is the only argument; a record already there is continued.
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: Tavi.SaveStress <data folder>");
+    return 2;
+}
+
+var engine = new GameEngine(new Application(Path.GetFullPath(args[0])));
+engine.Log.AddSink(entry => Console.Error.WriteLine($"[{Logger.Label(entry.Level)}] {entry.Message}"));
+engine.Scenes.Register("Stress", scene => new GameObject(nameof(StressSystem), scene).AddComponent<StressSystem>());
+var system = engine.Scenes.LoadNow("Stress").RootObjects[0].GetComponent<StressSystem>()!;
+
+while (true)
+{
+    Console.Out.WriteLine(StressRecord.SavedLine(system.SaveNext()));
+}
