@@ -44,7 +44,11 @@ internal sealed unsafe class RaylibAudioManager : IAudioManager, IDisposable
     {
         if (!SoundBank.Groups.ContainsKey(soundGroup))
         {
-            ReportUnknown("sound group", soundGroup);
+            // Without a device no group is loaded, so only a name the bank lacks is worth a warning.
+            if (!SoundBank.TryGet(soundGroup, out _))
+            {
+                ReportUnknown("sound group", soundGroup);
+            }
             return;
         }
         if (!groups.TryGetValue(soundGroup, out var group))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavi.Engine.Graphics;
+using Tavi.Game.Scenes;
 
 namespace Tavi.Desktop.Rendering;
 
@@ -23,7 +24,7 @@ internal sealed class IconPainter
 
     public static int Count => 8;
 
-    public static Color Ink => Color.Hex("#3B2347");
+    public static Color Ink => UiStyle.Ink;
 
     /// <summary>Draws icon <paramref name="index"/> centred on <paramref name="center"/> (stage pixels), <paramref name="size"/> across.</summary>
     public void Draw(int index, Vector2 center, float size, float alpha = 1f)

@@ -11,6 +11,9 @@ namespace Tavi.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    public static readonly EngineColor LetterboxColor = EngineColor.Hex("#24163A");
+    public static readonly EngineColor StageColor = EngineColor.Hex("#8ED8F8");
+
     private readonly DissolveShader dissolve;
     private readonly FontLibrary fonts;
 
@@ -25,9 +28,6 @@ internal sealed class SceneRenderer : IDisposable
         Effects = new EffectRenderer(Painter);
         Ui = new UiRenderer(Painter, Text, Icons);
     }
-
-    public static EngineColor LetterboxColor => EngineColor.Hex("#24163A");
-    public static EngineColor StageColor => EngineColor.Hex("#8ED8F8");
 
     public ShapePainter Painter { get; }
     public IconPainter Icons { get; }

@@ -1,11 +1,12 @@
 using Tavi.Engine.Graphics;
+using Tavi.Game.Scenes;
 
 namespace Tavi.Desktop.Scenes;
 
 /// <summary>The gallery's colours: the game's cheerful flat palette.</summary>
 internal static class GalleryPalette
 {
-    public static readonly Color Ink = Color.Hex("#3B2347");
+    public static readonly Color Ink = UiStyle.Ink;
     public static readonly Color Shadow = Color.Hex("#2A1A4066");
     public static readonly Color Pink = Color.Hex("#FF7BAC");
     public static readonly Color Mint = Color.Hex("#5EE0A8");

@@ -78,5 +78,7 @@ public class Alarm : TimeTracker
         }
     }
 
-    private void SendTick() => Tick?.Invoke(Timeout - totalElapsedTime, 1 - (totalElapsedTime / Timeout));
+    /// <summary>A zero timeout ticks only at its start, where nothing of it has passed yet (not 0/0).</summary>
+    private void SendTick() =>
+        Tick?.Invoke(Timeout - totalElapsedTime, Timeout == 0f ? 1f : 1 - (totalElapsedTime / Timeout));
 }

@@ -9,13 +9,22 @@ public sealed partial class InventorySystem
     /// <summary>The diamonds that take the item from its current level to the next.</summary>
     public long GetUpgradeCost(Item item) => UpgradeCost(item.Level);
 
-    /// <summary>Half of what the upgrades from level 1 to the item's level cost, rounded down.</summary>
+    /// <summary>
+    /// Half of what the upgrades from level 1 to the item's level cost, rounded down. A sum past the
+    /// int64 range (only a level in the hundreds of thousands, from an edited save) is held at the
+    /// largest one, which also ends the walk through the levels early.
+    /// </summary>
     public long GetItemWorth(Item item)
     {
         long spent = 0;
         for (var level = 1; level < item.Level; level++)
         {
-            spent += UpgradeCost(level);
+            var cost = UpgradeCost(level);
+            if (spent > long.MaxValue - cost)
+            {
+                return long.MaxValue / 2;
+            }
+            spent += cost;
         }
         return spent / 2;
     }

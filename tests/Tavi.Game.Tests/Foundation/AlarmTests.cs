@@ -88,6 +88,16 @@ public sealed class AlarmTests : EngineFixture
     }
 
     [Fact]
+    public void A_zero_timeout_reports_a_full_fraction_at_its_start_and_elapses_next_frame()
+    {
+        alarm.StartTimer(0f);
+
+        Assert.Equal([(0f, 1f)], ticks);
+        Harness.Step(1);
+        Assert.Equal(["started", "elapsed 1"], log);
+    }
+
+    [Fact]
     public void An_elapsed_callback_that_pauses_is_left_paused()
     {
         alarm.Elapsed = alarm.Pause;

@@ -28,6 +28,15 @@ public sealed class InventoryUpgradeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(400_000)]
+    [InlineData(int.MaxValue)]
+    public void Worth_past_the_int64_range_is_held_at_the_largest(int level)
+    {
+        Assert.Equal(long.MaxValue / 2, Inventory.GetItemWorth(new Item(Shiv, level, true)));
+        Assert.InRange(Inventory.GetItemWorth(new Item(Shiv, 300_000, true)), 1, long.MaxValue / 2);
+    }
+
+    [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]
     [InlineData(3, true)]
