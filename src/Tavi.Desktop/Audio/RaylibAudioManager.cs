@@ -42,17 +42,13 @@ internal sealed unsafe class RaylibAudioManager : IAudioManager, IDisposable
 
     public void Play(string soundGroup, float pitch = 1f)
     {
-        if (!SoundBank.Groups.ContainsKey(soundGroup))
+        if (!groups.TryGetValue(soundGroup, out var group))
         {
             // Without a device no group is loaded, so only a name the bank lacks is worth a warning.
             if (!SoundBank.TryGet(soundGroup, out _))
             {
                 ReportUnknown("sound group", soundGroup);
             }
-            return;
-        }
-        if (!groups.TryGetValue(soundGroup, out var group))
-        {
             return;
         }
         var voice = group.NextVoice();
