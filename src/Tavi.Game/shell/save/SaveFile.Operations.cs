@@ -39,14 +39,26 @@ public sealed partial class SaveFile
         return new SaveFile();
     }
 
-    /// <summary>Reads the legacy file; one that cannot be decoded is logged and deleted.</summary>
+    /// <summary>
+    /// Reads the legacy file; one that cannot be decoded is logged and deleted, one that cannot be
+    /// read at all (locked, no access) is logged and kept for a later start.
+    /// </summary>
     public static SaveFile LoadLegacy(string path)
     {
         if (!File.Exists(path))
         {
             return new SaveFile();
         }
-        var bytes = File.ReadAllBytes(path);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            LogFailure(new IOException($"The legacy save file {path} could not be read.", failure));
+            return new SaveFile();
+        }
         try
         {
             var data = LegacySaveReader.Read(bytes);

@@ -31,6 +31,22 @@ public sealed class LegacySaveFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_cannot_be_read_gives_a_fresh_record_and_is_kept()
+    {
+        File.WriteAllBytes(folder.LegacyFile, LegacyDocument.Write(SaveSamples.Rich(), asArrays: false));
+
+        SaveFile loaded;
+        using (new FileStream(folder.LegacyFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            loaded = SaveFile.LoadLegacy(folder.LegacyFile);
+        }
+
+        Assert.Equal(new SaveFile().tapLevel, loaded.tapLevel);
+        Assert.True(File.Exists(folder.LegacyFile));
+        Assert.Contains(harness.LogEntries, e => e.Level == LogLevel.Error && e.Message.Contains("could not be read"));
+    }
+
+    [Fact]
     public void Unknown_keys_are_skipped_whatever_they_hold()
     {
         byte[] nested = [0x81, 0xA1, (byte)'x', 0x92, 0x01, 0xC0];
