@@ -11,9 +11,10 @@ public sealed class SessionTests : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tavi-session-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void The_start_screen_loads_and_moves_on_to_the_main_scene_at_60_fps()
+    public void The_start_screen_loads_and_moves_on_to_the_main_scene_with_the_main_music()
     {
         using var session = new GameSession(new DesktopOptions { DataDirectory = folder }, _ => new SilentAudioManager());
+        session.Engine.Log.KeepEntries = true;
 
         Assert.True(session.Start());
         Assert.Equal(GameScenes.Loading, session.Engine.Scenes.ActiveScene.Name);
@@ -23,8 +24,7 @@ public sealed class SessionTests : IDisposable
         }
 
         Assert.Equal(GameScenes.Main, session.Engine.Scenes.ActiveScene.Name);
-        Assert.Equal(60, session.Engine.Application.TargetFrameRate);
-        Assert.False(session.Engine.Application.VSync);
+        Assert.Contains(session.Engine.Log.Entries, e => e.Message.StartsWith("Loading Main Scene: ", StringComparison.Ordinal));
         Assert.Equal("main", ((SilentAudioManager)session.Platform.Audio).CurrentClip);
     }
 

@@ -6,6 +6,8 @@ using Tavi.Engine.Graphics;
 using Tavi.Engine.UI;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes.UI;
+using Tavi.Game.Shell.Settings;
+using Tavi.Game.Shell.UI.Components;
 
 namespace Tavi.Game.Scenes;
 
@@ -23,7 +25,7 @@ public static class GameScenes
 
     public static void Register(GameEngine engine, GamePlatform platform)
     {
-        engine.Scenes.Register(Loading, BuildLoading);
+        engine.Scenes.Register(Loading, scene => BuildLoading(scene, platform));
         engine.Scenes.Register(Main, scene => MainScene.Build(scene, platform));
         engine.Scenes.Register(MainFrame, scene =>
         {
@@ -37,8 +39,18 @@ public static class GameScenes
 
     private const float LoadingFadeSeconds = 0.3f;
 
-    private static void BuildLoading(Scene scene)
+    private const string MainTrack = "main";
+
+    private static void BuildLoading(Scene scene, GamePlatform platform)
     {
+        // The main music starts with the loading screen and plays on into the main scene.
+        var music = new GameObject(nameof(MusicSwitcher), scene);
+        var switcher = music.AddComponent<MusicSwitcher>(m =>
+        {
+            m.Playlist = platform.Audio;
+            m.MainTrack = MainTrack;
+        });
+        music.AddComponent<InvokeEventOnEnable>(e => e.InvokeOnEnable.Add(switcher.PlayMainTrack));
         var backdrop = BuildBackdrop(scene);
         BuildTitle(scene, "Loading\u2026");
         var fade = new AnimatorController("LoadingScreen") { DefaultState = "Shown" };
