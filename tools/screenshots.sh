@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Regenerates docs/screenshots/*.png with the program itself: the gallery and the start screen.
+# Regenerates docs/screenshots/*.png with the program itself: the gallery, the start screen, the frame
+# and three fights (a regular one, a boss and a world transition).
 # Uses the current display, or a private Xvfb when there is none.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -24,4 +25,28 @@ run --scene Gallery --screenshot "$out/gallery.png" --after 1.5
 run --screenshot "$out/start.png" --after 2
 run --scene MainFrame --screenshot "$out/main-frame.png" --after 1.5
 rm -rf "$data"
+
+# The fights start from the records in tools/screenshots/ (imported as the save) and are played with
+# real clicks at the monster: presses held for a moment, so that a slow software-rendered frame sees them.
+fight() {
+  local name=$1 after=$2 start=$3 clicks=$4 folder
+  folder=$(mktemp -d)
+  dotnet src/Tavi.Desktop/bin/Release/net10.0/Tavi.dll save import "tools/screenshots/$name.json" --data-dir "$folder" >/dev/null
+  dotnet src/Tavi.Desktop/bin/Release/net10.0/Tavi.dll --data-dir "$folder" --screenshot "$out/$name.png" --after "$after" >/dev/null 2>&1 &
+  local pid=$! window
+  window=$(xdotool search --sync --name Tavi | head -1)
+  sleep "$start"
+  eval "$(xdotool getwindowgeometry --shell "$window")"
+  for _ in $(seq "$clicks"); do
+    xdotool mousemove $((X + WIDTH * 330 / 540)) $((Y + HEIGHT * 595 / 960)) mousedown 1
+    sleep 0.06
+    xdotool mouseup 1
+    sleep 0.06
+  done
+  wait "$pid" || true
+  rm -rf "$folder"
+}
+fight fight 6 1.5 30
+fight boss 2.3 1.0 4
+fight world-transition 3.3 1.6 3
 ls -l "$out"

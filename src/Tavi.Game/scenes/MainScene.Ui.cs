@@ -59,9 +59,12 @@ public static partial class MainScene
             var x = (i - 1.5f) * StripSpacing;
             var disc = i == 1 ? UiStyle.Sunny : UiStyle.Lilac;
             var size = i == 1 ? 132f : 96f;
-            var slot = UiBuilder.Card(row.Transform, "Level" + i, disc, UiBuilder.Round(size), i == 1 ? UiStyle.SunnyDeep : UiStyle.Plum)
-                .Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(size, size));
-            labels[i] = UiBuilder.Text(slot.Transform, "Number", "1", sizes[i], UiStyle.LightText).GameObject.GetComponent<Label>()!;
+            // The previous level is a plain number, so that hiding it on the first level leaves no empty disc.
+            var slot = i == 0
+                ? RectTransform.Create("Level0", row.Transform).Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(size, size))
+                : UiBuilder.Card(row.Transform, "Level" + i, disc, UiBuilder.Round(size), i == 1 ? UiStyle.SunnyDeep : UiStyle.Plum)
+                    .Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(size, size));
+            labels[i] = UiBuilder.Text(slot.Transform, "Number", "1", sizes[i], i == 0 ? UiStyle.Plum : UiStyle.LightText).GameObject.GetComponent<Label>()!;
         }
         var bullets = new Image[2];
         for (var i = 0; i < bullets.Length; i++)

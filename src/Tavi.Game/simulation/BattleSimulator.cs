@@ -35,9 +35,7 @@ public sealed class BattleSimulator : IDisposable
 
     private readonly SimulationOptions options;
     private readonly ManualClock clock;
-    private readonly double tapsPerFrame;
     private readonly Vector2 tapPoint;
-    private double tapBudget;
     private bool balanceChanged = true;
 
     public BattleSimulator(SimulationOptions options)
@@ -67,7 +65,6 @@ public sealed class BattleSimulator : IDisposable
         Heroes = GameSystems.Get<HeroesSystem>();
         Level = GameSystems.Get<LevelSystem>();
         var hatch = GameSystems.Get<MonsterHatchSystem>();
-        tapsPerFrame = options.TapsPerSecond / SimulationOptions.FramesPerSecond;
         var camera = Camera2D.MainOf(Engine.Scenes.ActiveScene) ?? throw new InvalidOperationException("The main scene has no camera.");
         tapPoint = camera.WorldToScreenPoint(MainScene.MonsterSpot + MonsterMiddle);
         hatch.MonsterDied += () => Kills++;
@@ -131,10 +128,10 @@ public sealed class BattleSimulator : IDisposable
     /// <summary>One frame of play: this frame's taps go into the input queue, a purchase if affordable, then the frame itself.</summary>
     public void Step()
     {
-        tapBudget += tapsPerFrame;
-        while (tapBudget >= 1d)
+        // Counted from the start, so that the taps of a run add up exactly to its rate times its length.
+        var due = (long)Math.Floor((Frames + 1) * options.TapsPerSecond / SimulationOptions.FramesPerSecond);
+        while (Taps < due)
         {
-            tapBudget -= 1d;
             Engine.Input.QueuePointer(PointerPhase.Down, 0, tapPoint);
             Engine.Input.QueuePointer(PointerPhase.Up, 0, tapPoint);
             Taps++;
