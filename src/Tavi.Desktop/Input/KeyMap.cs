@@ -32,6 +32,20 @@ public static class KeyMap
         (KeyboardKey.F12, Key.F12),
     ];
 
+    public static bool TryGet(KeyboardKey raylibKey, out Key key)
+    {
+        foreach (var (window, engine) in Keys)
+        {
+            if (window == raylibKey)
+            {
+                key = engine;
+                return true;
+            }
+        }
+        key = Key.None;
+        return false;
+    }
+
     /// <summary>Whether a typed character goes to the game as text (printable, not a control character).</summary>
     public static bool IsText(int codepoint) => codepoint is >= 32 and <= 0xFFFF and not 127 && !char.IsSurrogate((char)codepoint);
 }

@@ -35,15 +35,25 @@ internal sealed class WindowInput
         {
             input.QueueWheel(wheel, layout.WindowToStage(Raylib.GetMousePosition()));
         }
+        // Presses come from the window's key queue, which keeps a key pressed and let go within one
+        // frame; comparing this frame's key state with the last one would miss it.
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            var raylibKey = (KeyboardKey)code;
+            if (KeyMap.TryGet(raylibKey, out var key))
+            {
+                input.QueueKey(key, down: true);
+                if (!Raylib.IsKeyDown(raylibKey))
+                {
+                    input.QueueKey(key, down: false);
+                }
+            }
+        }
         var keys = KeyMap.Keys;
         for (var i = 0; i < keys.Count; i++)
         {
             var (raylibKey, key) = keys[i];
-            if (Raylib.IsKeyPressed(raylibKey))
-            {
-                input.QueueKey(key, down: true);
-            }
-            else if (Raylib.IsKeyReleased(raylibKey))
+            if (Raylib.IsKeyReleased(raylibKey))
             {
                 input.QueueKey(key, down: false);
             }
