@@ -35,8 +35,7 @@ public sealed partial class Canvas
 
     private void Visit(RectTransform node, Rect parentRect, in ComputedRect parent, bool isRoot)
     {
-        var group = node.GetComponent<CanvasGroup>();
-        var layout = node.GetComponent<LayoutGroup>();
+        var (group, layout, mask) = CollectComponents(node);
         if (!isRoot && layout is { IsActiveAndEnabled: true })
         {
             layout.Fit(node, parentRect);
@@ -53,7 +52,7 @@ public sealed partial class Canvas
             parent.BlocksRaycasts && (group is not { IsActiveAndEnabled: true } || group.BlocksRaycasts),
             parent.Clip,
             drawOrder++);
-        if (node.GetComponent<RectMask>() is { IsActiveAndEnabled: true })
+        if (mask is { IsActiveAndEnabled: true })
         {
             var own = rect.Transform(matrix * CanvasToScreenMatrix);
             computed = computed with { Clip = parent.Clip is { } outer ? outer.Intersect(own) : own };
@@ -62,13 +61,6 @@ public sealed partial class Canvas
         if (layout is { IsActiveAndEnabled: true })
         {
             layout.ArrangeChildren(rect);
-        }
-        foreach (var component in node.GameObject.ComponentList)
-        {
-            if (component is Graphic { IsActiveAndEnabled: true } graphic)
-            {
-                graphics.Add(graphic);
-            }
         }
         // Indexed loops: a foreach over the read-only child list would allocate an enumerator per node.
         var children = node.Transform.Children;
@@ -80,6 +72,36 @@ public sealed partial class Canvas
                 Visit(childRect, rect, computed, isRoot: false);
             }
         }
+    }
+
+    /// <summary>
+    /// One pass over the node's components: its live graphics join the draw list, and the first
+    /// group, layout group and mask (as <c>GetComponent</c> would find them) come back.
+    /// </summary>
+    private (CanvasGroup? Group, LayoutGroup? Layout, RectMask? Mask) CollectComponents(RectTransform node)
+    {
+        CanvasGroup? group = null;
+        LayoutGroup? layout = null;
+        RectMask? mask = null;
+        var components = node.GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is Graphic graphic)
+            {
+                if (graphic.IsActiveAndEnabled)
+                {
+                    graphics.Add(graphic);
+                }
+            }
+            else if (!component.IsDestroyed)
+            {
+                group ??= component as CanvasGroup;
+                layout ??= component as LayoutGroup;
+                mask ??= component as RectMask;
+            }
+        }
+        return (group, layout, mask);
     }
 
     private static bool Hit(RectTransform node, Vector2 screen, out IPointerTarget? target)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brindle;
 using Tavi.Engine.Animation;
@@ -12,6 +13,10 @@ public sealed class MonsterHealthBarView : AbstractView
     public const string BossFightText = "BOSS FIGHT!";
     public const string SuperBossFightText = "FINAL\nBOSS FIGHT!";
     public const string ShowTrigger = "Show";
+
+    private const int LeadingDigits = 4;
+
+    private ShownHealth? shownHealth;
 
     public ProgressBar? healthBar { get; set; }
 
@@ -29,12 +34,32 @@ public sealed class MonsterHealthBarView : AbstractView
 
     public Animator? bossFailedAnimation { get; set; }
 
+    /// <summary>
+    /// "1.23K HP". The short form reads only a number's first four digits and its digit count, so
+    /// every health in the range of the text shown last keeps that text and builds no new string.
+    /// </summary>
     public void SetMonsterHP(BigInteger hp)
     {
-        if (healthText is not null)
+        if (healthText is null)
         {
-            healthText.Text = hp.Format() + " HP";
+            return;
         }
+        var culture = CultureInfo.CurrentCulture;
+        if (shownHealth is { } shown && ReferenceEquals(shown.Culture, culture) && hp >= shown.From && hp < shown.To)
+        {
+            healthText.Text = shown.Text;
+            return;
+        }
+        var text = hp.Format() + " HP";
+        if (shownHealth is not null && text == shownHealth.Text)
+        {
+            // Rounding can give the next range the same text (9999 and 10000 are both "10.00K").
+            text = shownHealth.Text;
+        }
+        var step = SameTextStep(hp);
+        var from = hp - BigInteger.Remainder(hp, step);
+        shownHealth = new ShownHealth(text, culture, from, from + step);
+        healthText.Text = text;
     }
 
     public void SetHealthProgress(float fraction)
@@ -81,6 +106,13 @@ public sealed class MonsterHealthBarView : AbstractView
 
     public void PlayBossFailedAnimation() => bossFailedAnimation?.SetTrigger(ShowTrigger);
 
+    /// <summary>The value of the last of the four leading digits: 1 below 10,000 (and for negatives, written in full).</summary>
+    private static BigInteger SameTextStep(BigInteger hp)
+    {
+        var digits = hp.Sign > 0 ? hp.ToString(CultureInfo.InvariantCulture).Length : 0;
+        return digits > LeadingDigits ? BigInteger.Pow(10, digits - LeadingDigits) : BigInteger.One;
+    }
+
     private void PlayBossStart(string text)
     {
         if (bossText is not null)
@@ -89,4 +121,7 @@ public sealed class MonsterHealthBarView : AbstractView
         }
         bossStartedAnimation?.SetTrigger(ShowTrigger);
     }
+
+    /// <summary>The health text shown and the healths from <see cref="From"/> up to (not including) <see cref="To"/> that share it.</summary>
+    private sealed record ShownHealth(string Text, CultureInfo Culture, BigInteger From, BigInteger To);
 }

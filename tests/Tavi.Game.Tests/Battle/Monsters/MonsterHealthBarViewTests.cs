@@ -48,6 +48,34 @@ public sealed class MonsterHealthBarViewTests : IDisposable
         Assert.Equal(text, view.timerText!.Text);
     }
 
+    /// <summary>Healths around the edges where the four leading digits change, then huge ones.</summary>
+    public static TheoryData<string[]> HealthSequences => new()
+    {
+        { ["2000000000", "1999999999", "1999000000", "1998999999", "1998000000"] },
+        { ["12341", "12349", "12350", "12340", "12339", "12355", "12359", "12360"] },
+        { ["12345", "12340", "12339", "10000", "9999", "9998", "1000", "999", "998", "0", "-5", "-6"] },
+        { ["1" + new string('0', 40), new string('9', 40), new string('9', 36) + "0000", new string('9', 36) + "5000", new string('9', 35) + "89999"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(HealthSequences))]
+    public void The_health_text_is_the_short_form_and_is_kept_while_unchanged(string[] healths)
+    {
+        string? previous = null;
+        foreach (var hp in healths.Select(static h => BigInteger.Parse(h, System.Globalization.CultureInfo.InvariantCulture)))
+        {
+            view.SetMonsterHP(hp);
+
+            var text = view.healthText!.Text;
+            Assert.Equal(hp.Format() + " HP", text);
+            if (text == previous)
+            {
+                Assert.Same(previous, text);
+            }
+            previous = text;
+        }
+    }
+
     [Fact]
     public void Before_any_monster_the_bar_is_full_and_the_timer_hidden()
     {
