@@ -23,7 +23,6 @@ public sealed class FXSystem : AbstractSystem
 {
     public const string DiePreset = "Die";
     public const string DieBossPreset = "DieBoss";
-    public const string BulkPreset = "Bulk";
     public const string ItemSource = "Gameplay";
 
     private ObjectPool<LifeTimePoolObject>? tapFXPool;
@@ -131,11 +130,16 @@ public sealed class FXSystem : AbstractSystem
         }
     }
 
+    /// <summary>Without a thrower on the stage the item goes straight to the inventory, so no drop is lost.</summary>
     public void OnItemDropped(Item item, string reason)
     {
         var store = RequireInit(inventory);
-        var thrower = itemThrower ?? throw new InvalidOperationException($"{nameof(FXSystem)} has no item thrower to throw {item}.");
-        thrower.ThrowItem(item.Blueprint.Rarity,
+        if (itemThrower is null)
+        {
+            store.AddItem(item, ItemSource, reason);
+            return;
+        }
+        itemThrower.ThrowItem(item.Blueprint.Rarity,
             () => store.PickUp(item, ItemSource, reason),
             () => store.AddItem(item, ItemSource, reason));
     }
