@@ -145,7 +145,15 @@ public sealed class Scene
 
     internal void AddRoot(GameObject root) => roots.Add(root);
 
-    internal void RemoveRoot(GameObject root) => roots.Remove(root);
+    /// <summary>Searches from the end: a scene is torn down last root first, which makes each removal O(1).</summary>
+    internal void RemoveRoot(GameObject root)
+    {
+        var index = roots.LastIndexOf(root);
+        if (index >= 0)
+        {
+            roots.RemoveAt(index);
+        }
+    }
 
     internal int IndexOfRoot(GameObject root) => roots.IndexOf(root);
 
