@@ -3,13 +3,17 @@ namespace Tavi.Game.Platform;
 /// <summary>The services the host hands the game when it registers the game's scenes.</summary>
 public sealed class GamePlatform
 {
-    public GamePlatform(IAudioManager audio, DebugCommands? debugCommands = null)
+    public GamePlatform(IAudioManager audio, DebugCommands? debugCommands = null, IVibration? vibration = null)
     {
         Audio = audio;
         DebugCommands = debugCommands;
+        Vibration = vibration ?? new NoVibration();
     }
 
     public IAudioManager Audio { get; }
+
+    /// <summary>The vibration motor; a host without one leaves it out and gets a motor that does nothing.</summary>
+    public IVibration Vibration { get; }
 
     /// <summary>Where systems register their developer commands; only in development mode, else none.</summary>
     public DebugCommands? DebugCommands { get; }

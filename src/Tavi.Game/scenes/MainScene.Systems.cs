@@ -26,6 +26,7 @@ public static partial class MainScene
             inventory.Audio = platform.Audio;
         });
         BuildBattleSystems(scene, platform, battle, stage, coins);
+        BuildEffects(scene, platform, stage);
         new GameObject(nameof(RewardSystem), scene).AddComponent<RewardSystem>();
         BuildHeroesSystem(scene, platform, battle.MainHero, stage);
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);

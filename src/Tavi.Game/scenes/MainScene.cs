@@ -42,7 +42,7 @@ public static partial class MainScene
     private static void BuildCamera(Scene scene)
     {
         var camera = new GameObject(CameraName, scene) { Tag = Camera2D.MainCameraTag };
-        camera.AddComponent<Camera2D>(c => c.OrthographicSize = CameraHalfHeight);
+        RegisterShakePresets(camera.AddComponent<Camera2D>(c => c.OrthographicSize = CameraHalfHeight));
     }
 
     /// <summary>

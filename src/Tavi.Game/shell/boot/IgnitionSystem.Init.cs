@@ -1,3 +1,5 @@
+using Tavi.Engine.UI;
+using Tavi.Game.Battle.Effects;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
@@ -18,6 +20,7 @@ public sealed partial class IgnitionSystem
     private IInventorySystem inventory = null!;
     private MonsterHatchSystem monsterHatch = null!;
     private LevelSystem levelSystem = null!;
+    private FXSystem fxSystem = null!;
     private RewardSystem rewardSystem = null!;
     private HeroesSystem heroesSystem = null!;
     private CheatsSystem cheatsSystem = null!;
@@ -34,7 +37,7 @@ public sealed partial class IgnitionSystem
         inventory = GameSystems.Get<InventorySystem>();
         monsterHatch = GameSystems.Get<MonsterHatchSystem>();
         levelSystem = GameSystems.Get<LevelSystem>();
-        // FXSystem is fetched here.
+        fxSystem = GameSystems.Get<FXSystem>();
         rewardSystem = GameSystems.Get<RewardSystem>();
         heroesSystem = GameSystems.Get<HeroesSystem>();
         cheatsSystem = GameSystems.Get<CheatsSystem>();
@@ -50,7 +53,7 @@ public sealed partial class IgnitionSystem
         levelSystem.Init(inventory, monsterHatch, rewardSystem);
         // Then OffersSystem and RewardSystem.
         monsterHatch.Init(inventory);
-        // Then FXSystem.
+        fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
         // Then ShopSystem, RaidAccessSystem, WheelOfFortuneSystem, NotificationSystem,
         // InventorySystem and FairyRewardSystem.

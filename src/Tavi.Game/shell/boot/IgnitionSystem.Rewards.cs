@@ -20,7 +20,7 @@ public sealed partial class IgnitionSystem
         switch (type)
         {
             case RewardType.Coins:
-                // The coin burst on the UI plays first once the effects system is in the scene.
+                fxSystem.explodeCoinsUI();
                 inventory.AddCoins(amount, VideoRewardSource, VideoGoldId);
                 break;
             case RewardType.Items:

@@ -2,6 +2,7 @@ using Tavi.Engine.Animation;
 using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
 using Tavi.Engine.UI;
+using Tavi.Game.Battle.Effects;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
@@ -44,6 +45,7 @@ internal sealed class BootScene : IDisposable
                 l.WorldRootNode = WorldRoot(scene);
                 l.WorldTemplates = TestWorlds.Line(2);
             }),
+            [typeof(FXSystem)] = scene => Add<FXSystem>(scene),
             [typeof(RewardSystem)] = scene => Add<RewardSystem>(scene),
             [typeof(HeroesSystem)] = scene => Heroes = Add<HeroesSystem>(scene, h =>
             {
