@@ -74,6 +74,7 @@ public static partial class MainScene
     private static DamageThrower BuildDamageThrower(Scene scene, RectTransform layer) =>
         new GameObject(DamageThrowerName, scene).AddComponent<DamageThrower>(thrower =>
         {
+            thrower.Transform.LocalPosition = MonsterSpot;
             thrower.canvas = layer;
             thrower.fxTemplateNormal = DamageText("DamageNormal", UiStyle.TextHeading + 8, UiStyle.LightText);
             thrower.fxTemplateCrit = DamageText("DamageCrit", UiStyle.TextTitle + 16, UiStyle.Sunny);

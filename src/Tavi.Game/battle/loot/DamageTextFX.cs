@@ -7,7 +7,7 @@ using Tavi.Engine.UI;
 namespace Tavi.Game.Battle.Loot;
 
 /// <summary>
-/// A damage number: it appears above the monster, a little to one side, rises three world units in a
+/// A damage number: it appears a fixed distance above its thrower (which stands at the monster's feet), a little to one side, rises three world units in a
 /// second while it fades, then hides itself and goes back to its queue.
 /// </summary>
 public sealed class DamageTextFX : Component
@@ -24,6 +24,9 @@ public sealed class DamageTextFX : Component
     private Vector2 startPosition;
     private float elapsed;
 
+    /// <summary>The world point the fixed start offset is measured from: where its thrower stands.</summary>
+    public Vector2 Origin { get; set; }
+
     /// <summary>Re-queues the text once it has hidden itself.</summary>
     public Action<DamageTextFX>? Stop { get; set; }
 
@@ -38,7 +41,7 @@ public sealed class DamageTextFX : Component
     protected override void OnEnable()
     {
         elapsed = 0f;
-        startPosition = initialPoistion + new Vector2((Engine.Random.NextSingle() * 2f * SidewaysSpread) - SidewaysSpread, 0f);
+        startPosition = Origin + initialPoistion + new Vector2((Engine.Random.NextSingle() * 2f * SidewaysSpread) - SidewaysSpread, 0f);
         Place(startPosition, 1f);
     }
 

@@ -86,6 +86,7 @@ public sealed class DamageThrower : Component
 
     private void Show(DamageTextFX text, BigInteger damage, bool isCrit)
     {
+        text.Origin = Transform.Position;
         text.GameObject.SetActive(true);
         text.Label.Text = isCrit ? CachedText(damage, ref lastCrit, ref lastCritText) : CachedText(damage, ref lastNormal, ref lastNormalText);
     }

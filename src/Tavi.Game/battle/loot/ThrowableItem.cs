@@ -28,6 +28,7 @@ public sealed class ThrowableItem : Component
     private float elapsed;
     private int contacts;
     private float openedFor = -1f;
+    private long thrownInFrame = -1;
 
     public ThrowableItem()
     {
@@ -77,6 +78,7 @@ public sealed class ThrowableItem : Component
         elapsed = 0f;
         contacts = 0;
         openedFor = -1f;
+        thrownInFrame = Time.FrameCount;
         Animator?.SetBool(OpenParameter, false);
         Engine.Input.Pointer += onPointer;
         Body.ContactBegan += onContact;
@@ -127,7 +129,9 @@ public sealed class ThrowableItem : Component
     /// <summary>Every box checks every press: one press on any box opens all the boxes lying there.</summary>
     private void OnPointer(PointerEvent e)
     {
-        if (e.Phase != PointerPhase.Down || IsOpening || Camera2D.MainOf(GameObject.Scene) is not { } camera)
+        // The press that slew the monster threw this box from its middle; only a later press opens it.
+        if (e.Phase != PointerPhase.Down || IsOpening || Time.FrameCount == thrownInFrame
+            || Camera2D.MainOf(GameObject.Scene) is not { } camera)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using Tavi.Engine.Camera;
+using Tavi.Engine.Input;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Items;
 
@@ -44,6 +45,22 @@ public sealed class ItemsThrowerTests
     }
 
     [Fact]
+    public void The_press_that_throws_a_box_does_not_open_it()
+    {
+        using var stage = new LootStage();
+        var calls = new List<string>();
+        stage.Harness.Engine.Input.AddRaycaster(new ThrowOnPress(() =>
+            stage.Items.ThrowItem(ItemRarities.Common, () => calls.Add("pickup"), () => calls.Add("store"))));
+        var origin = Camera2D.MainOf(stage.Harness.Scene)!.WorldToScreenPoint(stage.Items.Transform.Position);
+
+        stage.Harness.Tap(origin);
+
+        Assert.DoesNotContain(stage.Items.GameObject.GetComponentsInChildren<ThrowableItem>(), b => b.IsOpening);
+        stage.Harness.StepSeconds(5.5f);
+        Assert.Equal(["store"], calls);
+    }
+
+    [Fact]
     public void A_tap_beside_the_box_leaves_it_lying()
     {
         using var stage = new LootStage();
@@ -61,5 +78,27 @@ public sealed class ItemsThrowerTests
         stage.Items.ThrowItem(ItemRarities.Epic, () => calls.Add("pickup 1"), () => calls.Add("store 1"));
         stage.Items.ThrowItem(ItemRarities.Epic, () => calls.Add("pickup 2"), () => calls.Add("store 2"));
         Assert.Equal(["store 2"], calls);
+    }
+
+    /// <summary>A stage that throws a box when pressed, as a killing tap does.</summary>
+    private sealed class ThrowOnPress(Action onPress) : IPointerRaycaster, IPointerTarget
+    {
+        public int Priority => 1000;
+
+        public bool Raycast(System.Numerics.Vector2 screenPosition, out IPointerTarget? target)
+        {
+            target = this;
+            return true;
+        }
+
+        public void OnPointerDown(PointerEvent e) => onPress();
+
+        public void OnPointerMove(PointerEvent e)
+        {
+        }
+
+        public void OnPointerUp(PointerEvent e, bool overTarget)
+        {
+        }
     }
 }
