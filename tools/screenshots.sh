@@ -46,7 +46,7 @@ fight() {
   wait "$pid" || true
   rm -rf "$folder"
 }
-fight fight 6 1.5 30
+fight fight 3.2 1.5 24
 fight boss 2.3 1.0 4
 fight world-transition 3.3 1.6 3
 ls -l "$out"
