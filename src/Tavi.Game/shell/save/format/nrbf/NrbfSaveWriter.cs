@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Tavi.Game.Shell.Save.Format.Nrbf;
 
 /// <summary>
@@ -12,7 +10,7 @@ internal sealed partial class NrbfSaveWriter
 {
     private const int RootId = 1;
 
-    private readonly BinaryWriter writer;
+    private readonly NrbfOutput writer;
     private readonly NrbfShapes shapes = NrbfShapes.Instance;
     private readonly Queue<Pending> pending = new();
     private readonly Dictionary<string, int> libraries = [];
@@ -20,7 +18,7 @@ internal sealed partial class NrbfSaveWriter
     private int nextId = RootId + 1;
     private int nextValueId = -1;
 
-    private NrbfSaveWriter(BinaryWriter writer) => this.writer = writer;
+    private NrbfSaveWriter(NrbfOutput writer) => this.writer = writer;
 
     private enum PendingKind
     {
@@ -31,11 +29,12 @@ internal sealed partial class NrbfSaveWriter
         Comparer,
     }
 
+    /// <summary>Builds the whole stream in memory, then hands it to <paramref name="stream"/> in one write.</summary>
     public static void Write(Stream stream, SaveFile data)
     {
-        using var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
-        new NrbfSaveWriter(writer).WriteGraph(data);
-        writer.Flush();
+        using var output = new NrbfOutput();
+        new NrbfSaveWriter(output).WriteGraph(data);
+        output.CopyTo(stream);
     }
 
     private void WriteGraph(SaveFile data)
