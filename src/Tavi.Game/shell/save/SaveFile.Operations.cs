@@ -8,6 +8,9 @@ namespace Tavi.Game.Shell.Save;
 
 public sealed partial class SaveFile
 {
+    /// <summary>The game assembly's version, read once: it cannot change while the process runs.</summary>
+    private static readonly string AssemblyVersion = typeof(SaveFile).Assembly.GetName().Version?.ToString() ?? NotSet;
+
     /// <summary>
     /// Reads the main file; never fails. An unreadable file is logged and left in place, and its
     /// backup is tried before falling back to a fresh record.
@@ -133,8 +136,7 @@ public sealed partial class SaveFile
         currentVersion = applicationVersion;
     }
 
-    private static string RunningVersion() =>
-        GameEngine.Current?.Application.Version ?? typeof(SaveFile).Assembly.GetName().Version?.ToString() ?? NotSet;
+    private static string RunningVersion() => GameEngine.Current?.Application.Version ?? AssemblyVersion;
 
     private static bool TryRead(string path, out SaveFile data)
     {
