@@ -17,6 +17,7 @@ public static class WindowRunner
     public const string Title = "Tavi";
     public const int WarmUpFrames = 180;
     private const float FixedDelta = 1f / 60f;
+    private const double MinimisedPollSeconds = 0.05;
 
     public static int Run(DesktopOptions options)
     {
@@ -74,6 +75,14 @@ public static class WindowRunner
             {
                 focused = !focused;
                 engine.SendFocus(focused);
+            }
+            if (minimised)
+            {
+                // A minimised game stands still, as a paused phone game does: no frames, no drawing,
+                // only the window's events, so that restoring it is noticed.
+                Raylib.WaitTime(MinimisedPollSeconds);
+                Raylib.PollInputEvents();
+                continue;
             }
             if (frame == measureStart && measureEnd > 0)
             {
