@@ -12,29 +12,31 @@ public sealed partial class PhysicsWorld
 {
     private const float PointQueryMargin = 1e-4f;
 
+    private QueryReportFixtureDelegate? pointReport;
+    private RayCastReportFixtureDelegate? nearestRayReport;
+    private LayerMask? queryMask;
+    private string? queryTag;
+    private nkast.Aether.Physics2D.Common.Vector2 pointTarget;
+    private List<Collider2D>? pointResults;
+    private Collider2D? pointFound;
+    private float rayDistance;
+    private RaycastHit2D? rayNearest;
+
     /// <summary>The first shape that contains <paramref name="point"/>, or null.</summary>
     public Collider2D? OverlapPoint(Vector2 point, LayerMask? mask = null, string? tag = null)
     {
-        Collider2D? found = null;
-        QueryPoint(point, mask, tag, collider =>
-        {
-            found = collider;
-            return false;
-        });
+        QueryPoint(point, mask, tag, results: null);
+        var found = pointFound;
+        pointFound = null;
         return found;
     }
 
     /// <summary>Adds every shape that contains <paramref name="point"/> to <paramref name="results"/>; returns how many.</summary>
     public int OverlapPointAll(Vector2 point, List<Collider2D> results, LayerMask? mask = null, string? tag = null)
     {
-        var count = 0;
-        QueryPoint(point, mask, tag, collider =>
-        {
-            results.Add(collider);
-            count++;
-            return true;
-        });
-        return count;
+        var before = results.Count;
+        QueryPoint(point, mask, tag, results);
+        return results.Count - before;
     }
 
     /// <summary>
@@ -49,19 +51,10 @@ public sealed partial class PhysicsWorld
             hit = collider is null ? default : new RaycastHit2D(collider, origin, Vector2.Zero, 0f);
             return collider is not null;
         }
-        RaycastHit2D? nearest = null;
-        world.RayCast(
-            (fixture, point, normal, fraction) =>
-            {
-                if (!Accepts(fixture, mask, tag, out var collider))
-                {
-                    return -1f;
-                }
-                nearest = new RaycastHit2D(collider, point.ToNumerics(), normal.ToNumerics(), fraction * distance);
-                return fraction;
-            },
-            origin.ToAether(),
-            end.ToAether());
+        (queryMask, queryTag, rayDistance, rayNearest) = (mask, tag, distance, null);
+        world.RayCast(nearestRayReport ??= ReportNearestRayHit, origin.ToAether(), end.ToAether());
+        var nearest = rayNearest;
+        (queryTag, rayNearest) = (null, null);
         hit = nearest ?? default;
         return nearest is not null;
     }
@@ -112,15 +105,41 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private void QueryPoint(Vector2 point, LayerMask? mask, string? tag, Func<Collider2D, bool> report)
+    // Queries run on the main thread and never nest, so their state lives in fields and the callbacks
+    // are made once: a tap's point test allocates nothing.
+    private void QueryPoint(Vector2 point, LayerMask? mask, string? tag, List<Collider2D>? results)
     {
-        var target = point.ToAether();
+        (queryMask, queryTag, pointTarget, pointResults, pointFound) = (mask, tag, point.ToAether(), results, null);
         var box = new AABB(
             new nkast.Aether.Physics2D.Common.Vector2(point.X - PointQueryMargin, point.Y - PointQueryMargin),
             new nkast.Aether.Physics2D.Common.Vector2(point.X + PointQueryMargin, point.Y + PointQueryMargin));
-        world.QueryAABB(
-            fixture => !Accepts(fixture, mask, tag, out var collider) || !fixture.TestPoint(ref target) || report(collider),
-            ref box);
+        world.QueryAABB(pointReport ??= ReportPointFixture, ref box);
+        (queryTag, pointResults) = (null, null);
+    }
+
+    private bool ReportPointFixture(Fixture fixture)
+    {
+        if (!Accepts(fixture, queryMask, queryTag, out var collider) || !fixture.TestPoint(ref pointTarget))
+        {
+            return true;
+        }
+        if (pointResults is null)
+        {
+            pointFound = collider;
+            return false;
+        }
+        pointResults.Add(collider);
+        return true;
+    }
+
+    private float ReportNearestRayHit(Fixture fixture, nkast.Aether.Physics2D.Common.Vector2 point, nkast.Aether.Physics2D.Common.Vector2 normal, float fraction)
+    {
+        if (!Accepts(fixture, queryMask, queryTag, out var collider))
+        {
+            return -1f;
+        }
+        rayNearest = new RaycastHit2D(collider, point.ToNumerics(), normal.ToNumerics(), fraction * rayDistance);
+        return fraction;
     }
 
     private static bool Accepts(Fixture fixture, LayerMask? mask, string? tag, out Collider2D collider)
