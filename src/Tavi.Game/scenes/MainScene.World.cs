@@ -28,7 +28,7 @@ public static partial class MainScene
     private const float SlabThickness = 2f;
 
     /// <summary>Coins rest a little into the ground strip, so they lie on it rather than float above.</summary>
-    private const float CoinFloor = WorldFigures.GroundTop - 0.2f;
+    internal const float CoinFloor = WorldFigures.GroundTop - 0.2f;
 
     private const float GroundBounce = 0.45f;
 
