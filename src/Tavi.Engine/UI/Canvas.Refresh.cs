@@ -82,7 +82,7 @@ public sealed partial class Canvas
             var own = rect.Transform(matrix * LaidOutCanvasToScreen);
             computed = computed with { Clip = parent.Clip is { } outer ? outer.Intersect(own) : own };
         }
-        node.Store(computed);
+        node.Store(computed, mask is { IsActiveAndEnabled: true });
         if (layout is { IsActiveAndEnabled: true })
         {
             layout.ArrangeChildren(rect);
@@ -92,7 +92,7 @@ public sealed partial class Canvas
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
-            if (IsLive(child) && child.GetComponent<RectTransform>() is { } childRect)
+            if (IsLive(child) && ElementOf(child) is { } childRect)
             {
                 Visit(childRect, rect, computed, isRoot: false);
             }
@@ -132,8 +132,7 @@ public sealed partial class Canvas
     private static bool Hit(RectTransform node, Vector2 screen, out IPointerTarget? target)
     {
         target = null;
-        if (!node.GroupBlocksRaycasts
-            || (node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } && !node.ContainsScreenPoint(screen)))
+        if (!node.GroupBlocksRaycasts || (node.Masks && !node.ContainsScreenPoint(screen)))
         {
             return false;
         }
@@ -141,7 +140,7 @@ public sealed partial class Canvas
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i].GameObject;
-            if (IsLive(child) && child.GetComponent<RectTransform>() is { } childRect && Hit(childRect, screen, out target))
+            if (IsLive(child) && ElementOf(child) is { } childRect && Hit(childRect, screen, out target))
             {
                 return true;
             }
@@ -153,6 +152,10 @@ public sealed partial class Canvas
         target = FindTarget(node);
         return true;
     }
+
+    /// <summary>The object's UI element, as <c>GetComponent</c> finds it.</summary>
+    private static RectTransform? ElementOf(GameObject child) =>
+        child.Transform.LayoutNode is RectTransform { IsDestroyed: false } element ? element : child.GetComponent<RectTransform>();
 
     /// <summary>Active under a parent known to be active in the hierarchy.</summary>
     private static bool IsLive(GameObject child) => child.ActiveSelf && !child.IsTornDown;

@@ -5,6 +5,9 @@ namespace Tavi.Engine.UI;
 /// <summary>Values computed by the last <see cref="Canvas.Refresh"/>; the renderer and hit-testing read them.</summary>
 public sealed partial class RectTransform
 {
+    private Matrix3x2? screenInverse;
+    private bool screenInverseKnown;
+
     /// <summary>The rectangle in the element's own space (the pivot at the origin), in canvas units.</summary>
     public Rect Rect { get; private set; }
 
@@ -44,6 +47,9 @@ public sealed partial class RectTransform
     /// <summary>The screen-space centre of the element.</summary>
     public Vector2 ScreenCenter => Vector2.Transform(Rect.Center, ScreenMatrix);
 
+    /// <summary>An active mask on the element clipped what lies under it in the last pass.</summary>
+    internal bool Masks { get; private set; }
+
     /// <summary>Whether a screen point falls inside the element's rectangle and its clip.</summary>
     public bool ContainsScreenPoint(Vector2 screen)
     {
@@ -51,15 +57,29 @@ public sealed partial class RectTransform
         {
             return false;
         }
-        return Matrix3x2.Invert(ScreenMatrix, out var inverse) && Rect.Contains(Vector2.Transform(screen, inverse));
+        return TryScreenToLocal(screen, out var local) && Rect.Contains(local);
     }
 
     /// <summary>Converts a screen point into the element's own space (the pivot at the origin).</summary>
-    public Vector2 ScreenToLocal(Vector2 screen) =>
-        Matrix3x2.Invert(ScreenMatrix, out var inverse) ? Vector2.Transform(screen, inverse) : Vector2.Zero;
+    public Vector2 ScreenToLocal(Vector2 screen) => TryScreenToLocal(screen, out var local) ? local : Vector2.Zero;
 
-    internal void Store(in ComputedRect computed)
+    /// <summary>False when the element is squashed flat (a zero scale), so no point maps into it.</summary>
+    private bool TryScreenToLocal(Vector2 screen, out Vector2 local)
     {
+        // Inverted once per layout pass, on first use: hit tests ask many times between passes.
+        if (!screenInverseKnown)
+        {
+            screenInverse = Matrix3x2.Invert(ScreenMatrix, out var inverse) ? inverse : null;
+            screenInverseKnown = true;
+        }
+        local = screenInverse is { } known ? Vector2.Transform(screen, known) : Vector2.Zero;
+        return screenInverse is not null;
+    }
+
+    internal void Store(in ComputedRect computed, bool masks)
+    {
+        Masks = masks;
+        screenInverseKnown = false;
         Canvas = computed.Canvas;
         Rect = computed.Rect;
         CanvasMatrix = computed.CanvasMatrix;

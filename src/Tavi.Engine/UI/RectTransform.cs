@@ -135,7 +135,8 @@ public sealed partial class RectTransform : Component, ILayoutNode
 
     private protected override void OnAttached()
     {
-        Transform.LayoutNode = this;
+        // The first rectangle of an object is its element, as GetComponent finds it.
+        Transform.LayoutNode ??= this;
         NotifyLayoutChanged();
     }
 
@@ -168,9 +169,12 @@ public sealed partial class RectTransform : Component, ILayoutNode
         var size = anchorMax - anchorMin + SizeDelta;
         var pivotPosition = Vector2.Lerp(anchorMin, anchorMax, Pivot) + AnchoredPosition + Transform.LocalPosition;
         var rect = new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
-        var local = Matrix3x2.CreateScale(Transform.LocalScale * PressScale)
-            * Matrix3x2.CreateRotation(-Transform.LocalRotation * MathF.PI / 180f)
-            * Matrix3x2.CreateTranslation(pivotPosition);
+        var scale = Transform.LocalScale * PressScale;
+        var rotation = Transform.LocalRotation;
+        // Most elements are not turned: their matrix needs no sine or cosine.
+        var local = rotation == 0f
+            ? new Matrix3x2(scale.X, 0f, 0f, scale.Y, pivotPosition.X, pivotPosition.Y)
+            : Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(-rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(pivotPosition);
         return (rect, local);
     }
 }
