@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Buffers.Binary;
 using System.Text;
 
@@ -8,13 +7,13 @@ namespace Tavi.Game.Shell.Save.Format.Nrbf;
 /// Collects a whole stream in memory in the encoding <see cref="BinaryWriter"/> uses (little-endian
 /// numbers, a boolean as one byte, a string as its UTF-8 length in seven-bit groups and then its
 /// UTF-8 bytes), so that the target stream gets it in one write rather than one call per number.
-/// The buffer comes from the shared pool and goes back on dispose.
+/// The buffer is kept between streams: the next one starts over it, and it only grows.
 /// </summary>
-internal sealed class NrbfOutput : IDisposable
+internal sealed class NrbfOutput
 {
     private const int InitialSize = 8 * 1024;
 
-    private byte[] buffer = ArrayPool<byte>.Shared.Rent(InitialSize);
+    private byte[] buffer = GC.AllocateUninitializedArray<byte>(InitialSize);
     private int length;
 
     public void Write(byte value) => Take(1)[0] = value;
@@ -42,12 +41,8 @@ internal sealed class NrbfOutput : IDisposable
 
     public void CopyTo(Stream stream) => stream.Write(buffer, 0, length);
 
-    public void Dispose()
-    {
-        ArrayPool<byte>.Shared.Return(buffer);
-        buffer = [];
-        length = 0;
-    }
+    /// <summary>Starts the next stream over the same buffer.</summary>
+    public void Clear() => length = 0;
 
     private Span<byte> Take(int count)
     {
@@ -62,9 +57,8 @@ internal sealed class NrbfOutput : IDisposable
 
     private void Grow(int needed)
     {
-        var larger = ArrayPool<byte>.Shared.Rent(Math.Max(needed, buffer.Length * 2));
+        var larger = GC.AllocateUninitializedArray<byte>(Math.Max(needed, buffer.Length * 2));
         buffer.AsSpan(0, length).CopyTo(larger);
-        ArrayPool<byte>.Shared.Return(buffer);
         buffer = larger;
     }
 }

@@ -89,37 +89,31 @@ internal sealed partial class NrbfSaveWriter
         writer.Write(bytes);
     }
 
-    private void WriteInt32Array(int id, IReadOnlyList<object?> values)
+    /// <summary>A set's elements as one primitive array.</summary>
+    private void WriteInt32Array(int id, SaveType set, object elements)
     {
         writer.Write((byte)NrbfRecordType.ArraySinglePrimitive);
         writer.Write(id);
-        writer.Write(values.Count);
+        writer.Write(set.Entries!.Count(elements));
         writer.Write((byte)NrbfPrimitive.Int32);
-        foreach (var value in values)
-        {
-            writer.Write((int)value!);
-        }
+        Walk(set.EntryTypes, null);
+        set.Entries.Write(elements, this);
     }
 
-    private void WriteItemArray(int id, SaveType list, IReadOnlyList<object?> items)
+    private void WriteItemArray(int id, SaveType list, object items)
     {
-        BeginArray(id, items.Count, shapes.Collection(list).ArrayElement);
-        foreach (var item in items)
-        {
-            WriteMemberValue(list.Element!, item);
-        }
+        BeginArray(id, list.Entries!.Count(items), shapes.Collection(list).ArrayElement);
+        Walk(list.EntryTypes, null);
+        list.Entries.Write(items, this);
     }
 
-    private void WritePairArray(int id, SaveType dictionary, IReadOnlyList<KeyValuePair<object, object?>> pairs)
+    /// <summary>Each pair is a value-type record of its own, opened before its key.</summary>
+    private void WritePairArray(int id, SaveType dictionary, object pairs)
     {
         var shape = shapes.Collection(dictionary);
-        BeginArray(id, pairs.Count, shape.ArrayElement);
-        foreach (var pair in pairs)
-        {
-            BeginClass(nextValueId--, shape.Pair!);
-            WriteMemberValue(dictionary.Key!, pair.Key);
-            WriteMemberValue(dictionary.Element!, pair.Value);
-        }
+        BeginArray(id, dictionary.Entries!.Count(pairs), shape.ArrayElement);
+        Walk(dictionary.EntryTypes, shape.Pair);
+        dictionary.Entries.Write(pairs, this);
     }
 
     private void BeginArray(int id, int length, NrbfMemberType element)
