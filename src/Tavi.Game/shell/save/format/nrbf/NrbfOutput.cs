@@ -13,8 +13,10 @@ internal sealed class NrbfOutput
 {
     private const int InitialSize = 8 * 1024;
 
-    private byte[] buffer = GC.AllocateUninitializedArray<byte>(InitialSize);
+    private byte[] buffer;
     private int length;
+
+    public NrbfOutput(int capacity = InitialSize) => buffer = GC.AllocateUninitializedArray<byte>(capacity);
 
     public void Write(byte value) => Take(1)[0] = value;
 
@@ -24,7 +26,8 @@ internal sealed class NrbfOutput
 
     public void Write(long value) => BinaryPrimitives.WriteInt64LittleEndian(Take(sizeof(long)), value);
 
-    public void Write(byte[] bytes) => bytes.CopyTo(Take(bytes.Length));
+    /// <summary>Raw bytes, such as a byte array's content or a part of a record encoded ahead of time.</summary>
+    public void Write(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Take(bytes.Length));
 
     public void Write(string text)
     {
@@ -38,6 +41,16 @@ internal sealed class NrbfOutput
         Write((byte)remaining);
         Encoding.UTF8.GetBytes(text, Take(count));
     }
+
+    /// <summary>A string as <see cref="Write(string)"/> puts it, for metadata that is the same in every stream.</summary>
+    public static byte[] Encode(string text)
+    {
+        var output = new NrbfOutput(text.Length * 3 + 5);
+        output.Write(text);
+        return output.ToArray();
+    }
+
+    public byte[] ToArray() => buffer.AsSpan(0, length).ToArray();
 
     public void CopyTo(Stream stream) => stream.Write(buffer, 0, length);
 

@@ -25,16 +25,7 @@ internal sealed partial class NrbfSaveWriter
         }
         writer.Write((byte)(shape.Library is null ? NrbfRecordType.SystemClassWithMembersAndTypes : NrbfRecordType.ClassWithMembersAndTypes));
         writer.Write(id);
-        writer.Write(shape.Name);
-        writer.Write(shape.MemberNames.Length);
-        foreach (var name in shape.MemberNames)
-        {
-            writer.Write(name);
-        }
-        foreach (var member in shape.MemberTypes)
-        {
-            writer.Write((byte)member.BinaryType);
-        }
+        writer.Write(shape.Head);
         foreach (var member in shape.MemberTypes)
         {
             WriteAdditionalInfo(member);
@@ -46,34 +37,38 @@ internal sealed partial class NrbfSaveWriter
         metadata[shape] = id;
     }
 
+    /// <summary>A class member's library has been written before the record that names it.</summary>
     private void WriteAdditionalInfo(NrbfMemberType member)
     {
-        switch (member.BinaryType)
+        writer.Write(member.Info);
+        if (member.BinaryType == NrbfBinaryType.Class)
         {
-            case NrbfBinaryType.Primitive:
-            case NrbfBinaryType.PrimitiveArray:
-                writer.Write((byte)member.Primitive);
-                break;
-            case NrbfBinaryType.SystemClass:
-                writer.Write(member.ClassName!);
-                break;
-            case NrbfBinaryType.Class:
-                writer.Write(member.ClassName!);
-                writer.Write(libraries[member.Library!]);
-                break;
-            default:
-                break;
+            writer.Write(WrittenLibraryId(member.Library!));
         }
+    }
+
+    /// <summary>The id of a library written earlier in this stream, or 0. A stream names only a few libraries.</summary>
+    private int WrittenLibraryId(string library)
+    {
+        foreach (var (name, id) in libraries)
+        {
+            if (name == library)
+            {
+                return id;
+            }
+        }
+        return 0;
     }
 
     private int LibraryId(string library)
     {
-        if (libraries.TryGetValue(library, out var id))
+        var id = WrittenLibraryId(library);
+        if (id != 0)
         {
             return id;
         }
         id = nextId++;
-        libraries[library] = id;
+        libraries.Add((library, id));
         writer.Write((byte)NrbfRecordType.BinaryLibrary);
         writer.Write(id);
         writer.Write(library);

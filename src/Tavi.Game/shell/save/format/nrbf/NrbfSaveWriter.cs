@@ -21,7 +21,7 @@ internal sealed partial class NrbfSaveWriter : ISaveSink
     private readonly NrbfOutput writer = new();
     private readonly NrbfShapes shapes = NrbfShapes.Instance;
     private readonly Queue<Pending> pending = new();
-    private readonly Dictionary<string, int> libraries = [];
+    private readonly List<(string Name, int Id)> libraries = [];
     private readonly Dictionary<NrbfShape, int> metadata = new(ReferenceEqualityComparer.Instance);
     private int nextId = RootId + 1;
     private int nextValueId = -1;
