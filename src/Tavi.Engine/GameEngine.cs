@@ -55,6 +55,15 @@ public sealed class GameEngine
     public Preferences Preferences => preferences ??= new Preferences(Application.PersistentDataPath, Log, () => Clock.UtcNow);
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>
+    /// Counts the UI changes that every canvas must see: elements that moved between parents, or that
+    /// changed before any canvas had laid them out. A canvas lays out again when this moved on since
+    /// its last pass, or when one of its own elements changed.
+    /// </summary>
+    internal int LayoutVersion { get; private set; }
+
+    internal void InvalidateLayout() => LayoutVersion++;
+
     /// <summary>Makes this engine the one that static helpers on this thread talk to.</summary>
     public void MakeCurrent() => current = this;
 

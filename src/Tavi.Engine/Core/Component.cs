@@ -31,6 +31,8 @@ public abstract class Component
 {
     private GameObject? gameObject;
     private bool enabled = true;
+    private bool isEnabledCalled;
+    private bool isDestroyed;
     internal List<Routine>? routines;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
@@ -76,11 +78,30 @@ public abstract class Component
     }
 
     public bool IsActiveAndEnabled => IsEnabledCalled;
-    public bool IsDestroyed { get; internal set; }
+
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            NotifyLayoutChanged();
+        }
+    }
+
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool StartQueued { get; set; }
-    internal bool IsEnabledCalled { get; set; }
+    internal bool IsEnabledCalled
+    {
+        get => isEnabledCalled;
+        set
+        {
+            isEnabledCalled = value;
+            NotifyLayoutChanged();
+        }
+    }
+
     internal bool PendingInBatch { get; set; }
     internal bool DestroyQueued { get; set; }
 
@@ -122,7 +143,17 @@ public abstract class Component
         }
     }
 
-    internal void Attach(GameObject owner) => gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        OnAttached();
+    }
+
+    /// <summary>Runs when the component joins its object, before its designer fields are set.</summary>
+    private protected virtual void OnAttached() { }
+
+    /// <summary>A UI element's component came or went, or was enabled or disabled: its canvas lays out again.</summary>
+    private protected void NotifyLayoutChanged() => gameObject?.Transform.NotifyLayoutChanged();
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -60,6 +60,7 @@ public sealed class GameObject
         }
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Transform.NotifyLayoutChanged();
         OnHierarchyActiveChanged(wasActive);
     }
 
@@ -228,6 +229,7 @@ public sealed class GameObject
 
     internal void MarkTornDown()
     {
+        Transform.NotifyLayoutChanged();
         IsTornDown = true;
         IsDestroyed = true;
     }

@@ -10,6 +10,9 @@ namespace Tavi.Engine.Core;
 public sealed class Transform
 {
     private readonly List<Transform> children = [];
+    private Vector2 localPosition;
+    private float localRotation;
+    private Vector2 localScale = Vector2.One;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -18,9 +21,47 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
 
-    public Vector2 LocalPosition { get; set; }
-    public float LocalRotation { get; set; }
-    public Vector2 LocalScale { get; set; } = Vector2.One;
+    public Vector2 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (localPosition != value)
+            {
+                localPosition = value;
+                NotifyLayoutChanged();
+            }
+        }
+    }
+
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (localRotation != value)
+            {
+                localRotation = value;
+                NotifyLayoutChanged();
+            }
+        }
+    }
+
+    public Vector2 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale != value)
+            {
+                localScale = value;
+                NotifyLayoutChanged();
+            }
+        }
+    }
+
+    /// <summary>The object's UI element, if it is one: its changes make its canvas lay out again.</summary>
+    internal ILayoutNode? LayoutNode { get; set; }
 
     public Transform GetChild(int index) => children[index];
 
@@ -87,6 +128,11 @@ public sealed class Transform
         {
             GameObject.Scene?.RemoveRoot(GameObject);
         }
+        // A UI element may change canvases: every canvas lays out again.
+        if (LayoutNode is not null)
+        {
+            GameObject.Scene?.Engine.InvalidateLayout();
+        }
         Parent = parent;
         if (parent is not null)
         {
@@ -105,6 +151,7 @@ public sealed class Transform
 
     public void SetSiblingIndex(int index)
     {
+        NotifyLayoutChanged();
         if (Parent is null)
         {
             GameObject.Scene?.MoveRoot(GameObject, index);
@@ -141,6 +188,9 @@ public sealed class Transform
         }
         return current;
     }
+
+    /// <summary>Tells a UI element's canvas that it changed; other objects change nothing there.</summary>
+    internal void NotifyLayoutChanged() => LayoutNode?.LayoutChanged();
 
     internal void DetachFromParentForDestroy()
     {

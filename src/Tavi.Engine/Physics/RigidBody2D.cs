@@ -88,6 +88,18 @@ public sealed class RigidBody2D : Component
         set => body.FixedRotation = value;
     }
 
+    /// <summary>
+    /// Whether dynamic bodies that meet this static or kinematic body are swept against its shapes
+    /// between steps, so that fast ones cannot pass through thin shapes (on by default; a dynamic
+    /// body's own setting changes nothing). Off is cheaper, and safe for shapes thicker than any
+    /// body travels in one step.
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => !body.IgnoreCCD;
+        set => body.IgnoreCCD = !value;
+    }
+
     /// <summary>Mass in kilograms; from the shapes' densities unless set.</summary>
     public float Mass
     {

@@ -12,24 +12,49 @@ public sealed partial class Canvas
 {
     private readonly List<Graphic> graphics = [];
     private int drawOrder;
+    private bool changed = true;
+    private int laidOutEngineVersion;
+    private (int Width, int Height) laidOutScreen;
 
     /// <summary>The graphics of the last <see cref="Refresh"/>, in draw order.</summary>
     public IReadOnlyList<Graphic> Graphics => graphics;
 
+    /// <summary>Layout passes this canvas has run; a refresh with nothing changed runs none.</summary>
+    internal int LayoutPasses { get; private set; }
+
+    /// <summary>From canvas units to screen pixels, as of the last layout pass.</summary>
+    internal Matrix3x2 LaidOutCanvasToScreen { get; private set; } = Matrix3x2.Identity;
+
     /// <summary>
-    /// Lays out the whole tree for the current screen: runs layout groups and computes every active
-    /// element's rectangles, alpha, clip and draw order. The renderer calls it before drawing;
-    /// hit-testing calls it before each test.
+    /// Brings the layout up to date for the current screen: runs layout groups and computes every
+    /// active element's rectangles, alpha, clip and draw order. The renderer calls it before drawing;
+    /// hit-testing calls it before each test. When none of its elements changed, nothing moved
+    /// between canvases and the screen kept its size, the last pass still holds and nothing is
+    /// recomputed.
     /// </summary>
     public void Refresh()
     {
+        var screen = (Engine.Screen.Width, Engine.Screen.Height);
+        if (!changed && laidOutEngineVersion == Engine.LayoutVersion && laidOutScreen == screen)
+        {
+            return;
+        }
         graphics.Clear();
         drawOrder = 0;
+        LaidOutCanvasToScreen = CanvasToScreenMatrix;
         var root = RectTransform;
         var rect = new Rect(0, 0, ReferenceResolution.X, ReferenceResolution.Y);
         var start = new ComputedRect(this, rect, Matrix3x2.Identity, 0f, 1f, true, true, null, 0);
         Visit(root, rect, start, isRoot: true);
+        // Cleared after the pass: the sizes and places that layout groups wrote during it are part of it.
+        changed = false;
+        laidOutEngineVersion = Engine.LayoutVersion;
+        laidOutScreen = screen;
+        LayoutPasses++;
     }
+
+    /// <summary>An element this canvas laid out changed: the next refresh runs a pass.</summary>
+    internal void MarkChanged() => changed = true;
 
     internal bool HitTest(Vector2 screen, out IPointerTarget? target) => Hit(RectTransform, screen, out target);
 
@@ -54,7 +79,7 @@ public sealed partial class Canvas
             drawOrder++);
         if (mask is { IsActiveAndEnabled: true })
         {
-            var own = rect.Transform(matrix * CanvasToScreenMatrix);
+            var own = rect.Transform(matrix * LaidOutCanvasToScreen);
             computed = computed with { Clip = parent.Clip is { } outer ? outer.Intersect(own) : own };
         }
         node.Store(computed);

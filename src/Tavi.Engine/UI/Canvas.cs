@@ -15,10 +15,22 @@ public sealed partial class Canvas : Component
     public static readonly Vector2 DefaultReferenceResolution = new(1080, 1920);
 
     private RectTransform? rectTransform;
+    private Vector2 referenceResolution = DefaultReferenceResolution;
 
     public int SortOrder { get; set; }
 
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set
+        {
+            if (referenceResolution != value)
+            {
+                referenceResolution = value;
+                NotifyLayoutChanged();
+            }
+        }
+    }
 
     public RectTransform RectTransform => rectTransform ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 

@@ -9,16 +9,48 @@ namespace Tavi.Engine.UI;
 public sealed class CanvasGroup : Component
 {
     private float alpha = 1f;
+    private bool interactable = true;
+    private bool blocksRaycasts = true;
 
     public float Alpha
     {
         get => alpha;
-        set => alpha = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            var clamped = Math.Clamp(value, 0f, 1f);
+            if (alpha != clamped)
+            {
+                alpha = clamped;
+                NotifyLayoutChanged();
+            }
+        }
     }
 
     /// <summary>When false, buttons and toggles below ignore presses (they still block the pointer).</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable != value)
+            {
+                interactable = value;
+                NotifyLayoutChanged();
+            }
+        }
+    }
 
     /// <summary>When false, the pointer passes through every element below.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            if (blocksRaycasts != value)
+            {
+                blocksRaycasts = value;
+                NotifyLayoutChanged();
+            }
+        }
+    }
 }

@@ -8,11 +8,27 @@ namespace Tavi.Engine.UI;
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100, 100);
+    private Vector2 cellSize = new(100, 100);
+    private Vector2 spacing;
+    private int columns;
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set => SetLayout(ref cellSize, value);
+    }
 
-    public int Columns { get; set; }
+    public Vector2 Spacing
+    {
+        get => spacing;
+        set => SetLayout(ref spacing, value);
+    }
+
+    public int Columns
+    {
+        get => columns;
+        set => SetLayout(ref columns, value);
+    }
 
     protected override int GrowAxis => 1;
 

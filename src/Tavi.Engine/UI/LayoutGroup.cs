@@ -12,12 +12,27 @@ namespace Tavi.Engine.UI;
 public abstract class LayoutGroup : Component
 {
     private readonly List<RectTransform> children = [];
+    private RectOffset padding;
+    private UIAlignment childAlignment = UIAlignment.UpperLeft;
+    private bool fitContent;
 
-    public RectOffset Padding { get; set; }
+    public RectOffset Padding
+    {
+        get => padding;
+        set => SetLayout(ref padding, value);
+    }
 
-    public UIAlignment ChildAlignment { get; set; } = UIAlignment.UpperLeft;
+    public UIAlignment ChildAlignment
+    {
+        get => childAlignment;
+        set => SetLayout(ref childAlignment, value);
+    }
 
-    public bool FitContent { get; set; }
+    public bool FitContent
+    {
+        get => fitContent;
+        set => SetLayout(ref fitContent, value);
+    }
 
     /// <summary>Index of the axis along which the content grows: 0 for x, 1 for y.</summary>
     protected abstract int GrowAxis { get; }
@@ -53,6 +68,16 @@ public abstract class LayoutGroup : Component
             }
         }
         return children;
+    }
+
+    /// <summary>Sets a layout setting; a changed one makes the canvas lay out again.</summary>
+    private protected void SetLayout<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            NotifyLayoutChanged();
+        }
     }
 
     /// <summary>Places <paramref name="items"/> inside <paramref name="rect"/> (the element's own rectangle).</summary>

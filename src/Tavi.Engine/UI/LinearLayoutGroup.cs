@@ -9,11 +9,27 @@ namespace Tavi.Engine.UI;
 /// </summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    private float spacing;
+    private bool controlChildWidth;
+    private bool controlChildHeight;
 
-    public bool ControlChildWidth { get; set; }
+    public float Spacing
+    {
+        get => spacing;
+        set => SetLayout(ref spacing, value);
+    }
 
-    public bool ControlChildHeight { get; set; }
+    public bool ControlChildWidth
+    {
+        get => controlChildWidth;
+        set => SetLayout(ref controlChildWidth, value);
+    }
+
+    public bool ControlChildHeight
+    {
+        get => controlChildHeight;
+        set => SetLayout(ref controlChildHeight, value);
+    }
 
     protected override void Arrange(List<RectTransform> items, Rect rect)
     {

@@ -15,10 +15,10 @@ public sealed partial class RectTransform
     public Matrix3x2 ScreenMatrix { get; private set; } = Matrix3x2.Identity;
 
     /// <summary>The element's bounds in canvas units (exact unless rotated).</summary>
-    public Rect CanvasRect { get; private set; }
+    public Rect CanvasRect => Rect.Transform(CanvasMatrix);
 
     /// <summary>The element's bounds in screen pixels (exact unless rotated).</summary>
-    public Rect ScreenRect { get; private set; }
+    public Rect ScreenRect => Rect.Transform(ScreenMatrix);
 
     /// <summary>Rotation on screen in degrees, counter-clockwise, summed over the element and its parents.</summary>
     public float ScreenRotation { get; private set; }
@@ -63,9 +63,7 @@ public sealed partial class RectTransform
         Canvas = computed.Canvas;
         Rect = computed.Rect;
         CanvasMatrix = computed.CanvasMatrix;
-        ScreenMatrix = computed.CanvasMatrix * computed.Canvas.CanvasToScreenMatrix;
-        CanvasRect = computed.Rect.Transform(CanvasMatrix);
-        ScreenRect = computed.Rect.Transform(ScreenMatrix);
+        ScreenMatrix = computed.CanvasMatrix * computed.Canvas.LaidOutCanvasToScreen;
         ScreenRotation = computed.Rotation;
         EffectiveAlpha = computed.Alpha;
         GroupInteractable = computed.Interactable;

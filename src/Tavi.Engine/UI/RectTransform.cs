@@ -13,13 +13,44 @@ namespace Tavi.Engine.UI;
 /// on top and are hit first.
 /// The computed values (rectangles, alpha, clip, draw order) are written by <see cref="Canvas.Refresh"/>.
 /// </summary>
-public sealed partial class RectTransform : Component
+public sealed partial class RectTransform : Component, ILayoutNode
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100, 100);
+    private float pressScale = 1f;
+
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => Set(ref anchorMin, value);
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => Set(ref anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => Set(ref pivot, value);
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set => Set(ref anchoredPosition, value);
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => Set(ref sizeDelta, value);
+    }
 
     /// <summary>Whether hit-testing can stop at this element; an element that is hit but takes no input blocks what lies under it.</summary>
     public bool RaycastTarget { get; set; }
@@ -49,7 +80,18 @@ public sealed partial class RectTransform : Component
     }
 
     /// <summary>Extra scale a pressed button applies on top of the transform's scale.</summary>
-    internal float PressScale { get; set; } = 1f;
+    internal float PressScale
+    {
+        get => pressScale;
+        set
+        {
+            if (pressScale != value)
+            {
+                pressScale = value;
+                NotifyLayoutChanged();
+            }
+        }
+    }
 
     /// <summary>Creates a child object with a rectangle, centred in its parent with the default size.</summary>
     public static RectTransform Create(string name, Transform parent) =>
@@ -77,6 +119,33 @@ public sealed partial class RectTransform : Component
         AnchoredPosition = position;
         SizeDelta = size;
         return this;
+    }
+
+    void ILayoutNode.LayoutChanged()
+    {
+        if (Canvas is { } canvas)
+        {
+            canvas.MarkChanged();
+        }
+        else
+        {
+            Engine.InvalidateLayout();
+        }
+    }
+
+    private protected override void OnAttached()
+    {
+        Transform.LayoutNode = this;
+        NotifyLayoutChanged();
+    }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field != value)
+        {
+            field = value;
+            NotifyLayoutChanged();
+        }
     }
 
     /// <summary>Fixes the element's rectangle in its parent's local space; used by layout groups.</summary>

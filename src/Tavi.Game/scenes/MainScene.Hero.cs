@@ -29,7 +29,7 @@ public static partial class MainScene
     private static readonly Color CoinShine = Color.Hex("#FFF1A8");
     private static readonly Color CoinInk = Color.Hex("#3B2347");
 
-    private const float CoinRadius = 0.15f;
+    internal const float CoinRadius = 0.15f;
     private const float CoinMass = 3f;
     private const float CoinBounce = 0.3f;
     private const float ScreenCoinSize = 72f;

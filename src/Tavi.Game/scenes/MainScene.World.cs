@@ -24,8 +24,11 @@ public static partial class MainScene
     private const float StageHalfWidth = 2.8f;
     private const float WallHeight = 40f;
 
+    /// <summary>Thickness of the ground, walls and lid: a coin falling at 20 m/s moves 0.4 m a physics step.</summary>
+    private const float SlabThickness = 2f;
+
     /// <summary>Coins rest a little into the ground strip, so they lie on it rather than float above.</summary>
-    private const float CoinFloor = WorldFigures.GroundTop - 0.2f;
+    internal const float CoinFloor = WorldFigures.GroundTop - 0.2f;
 
     private const float GroundBounce = 0.45f;
 

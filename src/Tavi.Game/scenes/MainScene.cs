@@ -47,7 +47,9 @@ public static partial class MainScene
 
     /// <summary>
     /// The ground the coins land on, with walls at the screen's sides and a lid far above, so that
-    /// no coin leaves the stage. Coins pass through each other: they only meet the ground.
+    /// no coin leaves the stage. Coins pass through each other: they only meet the ground. The
+    /// ground, walls and lid are slabs far thicker than a coin falls in one physics step, so coins
+    /// need no swept collision to stay on the stage.
     /// </summary>
     private static void BuildGround(Scene scene)
     {
@@ -57,12 +59,13 @@ public static partial class MainScene
         new GameObject("Ground", scene).AddComponent<RigidBody2D>(body =>
         {
             body.BodyType = RigidBodyType.Static;
-            var left = new Vector2(-StageHalfWidth, CoinFloor);
-            var right = new Vector2(StageHalfWidth, CoinFloor);
-            body.AddEdge(left, right).Restitution = GroundBounce;
-            body.AddEdge(left, left + new Vector2(0, WallHeight));
-            body.AddEdge(right, right + new Vector2(0, WallHeight));
-            body.AddEdge(left + new Vector2(0, WallHeight), right + new Vector2(0, WallHeight));
+            body.ContinuousCollision = false;
+            const float half = SlabThickness / 2f;
+            var width = (StageHalfWidth + SlabThickness) * 2f;
+            body.AddBox(width, SlabThickness, offset: new Vector2(0, CoinFloor - half)).Restitution = GroundBounce;
+            body.AddBox(SlabThickness, WallHeight, offset: new Vector2(-StageHalfWidth - half, CoinFloor + (WallHeight / 2f)));
+            body.AddBox(SlabThickness, WallHeight, offset: new Vector2(StageHalfWidth + half, CoinFloor + (WallHeight / 2f)));
+            body.AddBox(width, SlabThickness, offset: new Vector2(0, CoinFloor + WallHeight + half));
         });
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tavi.Game.Battle.Loot;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Tests.Battle.Support;
 
@@ -66,6 +68,40 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal(BigInteger.Zero, Main.Inventory.Coins);
         Main.LetCoinsArrive();
         Assert.True(Main.Inventory.Coins > 0);
+    }
+
+    [Fact]
+    public void Thrown_coins_bounce_on_the_ground_never_fall_through_it_and_rest_on_it_before_they_fly_to_the_counter()
+    {
+        main = new MainSceneHarness();
+        Main.OneHitKills();
+        Main.KillOne();
+        var coins = Main.CoinsInFlight.ToList();
+        Assert.NotEmpty(coins);
+        var resting = MainScene.CoinFloor + MainScene.CoinRadius;
+        var lowest = float.PositiveInfinity;
+        var bounced = new HashSet<ThrowableCoin>();
+        var lastSeen = new Dictionary<ThrowableCoin, float>();
+
+        Main.Harness.StepUntil(() =>
+        {
+            foreach (var coin in coins.Where(static c => c.GameObject.ActiveSelf))
+            {
+                var y = coin.Transform.Position.Y;
+                lowest = MathF.Min(lowest, y);
+                lastSeen[coin] = y;
+                if (coin.Body.LinearVelocity.Y > 0.5f && y < resting + 0.2f)
+                {
+                    bounced.Add(coin);
+                }
+            }
+            return coins.All(static c => !c.GameObject.ActiveSelf);
+        }, maxFrames: 900);
+
+        // A fast coin may dip into the ground for a step before it is pushed out; it never passes through.
+        Assert.True(lowest > MainScene.CoinFloor - MainScene.CoinRadius, $"a coin sank to {lowest}");
+        Assert.NotEmpty(bounced);
+        Assert.All(lastSeen.Values, y => Assert.InRange(y, resting - 0.03f, resting + 0.03f));
     }
 
     [Fact]

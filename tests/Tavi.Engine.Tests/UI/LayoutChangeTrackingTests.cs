@@ -1,0 +1,157 @@
+using System.Numerics;
+using Tavi.Engine.Core;
+using Tavi.Engine.UI;
+
+namespace Tavi.Engine.Tests.UI;
+
+/// <summary>
+/// A canvas lays out again only when something it lays out changed. Each change below is made after
+/// a settled layout; the refresh that follows must give exactly what a pass from scratch gives, and a
+/// change to one canvas must leave the other canvas alone.
+/// </summary>
+public class LayoutChangeTrackingTests
+{
+    public static TheoryData<string, Action<Fixture>> Changes => new()
+    {
+        { "anchored position", f => f.Leaf.AnchoredPosition += new Vector2(7, -3) },
+        { "size", f => f.Leaf.SizeDelta = new Vector2(33, 44) },
+        { "anchors", f => f.Panel.AnchorMax = new Vector2(0.8f, 0.6f) },
+        { "pivot", f => f.Panel.Pivot = new Vector2(1, 1) },
+        { "local position", f => f.Panel.Transform.LocalPosition = new Vector2(12, 9) },
+        { "local scale", f => f.Panel.Transform.LocalScale = new Vector2(0.5f, 2f) },
+        { "local rotation", f => f.Leaf.Transform.LocalRotation = 30f },
+        { "subtree hidden", f => f.Panel.GameObject.SetActive(false) },
+        { "hidden subtree shown again", f => f.Hidden.GameObject.SetActive(true) },
+        { "graphic disabled", f => f.LeafImage.Enabled = false },
+        { "graphic added", f => f.Panel.GameObject.AddComponent<Image>() },
+        { "element added", f => UiScene.Box(f.Panel.Transform, "Added", 5, 5, 20, 20).GameObject.AddComponent<Image>() },
+        { "element moved to the other canvas", f => f.Leaf.Transform.SetParent(f.Other.Transform) },
+        { "siblings reordered", f => f.Leaf.Transform.SetAsFirstSibling() },
+        { "group alpha", f => f.Group.Alpha = 0.25f },
+        { "group stops blocking", f => f.Group.BlocksRaycasts = false },
+        { "layout spacing", f => f.List.Spacing = 25 },
+        { "layout padding", f => f.List.Padding = RectOffset.All(9) },
+        { "list item resized", f => f.ListItem.SizeDelta = new Vector2(80, 90) },
+        { "list item hidden", f => f.ListItem.GameObject.SetActive(false) },
+        { "mask added", f => f.Panel.GameObject.AddComponent<RectMask>() },
+        { "screen resized", f => f.Ui.Harness.Engine.Screen.Width = 700 },
+        { "reference resolution", f => f.Ui.Canvas.ReferenceResolution = new Vector2(720, 1280) },
+        {
+            "element destroyed",
+            f =>
+            {
+                GameObject.Destroy(f.Leaf.GameObject);
+                f.Ui.Harness.Step();
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_refresh_after_a_change_matches_a_pass_from_scratch(string change, Action<Fixture> apply)
+    {
+        using var fixture = new Fixture();
+        apply(fixture);
+
+        fixture.Refresh();
+        var tracked = fixture.Snapshot();
+        fixture.Ui.Harness.Engine.InvalidateLayout();
+        fixture.Refresh();
+
+        Assert.True(fixture.Snapshot().SequenceEqual(tracked), $"after '{change}' the refreshed layout differs from a full pass");
+    }
+
+    [Fact]
+    public void A_refresh_without_changes_runs_no_pass_and_a_change_reaches_only_its_canvas()
+    {
+        using var fixture = new Fixture();
+        var passes = fixture.Ui.Canvas.LayoutPasses;
+        var otherPasses = fixture.Other.LayoutPasses;
+
+        fixture.Ui.Harness.Step(5);
+        fixture.Leaf.AnchoredPosition = fixture.Leaf.AnchoredPosition;
+        fixture.Leaf.GetComponent<Label>()!.Text = "text never moves a rectangle";
+        fixture.Refresh();
+        Assert.Equal(passes, fixture.Ui.Canvas.LayoutPasses);
+
+        fixture.Leaf.AnchoredPosition += Vector2.One;
+        fixture.Refresh();
+        Assert.Equal(passes + 1, fixture.Ui.Canvas.LayoutPasses);
+        Assert.Equal(otherPasses, fixture.Other.LayoutPasses);
+    }
+
+    [Fact]
+    public void An_element_that_joins_a_canvas_before_any_pass_saw_it_is_laid_out()
+    {
+        using var fixture = new Fixture();
+        var late = UiScene.Box(fixture.Other.Transform, "Late", 40, 50, 10, 10);
+        late.GameObject.SetActive(false);
+        fixture.Refresh();
+        late.GameObject.SetActive(true);
+
+        fixture.Refresh();
+
+        Assert.Equal(new Rect(40, 50, 10, 10), late.CanvasRect);
+        Assert.Same(fixture.Other, late.Canvas);
+    }
+
+    /// <summary>Two canvases: a panel with a leaf, a hidden element, a grouped vertical list; a second canvas.</summary>
+    public sealed class Fixture : IDisposable
+    {
+        public Fixture()
+        {
+            Ui = new UiScene();
+            Panel = Ui.Box("Panel", 100, 100, 500, 600);
+            Panel.GameObject.AddComponent<Image>();
+            Leaf = UiScene.Box(Panel.Transform, "Leaf", 10, 20, 50, 60);
+            LeafImage = Leaf.GameObject.AddComponent<Image>();
+            Leaf.GameObject.AddComponent<Label>(l => l.Text = "12");
+            Hidden = UiScene.Box(Panel.Transform, "Hidden", 0, 0, 30, 30);
+            Hidden.GameObject.AddComponent<Image>();
+            Hidden.GameObject.SetActive(false);
+            var listBox = Ui.Box("List", 600, 100, 300, 800);
+            Group = listBox.GameObject.AddComponent<CanvasGroup>();
+            List = listBox.GameObject.AddComponent<VerticalLayoutGroup>(l => l.Spacing = 10);
+            ListItem = UiScene.Box(listBox.Transform, "Item0", 0, 0, 100, 40);
+            ListItem.GameObject.AddComponent<Image>();
+            UiScene.Box(listBox.Transform, "Item1", 0, 0, 100, 40).GameObject.AddComponent<Image>();
+            Other = new GameObject("Other", Ui.Harness.Engine.Scenes.ActiveScene).AddComponent<Canvas>(c => c.SortOrder = 1);
+            UiScene.Box(Other.Transform, "OtherBox", 5, 5, 50, 50).GameObject.AddComponent<Image>();
+            Refresh();
+        }
+
+        public UiScene Ui { get; }
+        public RectTransform Panel { get; }
+        public RectTransform Leaf { get; }
+        public Image LeafImage { get; }
+        public RectTransform Hidden { get; }
+        public CanvasGroup Group { get; }
+        public VerticalLayoutGroup List { get; }
+        public RectTransform ListItem { get; }
+        public Canvas Other { get; }
+
+        public void Refresh()
+        {
+            Ui.Canvas.Refresh();
+            Other.Refresh();
+        }
+
+        /// <summary>Everything a pass computes, for every element and graphic of both canvases.</summary>
+        public List<string> Snapshot()
+        {
+            var lines = new List<string>();
+            foreach (var canvas in new[] { Ui.Canvas, Other })
+            {
+                foreach (var element in canvas.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true))
+                {
+                    lines.Add($"{element.Name}: {element.Canvas?.Name} {element.Rect} {element.ScreenMatrix} {element.EffectiveAlpha} "
+                        + $"{element.ClipRect} {element.DrawOrder} {element.GroupInteractable} {element.GroupBlocksRaycasts} {element.SizeDelta} {element.AnchoredPosition}");
+                }
+                lines.AddRange(canvas.Graphics.Select(g => $"{canvas.Name} draws {g.Name}/{g.GetType().Name}"));
+            }
+            return lines;
+        }
+
+        public void Dispose() => Ui.Dispose();
+    }
+}
