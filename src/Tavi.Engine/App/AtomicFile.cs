@@ -4,7 +4,8 @@ namespace Tavi.Engine.App;
 /// Replaces a file so that a crash or a failed write never leaves it half written: the new content goes
 /// to a temporary file in the same folder, is flushed to the disk, and only then takes the old file's
 /// place in one rename, optionally keeping the old file as a backup. If anything fails, the old file
-/// stays as it was and the temporary file is removed.
+/// stays as it was and the temporary file is removed. The folder is created when it is missing, found
+/// out by the temporary file's creation failing, so that a write does not ask for it every time.
 /// </summary>
 public static class AtomicFile
 {
@@ -20,15 +21,10 @@ public static class AtomicFile
     public static void Write(string path, Action<Stream> write, string? backupPath, IFileSystem? files = null)
     {
         files ??= LocalFileSystem.Instance;
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null)
-        {
-            files.CreateDirectory(folder);
-        }
         var temp = path + TempSuffix;
         try
         {
-            using (var stream = files.Create(temp))
+            using (var stream = CreateTemp(files, path, temp))
             {
                 write(stream);
                 if (stream is FileStream file)
@@ -53,6 +49,19 @@ public static class AtomicFile
         {
             TryDelete(files, temp);
             throw;
+        }
+    }
+
+    private static Stream CreateTemp(IFileSystem files, string path, string temp)
+    {
+        try
+        {
+            return files.Create(temp);
+        }
+        catch (DirectoryNotFoundException) when (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder)
+        {
+            files.CreateDirectory(folder);
+            return files.Create(temp);
         }
     }
 

@@ -1,14 +1,8 @@
 namespace Tavi.Game.Shell.Save.Format;
 
-/// <summary>Conversions between the record collections and their neutral forms (see <see cref="SaveType"/>).</summary>
+/// <summary>Conversions from the neutral forms of stored collections (see <see cref="SaveType"/>) to the record collections.</summary>
 internal static class NeutralValues
 {
-    public static IReadOnlyList<object?>? FromSet(HashSet<int>? set) => set?.Select(static v => (object?)v).ToArray();
-
-    public static IReadOnlyList<KeyValuePair<object, object?>>? FromDictionary<TKey, TValue>(Dictionary<TKey, TValue>? dictionary, Func<TKey, object> key)
-        where TKey : notnull =>
-        dictionary?.Select(p => new KeyValuePair<object, object?>(key(p.Key), p.Value)).ToArray();
-
     /// <summary>A stored list with null elements keeps only its items.</summary>
     public static List<T>? ToList<T>(object? value)
         where T : class => value is null ? null : ((IReadOnlyList<object?>)value).OfType<T>().ToList();

@@ -2,22 +2,10 @@ using Tavi.Engine.Timing;
 
 namespace Tavi.Game.Shell.Save.Format;
 
-/// <summary>The save record's members as neutral values, in stored order.</summary>
+/// <summary>The save record built from its members' neutral values, in stored order.</summary>
 internal static class SaveFileValues
 {
     private static readonly IClock Epoch = new ManualClock(default);
-
-    public static object?[] Decompose(SaveFile s) =>
-    [
-        s.coins, s.diamonds, s.itemData, s.tapLevel, s.questData, s.settings, s.levelData, s.heroData,
-        s.lastUpdate, s.nextDailyReset, s.HasFreeChest, s.FreeChestWatchCount, s.HasFreeDiamonds,
-        s.FreeDiamondsWatchCount, s.scheduledPayout, s.scheduledPayoutAmount, s.scheduledPayoutIsHeroes,
-        s.RateUsPopupShown, s.coinBoosterExpiration, s.powerMoveStartstamp, s.PowerMovesData,
-        s.HasAccessToRaid, s.hasFreeWOFSpin, s.onboardingData, s.notificationIndex,
-        s.MegaDiamondOfferAvailable, s.WasMegaDiamondOfferClaimed, s.LastMegaDiamondOfferTime,
-        s.MegaHeroOfferAvailable, s.WasMegaHeroOfferClaimed, s.LastMegaHeroOfferTime,
-        s.originalVersion, s.previousVersion, s.currentVersion,
-    ];
 
     /// <summary>
     /// Sets every member from the stored values, as loading does not run the record's own

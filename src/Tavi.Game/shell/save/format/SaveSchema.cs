@@ -6,129 +6,105 @@ namespace Tavi.Game.Shell.Save.Format;
 /// <summary>The stored layout of the save record and its sub-records, in stored member order.</summary>
 internal static class SaveSchema
 {
-    public static readonly RecordSchema Item = new(
+    public static readonly RecordSchema Item = RecordSchema.Of(
         "ItemEntry",
         [
-            new("BlueprintID", SaveType.Int32),
-            new("Rarity", SaveType.Int32),
-            new("Level", SaveType.Int32),
-            new("Equipped", SaveType.Boolean),
-            new("Discovered", SaveType.Boolean),
+            SaveMember.Of("BlueprintID", SaveType.Int32, static (ItemEntry item) => item.BlueprintID),
+            SaveMember.Of("Rarity", SaveType.Int32, static (ItemEntry item) => item.Rarity),
+            SaveMember.Of("Level", SaveType.Int32, static (ItemEntry item) => item.Level),
+            SaveMember.Of("Equipped", SaveType.Boolean, static (ItemEntry item) => item.Equipped),
+            SaveMember.Of("Discovered", SaveType.Boolean, static (ItemEntry item) => item.Discovered),
         ],
-        static r =>
-        {
-            var item = (ItemEntry)r;
-            return [item.BlueprintID, item.Rarity, item.Level, item.Equipped, item.Discovered];
-        },
         static v => new ItemEntry((int)v[0]!, (int)v[1]!, (int)v[2]!, (bool)v[3]!, (bool)v[4]!));
 
-    public static readonly RecordSchema QuestEntry = new(
+    public static readonly RecordSchema QuestEntry = RecordSchema.Of(
         "QuestData+Entry",
         [
-            new("Current", SaveType.Bytes),
-            new("IsActive", SaveType.Boolean),
-            new("Level", SaveType.Int32),
+            SaveMember.Of("Current", SaveType.Bytes, static (QuestData.Entry entry) => entry.Current),
+            SaveMember.Of("IsActive", SaveType.Boolean, static (QuestData.Entry entry) => entry.IsActive),
+            SaveMember.Of("Level", SaveType.Int32, static (QuestData.Entry entry) => entry.Level),
         ],
-        static r =>
-        {
-            var entry = (QuestData.Entry)r;
-            return [entry.Current, entry.IsActive, entry.Level];
-        },
         static v => new QuestData.Entry((byte[]?)v[0] ?? [], (bool)v[1]!, (int)v[2]!));
 
-    public static readonly RecordSchema Quests = new(
+    public static readonly RecordSchema Quests = RecordSchema.Of(
         "QuestData",
-        [new("Entries", SaveType.DictionaryOf(SaveType.Enum("QuestTypes"), SaveType.RecordOf(QuestEntry)), property: true)],
-        static r => [NeutralValues.FromDictionary(((QuestData)r).Entries, static k => (int)k)],
+        [
+            SaveMember.Of(
+                "Entries",
+                SaveType.DictionaryOf<QuestTypes, QuestData.Entry>(SaveType.Enum("QuestTypes"), SaveType.RecordOf(QuestEntry)),
+                static (QuestData quests) => quests.Entries,
+                property: true),
+        ],
         static v => new QuestData(NeutralValues.ToDictionary<QuestTypes, QuestData.Entry>(v[0], static k => (QuestTypes)(int)k) ?? []));
 
-    public static readonly RecordSchema Settings = new(
+    public static readonly RecordSchema Settings = RecordSchema.Of(
         "SettingsData",
         [
-            new("MusicEnabled", SaveType.Boolean, property: true),
-            new("SfxEnabled", SaveType.Boolean, property: true),
-            new("VibrationEnabled", SaveType.Boolean, property: true),
-            new("CameraShakeEnabled", SaveType.Boolean, property: true),
+            SaveMember.Of("MusicEnabled", SaveType.Boolean, static (SettingsData settings) => settings.MusicEnabled, property: true),
+            SaveMember.Of("SfxEnabled", SaveType.Boolean, static (SettingsData settings) => settings.SfxEnabled, property: true),
+            SaveMember.Of("VibrationEnabled", SaveType.Boolean, static (SettingsData settings) => settings.VibrationEnabled, property: true),
+            SaveMember.Of("CameraShakeEnabled", SaveType.Boolean, static (SettingsData settings) => settings.CameraShakeEnabled, property: true),
         ],
-        static r =>
-        {
-            var settings = (SettingsData)r;
-            return [settings.MusicEnabled, settings.SfxEnabled, settings.VibrationEnabled, settings.CameraShakeEnabled];
-        },
         static v => new SettingsData((bool)v[0]!, (bool)v[1]!, (bool)v[2]!, (bool)v[3]!));
 
-    public static readonly RecordSchema Level = new(
+    public static readonly RecordSchema Level = RecordSchema.Of(
         "LevelData",
         [
-            new("CurrentLevel", SaveType.Int64, property: true),
-            new("LevelKilledMonsters", SaveType.Int32, property: true),
-            new("CurrentWorldIndex", SaveType.Int32, property: true),
-            new("MonsterIndex", SaveType.Int32, property: true),
+            SaveMember.Of("CurrentLevel", SaveType.Int64, static (LevelData level) => level.CurrentLevel, property: true),
+            SaveMember.Of("LevelKilledMonsters", SaveType.Int32, static (LevelData level) => level.LevelKilledMonsters, property: true),
+            SaveMember.Of("CurrentWorldIndex", SaveType.Int32, static (LevelData level) => level.CurrentWorldIndex, property: true),
+            SaveMember.Of("MonsterIndex", SaveType.Int32, static (LevelData level) => level.MonsterIndex, property: true),
         ],
-        static r =>
-        {
-            var level = (LevelData)r;
-            return [level.CurrentLevel, level.LevelKilledMonsters, level.CurrentWorldIndex, level.MonsterIndex];
-        },
         static v => new LevelData((long)v[0]!, (int)v[1]!, (int)v[2]!, (int)v[3]!));
 
-    public static readonly RecordSchema Heroes = new(
+    public static readonly RecordSchema Heroes = RecordSchema.Of(
         "HeroData",
         [
-            new("HeroesPurchasedIds", SaveType.SetOf(SaveType.Int32), property: true),
-            new("HeroesLevelsByIds", SaveType.DictionaryOf(SaveType.Int32, SaveType.Int64), property: true),
-            new("HeroesHurtByIds", SaveType.DictionaryOf(SaveType.Int32, SaveType.Boolean), property: true),
+            SaveMember.Of("HeroesPurchasedIds", SaveType.SetOf<int>(SaveType.Int32), static (HeroData heroes) => heroes.HeroesPurchasedIds, property: true),
+            SaveMember.Of(
+                "HeroesLevelsByIds",
+                SaveType.DictionaryOf<int, long>(SaveType.Int32, SaveType.Int64),
+                static (HeroData heroes) => heroes.HeroesLevelsByIds,
+                property: true),
+            SaveMember.Of(
+                "HeroesHurtByIds",
+                SaveType.DictionaryOf<int, bool>(SaveType.Int32, SaveType.Boolean),
+                static (HeroData heroes) => heroes.HeroesHurtByIds,
+                property: true),
         ],
-        static r =>
-        {
-            var heroes = (HeroData)r;
-            return
-            [
-                NeutralValues.FromSet(heroes.HeroesPurchasedIds),
-                NeutralValues.FromDictionary(heroes.HeroesLevelsByIds, static k => k),
-                NeutralValues.FromDictionary(heroes.HeroesHurtByIds, static k => k),
-            ];
-        },
         static v => new HeroData(
             NeutralValues.ToSet(v[0]),
             NeutralValues.ToDictionary<int, long>(v[1], static k => (int)k),
             NeutralValues.ToDictionary<int, bool>(v[2], static k => (int)k)));
 
-    public static readonly RecordSchema PowerMoves = new(
+    public static readonly RecordSchema PowerMoves = RecordSchema.Of(
         "PowerMovesData",
         [
-            new("powerMoveTimers", SaveType.DictionaryOf(SaveType.Enum("PowerMoves"), SaveType.DateTime)),
-            new("currentOnboardingPowerMove", SaveType.Int32),
+            SaveMember.Of(
+                "powerMoveTimers",
+                SaveType.DictionaryOf<PowerMoves, DateTime>(SaveType.Enum("PowerMoves"), SaveType.DateTime),
+                static (PowerMovesData moves) => moves.powerMoveTimers),
+            SaveMember.Of("currentOnboardingPowerMove", SaveType.Int32, static (PowerMovesData moves) => moves.currentOnboardingPowerMove),
         ],
-        static r =>
-        {
-            var moves = (PowerMovesData)r;
-            return [NeutralValues.FromDictionary(moves.powerMoveTimers, static k => (int)k), moves.currentOnboardingPowerMove];
-        },
         static v => new PowerMovesData
         {
             powerMoveTimers = NeutralValues.ToDictionary<PowerMoves, DateTime>(v[0], static k => (PowerMoves)(int)k) ?? [],
             currentOnboardingPowerMove = (int)v[1]!,
         });
 
-    public static readonly RecordSchema Onboarding = new(
+    public static readonly RecordSchema Onboarding = RecordSchema.Of(
         "OnboardingData",
         [
-            new("killedFirstMonster", SaveType.Boolean),
-            new("tapDamageUpgrade", SaveType.Boolean),
-            new("upgradedFewTimes", SaveType.Boolean),
-            new("purchaseHero", SaveType.Boolean, optional: true),
-            new("upgradedItem", SaveType.Boolean, optional: true),
-            new("completedBasicTutorial", SaveType.Boolean),
-            new("purchaseChest", SaveType.Boolean, optional: true),
-            new("showOfferWall", SaveType.Boolean, optional: true),
-            new("spinnedWheel", SaveType.Boolean, optional: true),
+            SaveMember.Of("killedFirstMonster", SaveType.Boolean, static (OnboardingData o) => o.killedFirstMonster),
+            SaveMember.Of("tapDamageUpgrade", SaveType.Boolean, static (OnboardingData o) => o.tapDamageUpgrade),
+            SaveMember.Of("upgradedFewTimes", SaveType.Boolean, static (OnboardingData o) => o.upgradedFewTimes),
+            SaveMember.Of("purchaseHero", SaveType.Boolean, static (OnboardingData o) => o.purchaseHero, optional: true),
+            SaveMember.Of("upgradedItem", SaveType.Boolean, static (OnboardingData o) => o.upgradedItem, optional: true),
+            SaveMember.Of("completedBasicTutorial", SaveType.Boolean, static (OnboardingData o) => o.completedBasicTutorial),
+            SaveMember.Of("purchaseChest", SaveType.Boolean, static (OnboardingData o) => o.purchaseChest, optional: true),
+            SaveMember.Of("showOfferWall", SaveType.Boolean, static (OnboardingData o) => o.showOfferWall, optional: true),
+            SaveMember.Of("spinnedWheel", SaveType.Boolean, static (OnboardingData o) => o.spinnedWheel, optional: true),
         ],
-        static r =>
-        {
-            var o = (OnboardingData)r;
-            return [o.killedFirstMonster, o.tapDamageUpgrade, o.upgradedFewTimes, o.purchaseHero, o.upgradedItem, o.completedBasicTutorial, o.purchaseChest, o.showOfferWall, o.spinnedWheel];
-        },
         static v => new OnboardingData
         {
             killedFirstMonster = (bool)v[0]!,
@@ -142,47 +118,43 @@ internal static class SaveSchema
             spinnedWheel = (bool)v[8]!,
         });
 
-    public static readonly RecordSchema Root = new(
-        "SaveFile",
-        RootMembers(),
-        static r => SaveFileValues.Decompose((SaveFile)r),
-        static v => SaveFileValues.Compose(v));
+    public static readonly RecordSchema Root = RecordSchema.Of("SaveFile", RootMembers(), SaveFileValues.Compose);
 
     private static SaveMember[] RootMembers() =>
     [
-        new("coins", SaveType.Bytes, property: true),
-        new("diamonds", SaveType.Int64, property: true),
-        new("itemData", SaveType.ListOf(SaveType.RecordOf(Item))),
-        new("tapLevel", SaveType.Int64),
-        new("questData", SaveType.RecordOf(Quests)),
-        new("settings", SaveType.RecordOf(Settings)),
-        new("levelData", SaveType.RecordOf(Level)),
-        new("heroData", SaveType.RecordOf(Heroes)),
-        new("lastUpdate", SaveType.DateTime),
-        new("nextDailyReset", SaveType.DateTime, optional: true),
-        new("HasFreeChest", SaveType.Boolean, optional: true),
-        new("FreeChestWatchCount", SaveType.Int64, optional: true),
-        new("HasFreeDiamonds", SaveType.Boolean, optional: true),
-        new("FreeDiamondsWatchCount", SaveType.Int64, optional: true),
-        new("scheduledPayout", SaveType.Int64, optional: true),
-        new("scheduledPayoutAmount", SaveType.Int64, optional: true),
-        new("scheduledPayoutIsHeroes", SaveType.Boolean, optional: true),
-        new("RateUsPopupShown", SaveType.Boolean, optional: true),
-        new("coinBoosterExpiration", SaveType.DateTime, optional: true),
-        new("powerMoveStartstamp", SaveType.DateTime, optional: true),
-        new("PowerMovesData", SaveType.RecordOf(PowerMoves), optional: true),
-        new("HasAccessToRaid", SaveType.Boolean, optional: true),
-        new("hasFreeWOFSpin", SaveType.Boolean, optional: true),
-        new("onboardingData", SaveType.RecordOf(Onboarding), optional: true),
-        new("notificationIndex", SaveType.Int32, optional: true),
-        new("MegaDiamondOfferAvailable", SaveType.Boolean, optional: true),
-        new("WasMegaDiamondOfferClaimed", SaveType.Boolean, optional: true),
-        new("LastMegaDiamondOfferTime", SaveType.DateTime, optional: true),
-        new("MegaHeroOfferAvailable", SaveType.Boolean, optional: true),
-        new("WasMegaHeroOfferClaimed", SaveType.Boolean, optional: true),
-        new("LastMegaHeroOfferTime", SaveType.DateTime, optional: true),
-        new("originalVersion", SaveType.String, optional: true),
-        new("previousVersion", SaveType.String, optional: true),
-        new("currentVersion", SaveType.String, optional: true),
+        SaveMember.Of("coins", SaveType.Bytes, static (SaveFile s) => s.coins, property: true),
+        SaveMember.Of("diamonds", SaveType.Int64, static (SaveFile s) => s.diamonds, property: true),
+        SaveMember.Of("itemData", SaveType.ListOf<ItemEntry>(SaveType.RecordOf(Item)), static (SaveFile s) => s.itemData),
+        SaveMember.Of("tapLevel", SaveType.Int64, static (SaveFile s) => s.tapLevel),
+        SaveMember.Of("questData", SaveType.RecordOf(Quests), static (SaveFile s) => s.questData),
+        SaveMember.Of("settings", SaveType.RecordOf(Settings), static (SaveFile s) => s.settings),
+        SaveMember.Of("levelData", SaveType.RecordOf(Level), static (SaveFile s) => s.levelData),
+        SaveMember.Of("heroData", SaveType.RecordOf(Heroes), static (SaveFile s) => s.heroData),
+        SaveMember.Of("lastUpdate", SaveType.DateTime, static (SaveFile s) => s.lastUpdate),
+        SaveMember.Of("nextDailyReset", SaveType.DateTime, static (SaveFile s) => s.nextDailyReset, optional: true),
+        SaveMember.Of("HasFreeChest", SaveType.Boolean, static (SaveFile s) => s.HasFreeChest, optional: true),
+        SaveMember.Of("FreeChestWatchCount", SaveType.Int64, static (SaveFile s) => s.FreeChestWatchCount, optional: true),
+        SaveMember.Of("HasFreeDiamonds", SaveType.Boolean, static (SaveFile s) => s.HasFreeDiamonds, optional: true),
+        SaveMember.Of("FreeDiamondsWatchCount", SaveType.Int64, static (SaveFile s) => s.FreeDiamondsWatchCount, optional: true),
+        SaveMember.Of("scheduledPayout", SaveType.Int64, static (SaveFile s) => s.scheduledPayout, optional: true),
+        SaveMember.Of("scheduledPayoutAmount", SaveType.Int64, static (SaveFile s) => s.scheduledPayoutAmount, optional: true),
+        SaveMember.Of("scheduledPayoutIsHeroes", SaveType.Boolean, static (SaveFile s) => s.scheduledPayoutIsHeroes, optional: true),
+        SaveMember.Of("RateUsPopupShown", SaveType.Boolean, static (SaveFile s) => s.RateUsPopupShown, optional: true),
+        SaveMember.Of("coinBoosterExpiration", SaveType.DateTime, static (SaveFile s) => s.coinBoosterExpiration, optional: true),
+        SaveMember.Of("powerMoveStartstamp", SaveType.DateTime, static (SaveFile s) => s.powerMoveStartstamp, optional: true),
+        SaveMember.Of("PowerMovesData", SaveType.RecordOf(PowerMoves), static (SaveFile s) => s.PowerMovesData, optional: true),
+        SaveMember.Of("HasAccessToRaid", SaveType.Boolean, static (SaveFile s) => s.HasAccessToRaid, optional: true),
+        SaveMember.Of("hasFreeWOFSpin", SaveType.Boolean, static (SaveFile s) => s.hasFreeWOFSpin, optional: true),
+        SaveMember.Of("onboardingData", SaveType.RecordOf(Onboarding), static (SaveFile s) => s.onboardingData, optional: true),
+        SaveMember.Of("notificationIndex", SaveType.Int32, static (SaveFile s) => s.notificationIndex, optional: true),
+        SaveMember.Of("MegaDiamondOfferAvailable", SaveType.Boolean, static (SaveFile s) => s.MegaDiamondOfferAvailable, optional: true),
+        SaveMember.Of("WasMegaDiamondOfferClaimed", SaveType.Boolean, static (SaveFile s) => s.WasMegaDiamondOfferClaimed, optional: true),
+        SaveMember.Of("LastMegaDiamondOfferTime", SaveType.DateTime, static (SaveFile s) => s.LastMegaDiamondOfferTime, optional: true),
+        SaveMember.Of("MegaHeroOfferAvailable", SaveType.Boolean, static (SaveFile s) => s.MegaHeroOfferAvailable, optional: true),
+        SaveMember.Of("WasMegaHeroOfferClaimed", SaveType.Boolean, static (SaveFile s) => s.WasMegaHeroOfferClaimed, optional: true),
+        SaveMember.Of("LastMegaHeroOfferTime", SaveType.DateTime, static (SaveFile s) => s.LastMegaHeroOfferTime, optional: true),
+        SaveMember.Of("originalVersion", SaveType.String, static (SaveFile s) => s.originalVersion, optional: true),
+        SaveMember.Of("previousVersion", SaveType.String, static (SaveFile s) => s.previousVersion, optional: true),
+        SaveMember.Of("currentVersion", SaveType.String, static (SaveFile s) => s.currentVersion, optional: true),
     ];
 }

@@ -5,17 +5,20 @@ namespace Tavi.Game.Shell.Save.Format;
 /// neutral form: bool, int, long, string, byte[], <see cref="System.DateTime"/>, an enumeration as
 /// its int, a record as the record object, a list or a set as a read-only list of elements, a
 /// dictionary as a read-only list of key/value pairs (enumeration keys as ints). Strings, byte
-/// arrays, records and collections may be null.
+/// arrays, records and collections may be null. A writer takes the values in their own types
+/// instead, through an <see cref="ISaveSink"/>.
 /// </summary>
 internal sealed class SaveType
 {
-    private SaveType(SaveKind kind, string? enumName = null, RecordSchema? record = null, SaveType? key = null, SaveType? element = null)
+    private SaveType(SaveKind kind, string? enumName = null, RecordSchema? record = null, SaveType? key = null, SaveType? element = null, SaveEntries? entries = null)
     {
         Kind = kind;
         EnumName = enumName;
         Record = record;
         Key = key;
         Element = element;
+        Entries = entries;
+        EntryTypes = key is not null ? [key, element!] : element is not null ? [element] : [];
     }
 
     public static SaveType Boolean { get; } = new(SaveKind.Boolean);
@@ -38,6 +41,12 @@ internal sealed class SaveType
     /// <summary>Element type of a list or a set; value type of a dictionary.</summary>
     public SaveType? Element { get; }
 
+    /// <summary>How a writer walks a collection of this type; null for anything but a collection.</summary>
+    public SaveEntries? Entries { get; }
+
+    /// <summary>The stored types of one entry, in the order the entries hand out their values: a pair's key and value, or the element.</summary>
+    public IReadOnlyList<SaveType> EntryTypes { get; }
+
     /// <summary>Whether the value is a single primitive (no record, collection, string or array).</summary>
     public bool IsScalar => Kind is SaveKind.Boolean or SaveKind.Int32 or SaveKind.Int64 or SaveKind.DateTime or SaveKind.Enum;
 
@@ -55,11 +64,39 @@ internal sealed class SaveType
 
     public static SaveType RecordOf(RecordSchema schema) => new(SaveKind.Record, record: schema);
 
-    public static SaveType ListOf(SaveType element) => new(SaveKind.List, element: element);
+    /// <summary>A <see cref="List{T}"/> of <paramref name="element"/>.</summary>
+    public static SaveType ListOf<T>(SaveType element) =>
+        new(SaveKind.List, element: Checked(element, typeof(T)), entries: SaveEntries.List<T>());
 
-    public static SaveType SetOf(SaveType element) => new(SaveKind.Set, element: element);
+    /// <summary>A <see cref="HashSet{T}"/> of <paramref name="element"/>.</summary>
+    public static SaveType SetOf<T>(SaveType element) =>
+        new(SaveKind.Set, element: Checked(element, typeof(T)), entries: SaveEntries.Set<T>());
 
-    public static SaveType DictionaryOf(SaveType key, SaveType value) => new(SaveKind.Dictionary, key: key, element: value);
+    /// <summary>A <see cref="Dictionary{TKey, TValue}"/> from <paramref name="key"/> to <paramref name="value"/>.</summary>
+    public static SaveType DictionaryOf<TKey, TValue>(SaveType key, SaveType value)
+        where TKey : notnull =>
+        new(SaveKind.Dictionary, key: Checked(key, typeof(TKey)), element: Checked(value, typeof(TValue)), entries: SaveEntries.Dictionary<TKey, TValue>());
+
+    /// <summary>
+    /// Whether a value of the runtime type <paramref name="type"/> can be stored as this type; an
+    /// enumeration must be backed by an int, as it is stored as one.
+    /// </summary>
+    public bool Holds(Type type) => Kind switch
+    {
+        SaveKind.Boolean => type == typeof(bool),
+        SaveKind.Int32 => type == typeof(int),
+        SaveKind.Int64 => type == typeof(long),
+        SaveKind.String => type == typeof(string),
+        SaveKind.Bytes => type == typeof(byte[]),
+        SaveKind.DateTime => type == typeof(DateTime),
+        SaveKind.Enum => type.IsEnum && System.Enum.GetUnderlyingType(type) == typeof(int),
+        SaveKind.Record => type == Record!.RecordType,
+        _ => type == Entries!.CollectionType,
+    };
+
+    /// <summary>Fails at start-up when the layout pairs a stored type with a runtime type that cannot hold it.</summary>
+    internal static SaveType Checked(SaveType type, Type runtime) =>
+        type.Holds(runtime) ? type : throw new InvalidOperationException($"A {runtime.Name} cannot be stored as {type.Describe()}.");
 
     public string Describe() => Kind switch
     {

@@ -6,6 +6,17 @@ namespace Tavi.Game.Shell.Save.Format.Nrbf;
 /// </summary>
 internal readonly record struct NrbfMemberType(NrbfBinaryType BinaryType, NrbfPrimitive Primitive = NrbfPrimitive.None, string? ClassName = null, string? Library = null)
 {
+    /// <summary>
+    /// The additional information as it stands in the stream, encoded once: the primitive type or the
+    /// class name; a class outside the core library is followed by its library's id, which differs per stream.
+    /// </summary>
+    public byte[] Info { get; } = BinaryType switch
+    {
+        NrbfBinaryType.Primitive or NrbfBinaryType.PrimitiveArray => [(byte)Primitive],
+        NrbfBinaryType.SystemClass or NrbfBinaryType.Class => NrbfOutput.Encode(ClassName!),
+        _ => [],
+    };
+
     public static NrbfMemberType Of(SaveType type) => type.Kind switch
     {
         SaveKind.Boolean => new(NrbfBinaryType.Primitive, NrbfPrimitive.Boolean),

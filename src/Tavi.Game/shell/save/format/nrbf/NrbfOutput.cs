@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Buffers.Binary;
 using System.Text;
 
@@ -8,14 +7,16 @@ namespace Tavi.Game.Shell.Save.Format.Nrbf;
 /// Collects a whole stream in memory in the encoding <see cref="BinaryWriter"/> uses (little-endian
 /// numbers, a boolean as one byte, a string as its UTF-8 length in seven-bit groups and then its
 /// UTF-8 bytes), so that the target stream gets it in one write rather than one call per number.
-/// The buffer comes from the shared pool and goes back on dispose.
+/// The buffer is kept between streams: the next one starts over it, and it only grows.
 /// </summary>
-internal sealed class NrbfOutput : IDisposable
+internal sealed class NrbfOutput
 {
     private const int InitialSize = 8 * 1024;
 
-    private byte[] buffer = ArrayPool<byte>.Shared.Rent(InitialSize);
+    private byte[] buffer;
     private int length;
+
+    public NrbfOutput(int capacity = InitialSize) => buffer = GC.AllocateUninitializedArray<byte>(capacity);
 
     public void Write(byte value) => Take(1)[0] = value;
 
@@ -25,7 +26,8 @@ internal sealed class NrbfOutput : IDisposable
 
     public void Write(long value) => BinaryPrimitives.WriteInt64LittleEndian(Take(sizeof(long)), value);
 
-    public void Write(byte[] bytes) => bytes.CopyTo(Take(bytes.Length));
+    /// <summary>Raw bytes, such as a byte array's content or a part of a record encoded ahead of time.</summary>
+    public void Write(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Take(bytes.Length));
 
     public void Write(string text)
     {
@@ -40,14 +42,20 @@ internal sealed class NrbfOutput : IDisposable
         Encoding.UTF8.GetBytes(text, Take(count));
     }
 
+    /// <summary>A string as <see cref="Write(string)"/> puts it, for metadata that is the same in every stream.</summary>
+    public static byte[] Encode(string text)
+    {
+        var output = new NrbfOutput(text.Length * 3 + 5);
+        output.Write(text);
+        return output.ToArray();
+    }
+
+    public byte[] ToArray() => buffer.AsSpan(0, length).ToArray();
+
     public void CopyTo(Stream stream) => stream.Write(buffer, 0, length);
 
-    public void Dispose()
-    {
-        ArrayPool<byte>.Shared.Return(buffer);
-        buffer = [];
-        length = 0;
-    }
+    /// <summary>Starts the next stream over the same buffer.</summary>
+    public void Clear() => length = 0;
 
     private Span<byte> Take(int count)
     {
@@ -62,9 +70,8 @@ internal sealed class NrbfOutput : IDisposable
 
     private void Grow(int needed)
     {
-        var larger = ArrayPool<byte>.Shared.Rent(Math.Max(needed, buffer.Length * 2));
+        var larger = GC.AllocateUninitializedArray<byte>(Math.Max(needed, buffer.Length * 2));
         buffer.AsSpan(0, length).CopyTo(larger);
-        ArrayPool<byte>.Shared.Return(buffer);
         buffer = larger;
     }
 }

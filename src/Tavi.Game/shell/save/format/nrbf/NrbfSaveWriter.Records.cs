@@ -25,16 +25,7 @@ internal sealed partial class NrbfSaveWriter
         }
         writer.Write((byte)(shape.Library is null ? NrbfRecordType.SystemClassWithMembersAndTypes : NrbfRecordType.ClassWithMembersAndTypes));
         writer.Write(id);
-        writer.Write(shape.Name);
-        writer.Write(shape.MemberNames.Length);
-        foreach (var name in shape.MemberNames)
-        {
-            writer.Write(name);
-        }
-        foreach (var member in shape.MemberTypes)
-        {
-            writer.Write((byte)member.BinaryType);
-        }
+        writer.Write(shape.Head);
         foreach (var member in shape.MemberTypes)
         {
             WriteAdditionalInfo(member);
@@ -46,34 +37,38 @@ internal sealed partial class NrbfSaveWriter
         metadata[shape] = id;
     }
 
+    /// <summary>A class member's library has been written before the record that names it.</summary>
     private void WriteAdditionalInfo(NrbfMemberType member)
     {
-        switch (member.BinaryType)
+        writer.Write(member.Info);
+        if (member.BinaryType == NrbfBinaryType.Class)
         {
-            case NrbfBinaryType.Primitive:
-            case NrbfBinaryType.PrimitiveArray:
-                writer.Write((byte)member.Primitive);
-                break;
-            case NrbfBinaryType.SystemClass:
-                writer.Write(member.ClassName!);
-                break;
-            case NrbfBinaryType.Class:
-                writer.Write(member.ClassName!);
-                writer.Write(libraries[member.Library!]);
-                break;
-            default:
-                break;
+            writer.Write(WrittenLibraryId(member.Library!));
         }
+    }
+
+    /// <summary>The id of a library written earlier in this stream, or 0. A stream names only a few libraries.</summary>
+    private int WrittenLibraryId(string library)
+    {
+        foreach (var (name, id) in libraries)
+        {
+            if (name == library)
+            {
+                return id;
+            }
+        }
+        return 0;
     }
 
     private int LibraryId(string library)
     {
-        if (libraries.TryGetValue(library, out var id))
+        var id = WrittenLibraryId(library);
+        if (id != 0)
         {
             return id;
         }
         id = nextId++;
-        libraries[library] = id;
+        libraries.Add((library, id));
         writer.Write((byte)NrbfRecordType.BinaryLibrary);
         writer.Write(id);
         writer.Write(library);
@@ -89,37 +84,31 @@ internal sealed partial class NrbfSaveWriter
         writer.Write(bytes);
     }
 
-    private void WriteInt32Array(int id, IReadOnlyList<object?> values)
+    /// <summary>A set's elements as one primitive array.</summary>
+    private void WriteInt32Array(int id, SaveType set, object elements)
     {
         writer.Write((byte)NrbfRecordType.ArraySinglePrimitive);
         writer.Write(id);
-        writer.Write(values.Count);
+        writer.Write(set.Entries!.Count(elements));
         writer.Write((byte)NrbfPrimitive.Int32);
-        foreach (var value in values)
-        {
-            writer.Write((int)value!);
-        }
+        Walk(set.EntryTypes, null);
+        set.Entries.Write(elements, this);
     }
 
-    private void WriteItemArray(int id, SaveType list, IReadOnlyList<object?> items)
+    private void WriteItemArray(int id, SaveType list, object items)
     {
-        BeginArray(id, items.Count, shapes.Collection(list).ArrayElement);
-        foreach (var item in items)
-        {
-            WriteMemberValue(list.Element!, item);
-        }
+        BeginArray(id, list.Entries!.Count(items), shapes.Collection(list).ArrayElement);
+        Walk(list.EntryTypes, null);
+        list.Entries.Write(items, this);
     }
 
-    private void WritePairArray(int id, SaveType dictionary, IReadOnlyList<KeyValuePair<object, object?>> pairs)
+    /// <summary>Each pair is a value-type record of its own, opened before its key.</summary>
+    private void WritePairArray(int id, SaveType dictionary, object pairs)
     {
         var shape = shapes.Collection(dictionary);
-        BeginArray(id, pairs.Count, shape.ArrayElement);
-        foreach (var pair in pairs)
-        {
-            BeginClass(nextValueId--, shape.Pair!);
-            WriteMemberValue(dictionary.Key!, pair.Key);
-            WriteMemberValue(dictionary.Element!, pair.Value);
-        }
+        BeginArray(id, dictionary.Entries!.Count(pairs), shape.ArrayElement);
+        Walk(dictionary.EntryTypes, shape.Pair);
+        dictionary.Entries.Write(pairs, this);
     }
 
     private void BeginArray(int id, int length, NrbfMemberType element)

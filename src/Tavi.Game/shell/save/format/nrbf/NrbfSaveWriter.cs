@@ -4,21 +4,36 @@ namespace Tavi.Game.Shell.Save.Format.Nrbf;
 /// Writes the save graph as an MS-NRBF stream in the shapes the runtime's own formatter uses:
 /// objects that members refer to are written after the current one (breadth first), value types
 /// (key/value pairs, enumeration values) inline under fresh negative ids, and the metadata of a
-/// class is written once and then reused.
+/// class is written once and then reused. Members and entries come in through <see cref="ISaveSink"/>
+/// in their own types; the writer follows the stored types of what it walks to encode each one.
 /// </summary>
-internal sealed partial class NrbfSaveWriter
+internal sealed partial class NrbfSaveWriter : ISaveSink
 {
     private const int RootId = 1;
 
-    private readonly NrbfOutput writer;
+    /// <summary>
+    /// The idle writer of this thread, kept with its buffer, queue and tables between saves; a save
+    /// takes it out while it runs, so a save on another thread or one that fails never shares it.
+    /// </summary>
+    [ThreadStatic]
+    private static NrbfSaveWriter? idle;
+
+    private readonly NrbfOutput writer = new();
     private readonly NrbfShapes shapes = NrbfShapes.Instance;
     private readonly Queue<Pending> pending = new();
-    private readonly Dictionary<string, int> libraries = [];
+    private readonly List<(string Name, int Id)> libraries = [];
     private readonly Dictionary<NrbfShape, int> metadata = new(ReferenceEqualityComparer.Instance);
     private int nextId = RootId + 1;
     private int nextValueId = -1;
 
-    private NrbfSaveWriter(NrbfOutput writer) => this.writer = writer;
+    /// <summary>The stored types of the record or entries being walked, the next one's index, and the class of one entry (a pair), if any.</summary>
+    private IReadOnlyList<SaveType> slots = [];
+    private int slot;
+    private NrbfShape? entryShape;
+
+    private NrbfSaveWriter()
+    {
+    }
 
     private enum PendingKind
     {
@@ -32,9 +47,76 @@ internal sealed partial class NrbfSaveWriter
     /// <summary>Builds the whole stream in memory, then hands it to <paramref name="stream"/> in one write.</summary>
     public static void Write(Stream stream, SaveFile data)
     {
-        using var output = new NrbfOutput();
-        new NrbfSaveWriter(output).WriteGraph(data);
-        output.CopyTo(stream);
+        var instance = idle ?? new NrbfSaveWriter();
+        idle = null;
+        try
+        {
+            instance.WriteGraph(data);
+            instance.writer.CopyTo(stream);
+        }
+        finally
+        {
+            instance.Reset();
+            idle = instance;
+        }
+    }
+
+    void ISaveSink.Boolean(bool value)
+    {
+        NextSlot();
+        writer.Write(value);
+    }
+
+    void ISaveSink.Int32(int value)
+    {
+        var type = NextSlot();
+        if (type.Kind == SaveKind.Enum)
+        {
+            BeginClass(nextValueId--, shapes.Enum(type));
+        }
+        writer.Write(value);
+    }
+
+    void ISaveSink.Int64(long value)
+    {
+        NextSlot();
+        writer.Write(value);
+    }
+
+    void ISaveSink.DateTime(DateTime value)
+    {
+        NextSlot();
+        writer.Write(DateTimeData(value));
+    }
+
+    void ISaveSink.Object(object? value)
+    {
+        var type = NextSlot();
+        if (type.Kind == SaveKind.String && value is string text)
+        {
+            writer.Write((byte)NrbfRecordType.BinaryObjectString);
+            writer.Write(nextId++);
+            writer.Write(text);
+        }
+        else if (value is null)
+        {
+            writer.Write((byte)NrbfRecordType.ObjectNull);
+        }
+        else
+        {
+            Refer(PendingKind.Value, type, value);
+        }
+    }
+
+    private void Reset()
+    {
+        writer.Clear();
+        pending.Clear();
+        libraries.Clear();
+        metadata.Clear();
+        nextId = RootId + 1;
+        nextValueId = -1;
+        Walk([], null);
     }
 
     private void WriteGraph(SaveFile data)
@@ -57,13 +139,13 @@ internal sealed partial class NrbfSaveWriter
         switch (next.Kind)
         {
             case PendingKind.Items:
-                WriteItemArray(next.Id, next.Type, (IReadOnlyList<object?>)next.Value);
+                WriteItemArray(next.Id, next.Type, next.Value);
                 break;
             case PendingKind.Pairs:
-                WritePairArray(next.Id, next.Type, (IReadOnlyList<KeyValuePair<object, object?>>)next.Value);
+                WritePairArray(next.Id, next.Type, next.Value);
                 break;
             case PendingKind.Elements:
-                WriteInt32Array(next.Id, (IReadOnlyList<object?>)next.Value);
+                WriteInt32Array(next.Id, next.Type, next.Value);
                 break;
             case PendingKind.Comparer:
                 BeginClass(next.Id, shapes.Collection(next.Type).Comparer!);
@@ -85,13 +167,10 @@ internal sealed partial class NrbfSaveWriter
                 WriteByteArray(id, (byte[])value);
                 break;
             case SaveKind.List:
-                WriteList(id, type, (IReadOnlyList<object?>)value);
-                break;
-            case SaveKind.Set:
-                WriteSet(id, type, (IReadOnlyList<object?>)value);
+                WriteList(id, type, value);
                 break;
             default:
-                WriteDictionary(id, type, (IReadOnlyList<KeyValuePair<object, object?>>)value);
+                WriteHashed(id, type, value);
                 break;
         }
     }
@@ -99,80 +178,51 @@ internal sealed partial class NrbfSaveWriter
     private void WriteRecordObject(int id, RecordSchema schema, object record)
     {
         BeginClass(id, shapes.Record(schema));
-        var values = schema.Decompose(record);
-        for (var i = 0; i < values.Length; i++)
-        {
-            WriteMemberValue(schema.Members[i].Type, values[i]);
-        }
+        Walk(schema.MemberTypes, null);
+        schema.Write(record, this);
     }
 
     /// <summary>The list's item array is exactly as long as the list.</summary>
-    private void WriteList(int id, SaveType type, IReadOnlyList<object?> items)
+    private void WriteList(int id, SaveType type, object list)
     {
         BeginClass(id, shapes.Collection(type).Full);
-        Refer(PendingKind.Items, type, items);
-        writer.Write(items.Count);
+        Refer(PendingKind.Items, type, list);
+        writer.Write(type.Entries!.Count(list));
         writer.Write(0);
     }
 
-    private void WriteSet(int id, SaveType type, IReadOnlyList<object?> elements)
+    /// <summary>A set or a dictionary: its count, comparer and bucket count, then its elements or pairs if it has any.</summary>
+    private void WriteHashed(int id, SaveType type, object collection)
     {
         var shape = shapes.Collection(type);
-        BeginClass(id, elements.Count == 0 ? shape.Empty : shape.Full);
-        writer.Write(elements.Count);
+        var count = type.Entries!.Count(collection);
+        BeginClass(id, count == 0 ? shape.Empty : shape.Full);
+        writer.Write(count);
         Refer(PendingKind.Comparer, type, type);
-        writer.Write(HashSize(elements.Count));
-        if (elements.Count > 0)
+        writer.Write(HashSize(count));
+        if (count > 0)
         {
-            Refer(PendingKind.Elements, type, elements);
+            Refer(type.Kind == SaveKind.Set ? PendingKind.Elements : PendingKind.Pairs, type, collection);
         }
     }
 
-    private void WriteDictionary(int id, SaveType type, IReadOnlyList<KeyValuePair<object, object?>> pairs)
+    /// <summary>The values that come next are those of <paramref name="types"/>, over and over; each round opens with an <paramref name="entry"/> record when given.</summary>
+    private void Walk(IReadOnlyList<SaveType> types, NrbfShape? entry)
     {
-        var shape = shapes.Collection(type);
-        BeginClass(id, pairs.Count == 0 ? shape.Empty : shape.Full);
-        writer.Write(pairs.Count);
-        Refer(PendingKind.Comparer, type, type);
-        writer.Write(HashSize(pairs.Count));
-        if (pairs.Count > 0)
-        {
-            Refer(PendingKind.Pairs, type, pairs);
-        }
+        slots = types;
+        slot = 0;
+        entryShape = entry;
     }
 
-    private void WriteMemberValue(SaveType type, object? value)
+    private SaveType NextSlot()
     {
-        switch (type.Kind)
+        if (slot == 0 && entryShape is not null)
         {
-            case SaveKind.Boolean:
-                writer.Write((bool)value!);
-                break;
-            case SaveKind.Int32:
-                writer.Write((int)value!);
-                break;
-            case SaveKind.Int64:
-                writer.Write((long)value!);
-                break;
-            case SaveKind.DateTime:
-                writer.Write(DateTimeData((DateTime)value!));
-                break;
-            case SaveKind.Enum:
-                BeginClass(nextValueId--, shapes.Enum(type));
-                writer.Write((int)value!);
-                break;
-            case SaveKind.String when value is string text:
-                writer.Write((byte)NrbfRecordType.BinaryObjectString);
-                writer.Write(nextId++);
-                writer.Write(text);
-                break;
-            case var _ when value is null:
-                writer.Write((byte)NrbfRecordType.ObjectNull);
-                break;
-            default:
-                Refer(PendingKind.Value, type, value);
-                break;
+            BeginClass(nextValueId--, entryShape);
         }
+        var type = slots[slot];
+        slot = slot + 1 == slots.Count ? 0 : slot + 1;
+        return type;
     }
 
     private void Refer(PendingKind kind, SaveType type, object value)
