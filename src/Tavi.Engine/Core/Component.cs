@@ -155,6 +155,15 @@ public abstract class Component
     /// <summary>A UI element's component came or went, or was enabled or disabled: its canvas lays out again.</summary>
     private protected void NotifyLayoutChanged() => gameObject?.Transform.NotifyLayoutChanged();
 
+    /// <summary>Sets a value that a canvas lays out; a changed one makes the canvas lay out again.</summary>
+    private protected void SetLayoutValue<T>(ref T field, T value)
+    {
+        if (Changes.Set(ref field, value))
+        {
+            NotifyLayoutChanged();
+        }
+    }
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

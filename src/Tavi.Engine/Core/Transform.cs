@@ -26,9 +26,8 @@ public sealed class Transform
         get => localPosition;
         set
         {
-            if (localPosition != value)
+            if (Changes.Set(ref localPosition, value))
             {
-                localPosition = value;
                 NotifyLayoutChanged();
             }
         }
@@ -39,9 +38,8 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            if (localRotation != value)
+            if (Changes.Set(ref localRotation, value))
             {
-                localRotation = value;
                 NotifyLayoutChanged();
             }
         }
@@ -52,9 +50,8 @@ public sealed class Transform
         get => localScale;
         set
         {
-            if (localScale != value)
+            if (Changes.Set(ref localScale, value))
             {
-                localScale = value;
                 NotifyLayoutChanged();
             }
         }

@@ -22,14 +22,7 @@ public sealed partial class Canvas : Component
     public Vector2 ReferenceResolution
     {
         get => referenceResolution;
-        set
-        {
-            if (referenceResolution != value)
-            {
-                referenceResolution = value;
-                NotifyLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref referenceResolution, value);
     }
 
     public RectTransform RectTransform => rectTransform ??= GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();

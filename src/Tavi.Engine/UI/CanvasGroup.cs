@@ -15,42 +15,20 @@ public sealed class CanvasGroup : Component
     public float Alpha
     {
         get => alpha;
-        set
-        {
-            var clamped = Math.Clamp(value, 0f, 1f);
-            if (alpha != clamped)
-            {
-                alpha = clamped;
-                NotifyLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref alpha, Math.Clamp(value, 0f, 1f));
     }
 
     /// <summary>When false, buttons and toggles below ignore presses (they still block the pointer).</summary>
     public bool Interactable
     {
         get => interactable;
-        set
-        {
-            if (interactable != value)
-            {
-                interactable = value;
-                NotifyLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref interactable, value);
     }
 
     /// <summary>When false, the pointer passes through every element below.</summary>
     public bool BlocksRaycasts
     {
         get => blocksRaycasts;
-        set
-        {
-            if (blocksRaycasts != value)
-            {
-                blocksRaycasts = value;
-                NotifyLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref blocksRaycasts, value);
     }
 }

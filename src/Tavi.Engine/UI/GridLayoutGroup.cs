@@ -15,19 +15,19 @@ public sealed class GridLayoutGroup : LayoutGroup
     public Vector2 CellSize
     {
         get => cellSize;
-        set => SetLayout(ref cellSize, value);
+        set => SetLayoutValue(ref cellSize, value);
     }
 
     public Vector2 Spacing
     {
         get => spacing;
-        set => SetLayout(ref spacing, value);
+        set => SetLayoutValue(ref spacing, value);
     }
 
     public int Columns
     {
         get => columns;
-        set => SetLayout(ref columns, value);
+        set => SetLayoutValue(ref columns, value);
     }
 
     protected override int GrowAxis => 1;

@@ -19,19 +19,19 @@ public abstract class LayoutGroup : Component
     public RectOffset Padding
     {
         get => padding;
-        set => SetLayout(ref padding, value);
+        set => SetLayoutValue(ref padding, value);
     }
 
     public UIAlignment ChildAlignment
     {
         get => childAlignment;
-        set => SetLayout(ref childAlignment, value);
+        set => SetLayoutValue(ref childAlignment, value);
     }
 
     public bool FitContent
     {
         get => fitContent;
-        set => SetLayout(ref fitContent, value);
+        set => SetLayoutValue(ref fitContent, value);
     }
 
     /// <summary>Index of the axis along which the content grows: 0 for x, 1 for y.</summary>
@@ -68,16 +68,6 @@ public abstract class LayoutGroup : Component
             }
         }
         return children;
-    }
-
-    /// <summary>Sets a layout setting; a changed one makes the canvas lay out again.</summary>
-    private protected void SetLayout<T>(ref T field, T value)
-    {
-        if (!EqualityComparer<T>.Default.Equals(field, value))
-        {
-            field = value;
-            NotifyLayoutChanged();
-        }
     }
 
     /// <summary>Places <paramref name="items"/> inside <paramref name="rect"/> (the element's own rectangle).</summary>

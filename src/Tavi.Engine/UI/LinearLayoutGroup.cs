@@ -16,19 +16,19 @@ public abstract class LinearLayoutGroup : LayoutGroup
     public float Spacing
     {
         get => spacing;
-        set => SetLayout(ref spacing, value);
+        set => SetLayoutValue(ref spacing, value);
     }
 
     public bool ControlChildWidth
     {
         get => controlChildWidth;
-        set => SetLayout(ref controlChildWidth, value);
+        set => SetLayoutValue(ref controlChildWidth, value);
     }
 
     public bool ControlChildHeight
     {
         get => controlChildHeight;
-        set => SetLayout(ref controlChildHeight, value);
+        set => SetLayoutValue(ref controlChildHeight, value);
     }
 
     protected override void Arrange(List<RectTransform> items, Rect rect)

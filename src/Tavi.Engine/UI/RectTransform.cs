@@ -25,31 +25,31 @@ public sealed partial class RectTransform : Component, ILayoutNode
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set => Set(ref anchorMin, value);
+        set => SetLayoutValue(ref anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set => Set(ref anchorMax, value);
+        set => SetLayoutValue(ref anchorMax, value);
     }
 
     public Vector2 Pivot
     {
         get => pivot;
-        set => Set(ref pivot, value);
+        set => SetLayoutValue(ref pivot, value);
     }
 
     public Vector2 AnchoredPosition
     {
         get => anchoredPosition;
-        set => Set(ref anchoredPosition, value);
+        set => SetLayoutValue(ref anchoredPosition, value);
     }
 
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set => Set(ref sizeDelta, value);
+        set => SetLayoutValue(ref sizeDelta, value);
     }
 
     /// <summary>Whether hit-testing can stop at this element; an element that is hit but takes no input blocks what lies under it.</summary>
@@ -83,14 +83,7 @@ public sealed partial class RectTransform : Component, ILayoutNode
     internal float PressScale
     {
         get => pressScale;
-        set
-        {
-            if (pressScale != value)
-            {
-                pressScale = value;
-                NotifyLayoutChanged();
-            }
-        }
+        set => SetLayoutValue(ref pressScale, value);
     }
 
     /// <summary>Creates a child object with a rectangle, centred in its parent with the default size.</summary>
@@ -138,15 +131,6 @@ public sealed partial class RectTransform : Component, ILayoutNode
         // The first rectangle of an object is its element, as GetComponent finds it.
         Transform.LayoutNode ??= this;
         NotifyLayoutChanged();
-    }
-
-    private void Set(ref Vector2 field, Vector2 value)
-    {
-        if (field != value)
-        {
-            field = value;
-            NotifyLayoutChanged();
-        }
     }
 
     /// <summary>Fixes the element's rectangle in its parent's local space; used by layout groups.</summary>
