@@ -17,6 +17,10 @@ public abstract partial class AbstractSystem : Component
     private static string serializationPath = string.Empty;
     private static SaveFile? loadedData;
 
+    // Set by a hard reset: the process is quitting with a record whose files were deleted, and the
+    // quit only takes effect after the frame, so later saves of that frame must not write it back.
+    private static bool deletedByHardReset;
+
     /// <summary>The one in-memory player state, shared by the systems of every scene.</summary>
     public static SaveFile LoadedData =>
         loadedData ?? throw new InvalidOperationException("The save file is loaded by the first system created.");
@@ -24,7 +28,11 @@ public abstract partial class AbstractSystem : Component
     internal static bool IsLoaded => loadedData is not null;
 
     /// <summary>Forgets the loaded record so that the next system created loads it again (tests and the simulator, which stands for a fresh process).</summary>
-    internal static void ForgetLoadedData() => loadedData = null;
+    internal static void ForgetLoadedData()
+    {
+        loadedData = null;
+        deletedByHardReset = false;
+    }
 
     protected abstract void OnRegistered();
 
@@ -39,9 +47,13 @@ public abstract partial class AbstractSystem : Component
         OnRegistered();
     }
 
-    /// <summary>Deletes preferences and both save files, then asks the application to quit.</summary>
+    /// <summary>
+    /// Deletes preferences and both save files, then asks the application to quit; nothing is written
+    /// after it, so the next start begins with a fresh record.
+    /// </summary>
     public void HardReset()
     {
+        deletedByHardReset = true;
         Engine.Preferences.DeleteAll();
         Engine.Preferences.Save();
         SaveFile.Delete(legacySerializationPath);
@@ -55,6 +67,11 @@ public abstract partial class AbstractSystem : Component
     /// <summary>Writes the whole <see cref="LoadedData"/> to the main file; failures reach the caller.</summary>
     public void Save()
     {
+        if (deletedByHardReset)
+        {
+            Engine.Log.Info("The save file was deleted by a reset and is not written again before the game quits.");
+            return;
+        }
         SaveFile.Save(serializationPath, LoadedData);
         SavesWritten++;
     }

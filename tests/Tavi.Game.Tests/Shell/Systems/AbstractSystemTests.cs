@@ -121,6 +121,23 @@ public sealed class AbstractSystemTests : IDisposable
         Assert.True(harness.Engine.Application.QuitRequested);
     }
 
+    [Fact]
+    public void A_save_after_a_hard_reset_writes_nothing_so_the_next_start_is_fresh()
+    {
+        var alpha = Start();
+        alpha.SaveCoins(500, 7);
+
+        alpha.HardReset();
+        // The quit takes effect after the frame; saves of the rest of that frame must not bring the record back.
+        alpha.SaveCoins(500, 8);
+        alpha.StoreLastUpdate();
+
+        Assert.DoesNotContain(Directory.GetFiles(harness.DataPath), f => f.Contains(".bin", StringComparison.Ordinal));
+        Restart();
+        Assert.Equal(0, AbstractSystem.LoadedData.diamonds);
+        Assert.Empty(AbstractSystem.LoadedData.coins);
+    }
+
     private AlphaSystem Start() =>
         harness.LoadScene("Main", scene => new GameObject("Alpha", scene).AddComponent<AlphaSystem>()).RootObjects[0].GetComponent<AlphaSystem>()!;
 
