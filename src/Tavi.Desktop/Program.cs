@@ -1,5 +1,6 @@
 using Tavi.Desktop.Cli;
 using Tavi.Desktop.Hosting;
+using Tavi.Engine.App;
 
 namespace Tavi.Desktop;
 
@@ -13,6 +14,21 @@ public static class Program
         return commandLine.Invoke(args);
     }
 
-    private static int Run(DesktopOptions options) =>
-        options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+    /// <summary>Exit code when the data folder cannot be created or used.</summary>
+    public const int DataFolderUnusable = 4;
+
+    private static int Run(DesktopOptions options)
+    {
+        var folder = DataFolder.ForThisMachine(options.DataDirectory);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder {folder} cannot be used: {error.Message}");
+            return DataFolderUnusable;
+        }
+        return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+    }
 }

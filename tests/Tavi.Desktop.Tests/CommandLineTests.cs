@@ -46,6 +46,9 @@ public sealed class CommandLineTests
     [InlineData("--window", "-540x960")]
     [InlineData("--frames", "0")]
     [InlineData("--after", "-1")]
+    [InlineData("--after", "soon")]
+    [InlineData("--frames", "many")]
+    [InlineData("--measure-allocations", "1.5")]
     [InlineData("--measure-allocations", "-5")]
     [InlineData("--no-such-option")]
     public void Bad_options_are_refused_and_the_game_does_not_run(params string[] args)
@@ -61,6 +64,20 @@ public sealed class CommandLineTests
 
         Assert.NotEqual(0, exitCode);
         Assert.False(ran);
+    }
+
+    [Theory]
+    [InlineData("simulate", "--minutes", "ten", "--taps-per-second", "5")]
+    [InlineData("simulate", "--minutes", "10", "--taps-per-second", "fast")]
+    [InlineData("simulate", "--minutes", "0", "--taps-per-second", "5")]
+    [InlineData("simulate", "--minutes", "10", "--taps-per-second", "-1")]
+    [InlineData("simulate", "--taps-per-second", "5")]
+    public void Bad_simulation_options_are_refused_before_anything_runs(params string[] args)
+    {
+        var commandLine = new TaviCommandLine(_ => 0);
+        SimulateCommand.AddTo(commandLine);
+
+        Assert.NotEqual(0, commandLine.Invoke(args));
     }
 
     [Fact]

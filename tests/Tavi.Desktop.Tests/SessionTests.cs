@@ -62,6 +62,20 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_made_stops_the_run_with_a_message_naming_it()
+    {
+        var blocked = Path.Combine(folder, "taken");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(blocked, "a file where the folder should be");
+
+        var (exitCode, output) = ProgramRun.Run(["--headless", "--frames", "5", "--data-dir", blocked]);
+
+        Assert.Equal(Program.DataFolderUnusable, exitCode);
+        Assert.Contains($"The data folder {blocked} cannot be used", output);
+        Assert.DoesNotContain("Unhandled exception", output);
+    }
+
+    [Fact]
     public void The_requested_data_folder_is_made_when_missing()
     {
         var requested = Path.Combine(folder, "nested", "data");

@@ -35,14 +35,7 @@ public sealed class TaviCommandLine
                 result.AddError(error);
             }
         });
-        after.Validators.Add(static result =>
-        {
-            var seconds = result.GetValueOrDefault<float>();
-            if (!float.IsFinite(seconds) || seconds < 0)
-            {
-                result.AddError("--after must be a number of seconds, at least 0.");
-            }
-        });
+        OptionRules.Require(after, static seconds => float.IsFinite(seconds) && seconds >= 0, "--after must be a number of seconds, at least 0.");
         Root.Validators.Add(result =>
         {
             if (result.GetValue(headless) && (result.GetValue(screenshot) is not null || result.GetValue(measureAllocations) is not null))
@@ -90,11 +83,5 @@ public sealed class TaviCommandLine
     }
 
     private static void AddPositive(Option<int?> option) =>
-        option.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is <= 0)
-            {
-                result.AddError($"{option.Name} must be at least 1.");
-            }
-        });
+        OptionRules.Require(option, static count => count is not <= 0, $"{option.Name} must be at least 1.");
 }
