@@ -108,6 +108,11 @@ public static partial class BattleDataLoader
         Require(clip.Length > 0, $"{where}: length must be positive", problems);
         foreach (var track in clip.Tracks ?? [])
         {
+            if (track is null)
+            {
+                problems.Add($"{where}: empty track");
+                continue;
+            }
             if (paths is not null && !paths.Contains(track.Path ?? ""))
             {
                 problems.Add($"{where}: moves \"{track.Path}\", which is not a piece of the figure");

@@ -39,6 +39,8 @@ public sealed class BattleDataTests
     [InlineData("worlds", "$.monsterReactions[0].name", "\"wobble\"", "has no clip \"gethit1\"")]
     [InlineData("hero", "$.combo[1]", "\"attack9\"", "no clip named \"attack9\"")]
     [InlineData("hero", "$.clips[1].tracks[0].path", "\"Body/Tail\"", "moves \"Body/Tail\"")]
+    [InlineData("hero", "$.clips[1].tracks[0]", "null", "empty track")]
+    [InlineData("worlds", "$.monsterReactions[0].tracks[0]", "null", "empty track")]
     [InlineData("hero", "$.figure.children[0].shapes[0].kind", "\"star\"", "a star needs")]
     public void A_broken_entry_is_reported_by_name(string file, string path, string value, string expected)
     {
