@@ -46,8 +46,13 @@ public sealed partial class SaveFile
     /// Reads the legacy file; one that cannot be decoded is logged and deleted, one that cannot be
     /// read at all (locked, no access) is logged and kept for a later start.
     /// </summary>
-    public static SaveFile LoadLegacy(string path)
+    public static SaveFile LoadLegacy(string path) => LoadLegacy(path, out _);
+
+    /// <inheritdoc cref="LoadLegacy(string)"/>
+    /// <param name="unreadable">True when the file exists but could not be read, so a fresh record stands in for it.</param>
+    public static SaveFile LoadLegacy(string path, out bool unreadable)
     {
+        unreadable = false;
         if (!File.Exists(path))
         {
             return new SaveFile();
@@ -60,6 +65,7 @@ public sealed partial class SaveFile
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             LogFailure(new IOException($"The legacy save file {path} could not be read.", failure));
+            unreadable = true;
             return new SaveFile();
         }
         try

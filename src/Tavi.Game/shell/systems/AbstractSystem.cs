@@ -17,9 +17,12 @@ public abstract partial class AbstractSystem : Component
     private static string serializationPath = string.Empty;
     private static SaveFile? loadedData;
 
-    // Set by a hard reset: the process is quitting with a record whose files were deleted, and the
-    // quit only takes effect after the frame, so later saves of that frame must not write it back.
-    private static bool deletedByHardReset;
+    // Why saves are held back for the rest of the process, if they are: after a hard reset the
+    // process quits with a record whose files were deleted (the quit takes effect after the frame,
+    // and later saves of that frame must not write it back); a legacy save that exists but could not
+    // be read must not be hidden behind a new main file, so that the next start reads it again.
+    private static string? savesHeldBack;
+    private static bool heldBackLogged;
 
     /// <summary>The one in-memory player state, shared by the systems of every scene.</summary>
     public static SaveFile LoadedData =>
@@ -31,7 +34,8 @@ public abstract partial class AbstractSystem : Component
     internal static void ForgetLoadedData()
     {
         loadedData = null;
-        deletedByHardReset = false;
+        savesHeldBack = null;
+        heldBackLogged = false;
     }
 
     protected abstract void OnRegistered();
@@ -53,7 +57,7 @@ public abstract partial class AbstractSystem : Component
     /// </summary>
     public void HardReset()
     {
-        deletedByHardReset = true;
+        HoldBackSaves("The save file was deleted by a reset and is not written again before the game quits.");
         Engine.Preferences.DeleteAll();
         Engine.Preferences.Save();
         SaveFile.Delete(legacySerializationPath);
@@ -67,9 +71,13 @@ public abstract partial class AbstractSystem : Component
     /// <summary>Writes the whole <see cref="LoadedData"/> to the main file; failures reach the caller.</summary>
     public void Save()
     {
-        if (deletedByHardReset)
+        if (savesHeldBack is { } reason)
         {
-            Engine.Log.Info("The save file was deleted by a reset and is not written again before the game quits.");
+            if (!heldBackLogged)
+            {
+                heldBackLogged = true;
+                Engine.Log.Warning(reason);
+            }
             return;
         }
         SaveFile.Save(serializationPath, LoadedData);
@@ -82,10 +90,20 @@ public abstract partial class AbstractSystem : Component
         // that survives only as its backup still counts as present.
         if (File.Exists(legacySerializationPath) && !SaveFile.Exists(serializationPath))
         {
-            var legacy = SaveFile.LoadLegacy(legacySerializationPath);
+            var legacy = SaveFile.LoadLegacy(legacySerializationPath, out var unreadable);
+            if (unreadable)
+            {
+                HoldBackSaves($"The legacy save file {legacySerializationPath} could not be read; nothing is saved until the game starts again and reads it.");
+            }
             legacy.onboardingData.completedBasicTutorial = true;
             return legacy;
         }
         return SaveFile.Load(serializationPath);
+    }
+
+    private static void HoldBackSaves(string reason)
+    {
+        savesHeldBack = reason;
+        heldBackLogged = false;
     }
 }

@@ -138,6 +138,27 @@ public sealed class AbstractSystemTests : IDisposable
         Assert.Empty(AbstractSystem.LoadedData.coins);
     }
 
+    [Fact]
+    public void A_legacy_save_that_cannot_be_read_is_not_hidden_behind_a_new_main_file()
+    {
+        File.WriteAllBytes(LegacyFile, LegacyDocument.Write(SaveSamples.Rich(), asArrays: false));
+        using (new FileStream(LegacyFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            var alpha = Start();
+            Assert.Equal(new SaveFile().tapLevel, AbstractSystem.LoadedData.tapLevel);
+
+            alpha.SaveCoins(500, 7);
+            alpha.StoreLastUpdate();
+
+            Assert.False(File.Exists(MainFile));
+            Assert.Single(harness.LogEntries, e => e.Message.Contains("nothing is saved until the game starts again"));
+        }
+
+        Restart();
+        Assert.Equal(1234, AbstractSystem.LoadedData.tapLevel);
+        Assert.True(AbstractSystem.LoadedData.onboardingData.completedBasicTutorial);
+    }
+
     private AlphaSystem Start() =>
         harness.LoadScene("Main", scene => new GameObject("Alpha", scene).AddComponent<AlphaSystem>()).RootObjects[0].GetComponent<AlphaSystem>()!;
 
