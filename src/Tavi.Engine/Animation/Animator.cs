@@ -128,6 +128,8 @@ public sealed partial class Animator : Component
         }
         if (state.Clip is { Loop: false } clip && time >= clip.Length && state.NextStateIndex >= 0)
         {
+            // The end pose is written before handing over: a long frame may have jumped past the last keys.
+            ApplyPose();
             Enter(controller!.States[state.NextStateIndex], 0f);
             return;
         }

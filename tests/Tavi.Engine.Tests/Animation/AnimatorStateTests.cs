@@ -106,6 +106,32 @@ public class AnimatorStateTests
         Assert.Equal(Vector2.One, fixture.Root.Transform.LocalScale);
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    [InlineData(0.3f)]
+    public void Clip_that_hands_over_at_its_end_leaves_its_end_pose_even_when_a_long_frame_jumps_past_it(float frameDelta)
+    {
+        // A banner: shown and squashed over the clip, hidden just before its end, then the empty idle state.
+        var controller = new AnimatorController("Banner").AddTrigger("Show");
+        controller.AddState("Idle");
+        controller.DefaultState = "Idle";
+        controller.AddState("Show", new AnimationClip("Show", 1.6f)
+            .Active("Body", Key.At(0f, true), Key.At(1.58f, false))
+            .Scale("Body", Key.At(0f, Vector2.One), Key.At(1.58f, new Vector2(0.6f, 0.1f))))
+            .ThenPlay("Idle");
+        controller.FromAnyState("Show").When("Show");
+        using var fixture = new AnimatorFixture(controller, frameDelta);
+        var body = fixture.Arm.Transform.Parent!.GameObject;
+
+        fixture.Animator.SetTrigger("Show");
+        fixture.Step((int)MathF.Ceiling(1.6f / frameDelta) + 2);
+
+        Assert.Equal("Idle", fixture.Animator.CurrentStateName);
+        Assert.False(body.ActiveSelf);
+        Assert.Equal(new Vector2(0.6f, 0.1f), body.Transform.LocalScale);
+    }
+
     [Fact]
     public void Bool_moves_there_and_back()
     {
