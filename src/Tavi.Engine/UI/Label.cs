@@ -8,11 +8,15 @@ namespace Tavi.Engine.UI;
 /// </summary>
 public sealed class Label : Graphic
 {
+    /// <summary>Passes of shrinking at most; measured widths follow the size closely, so one or two already fit.</summary>
+    private const int MaxShrinkPasses = 4;
+
     private string? parsedText;
     private IReadOnlyList<TextRun> runs = [];
     private IFontMetrics? layoutMetrics;
     private IReadOnlyList<TextRun>? layoutRuns;
     private TextLayoutSettings layoutSettings;
+    private bool layoutShrinks;
     private TextBlock? layout;
 
     public string Text { get; set; } = string.Empty;
@@ -24,6 +28,13 @@ public sealed class Label : Graphic
     public bool Wrap { get; set; } = true;
 
     public bool Bold { get; set; }
+
+    /// <summary>
+    /// A text wider than the element (a word that cannot wrap, such as a long number) is laid out with a
+    /// smaller font size until it fits the width (size tags resolve against that smaller size); the
+    /// text never grows past <see cref="FontSize"/>.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
 
     public IReadOnlyList<TextRun> Runs
     {
@@ -46,13 +57,26 @@ public sealed class Label : Graphic
     {
         var current = Runs;
         var settings = new TextLayoutSettings(FontSize, Bold, Alignment, Wrap, RectTransform.Rect.Size);
-        if (layout is null || !ReferenceEquals(layoutRuns, current) || !ReferenceEquals(layoutMetrics, metrics) || layoutSettings != settings)
+        if (layout is null || !ReferenceEquals(layoutRuns, current) || !ReferenceEquals(layoutMetrics, metrics) || layoutSettings != settings || layoutShrinks != ShrinkToFit)
         {
-            layout = TextLayout.Layout(current, settings, metrics);
+            layout = ShrinkToFit ? Fitted(current, settings, metrics) : TextLayout.Layout(current, settings, metrics);
             layoutRuns = current;
             layoutMetrics = metrics;
             layoutSettings = settings;
+            layoutShrinks = ShrinkToFit;
         }
         return layout;
+    }
+
+    private static TextBlock Fitted(IReadOnlyList<TextRun> runs, TextLayoutSettings settings, IFontMetrics metrics)
+    {
+        var block = TextLayout.Layout(runs, settings, metrics);
+        var width = settings.BoxSize.X;
+        for (var pass = 0; pass < MaxShrinkPasses && block.Width > width && width > 0f; pass++)
+        {
+            settings = settings with { FontSize = settings.FontSize * width / block.Width };
+            block = TextLayout.Layout(runs, settings, metrics);
+        }
+        return block;
     }
 }

@@ -64,7 +64,11 @@ public static partial class MainScene
                 ? RectTransform.Create("Level0", row.Transform).Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(size, size))
                 : UiBuilder.Card(row.Transform, "Level" + i, disc, UiBuilder.Round(size), i == 1 ? UiStyle.SunnyDeep : UiStyle.Plum)
                     .Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(size, size));
-            labels[i] = UiBuilder.Text(slot.Transform, "Number", "1", sizes[i], i == 0 ? UiStyle.Plum : UiStyle.LightText).GameObject.GetComponent<Label>()!;
+            // High levels have long numbers: they shrink to stay inside the disc, clear of its outline.
+            var inset = size * 0.1f;
+            labels[i] = UiBuilder.Text(slot.Transform, "Number", "1", sizes[i], i == 0 ? UiStyle.Plum : UiStyle.LightText)
+                .Stretch(inset, 0, inset, 0).GameObject.GetComponent<Label>()!;
+            labels[i].ShrinkToFit = true;
         }
         var bullets = new Image[2];
         for (var i = 0; i < bullets.Length; i++)

@@ -96,6 +96,30 @@ public class TextLayoutTests
         Assert.Equal(2, label.GetLayout(metrics).Lines.Count);
     }
 
+    [Theory]
+    [InlineData("1234", 20f)] // 40 wide: fits, keeps its size
+    [InlineData("123456789012", 100f / 6f)] // 120 wide at size 20: shrinks to the 100-wide box
+    [InlineData("<sprite=2>\n123456789012", 100f / 6f)] // the long line decides; the sprite shrinks with it
+    public void A_label_that_shrinks_to_fit_narrows_a_too_wide_text_to_its_width_and_never_grows(string text, float size)
+    {
+        using var ui = new UiScene();
+        var element = ui.Box("Diamonds", 0, 0, 100, 80);
+        var label = element.GameObject.AddComponent<Label>(l =>
+        {
+            l.Text = text;
+            l.FontSize = 20;
+            l.ShrinkToFit = true;
+        });
+        ui.Refresh();
+
+        var block = label.GetLayout(metrics);
+
+        Assert.True(block.Width <= 100f + 0.01f, $"{block.Width} is wider than the box.");
+        Assert.All(block.Lines.SelectMany(l => l.Spans), span => Assert.Equal(size, span.Size, 3));
+        label.ShrinkToFit = false;
+        Assert.All(label.GetLayout(metrics).Lines.SelectMany(l => l.Spans), span => Assert.Equal(20f, span.Size));
+    }
+
     private TextBlock Layout(string text, float width, bool wrap) =>
         TextLayout.Layout(RichTextParser.Parse(text), new TextLayoutSettings(20, false, UIAlignment.UpperLeft, wrap, new Vector2(width, 100)), metrics);
 }

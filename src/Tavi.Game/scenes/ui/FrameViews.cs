@@ -34,6 +34,8 @@ public static class FrameViews
         var card = UiBuilder.Card(root.Transform, "Card", UiStyle.Plum, UiStyle.RadiusCard, UiStyle.PlumDeep).Stretch();
         var text = UiBuilder.Text(card.Transform, CounterTextName, "<sprite=2>\n0", UiStyle.TextHeading, UiStyle.LightText).Stretch(12, 10, 12, 14);
         root.AddComponent<View>();
+        // Diamonds are shown in full, never shortened: a long balance shrinks to stay inside the card.
+        text.GameObject.GetComponent<Label>()!.ShrinkToFit = true;
         root.AddComponent<DiamondDisplayView>(view => view.text = text.GameObject.GetComponent<Label>());
     });
 
