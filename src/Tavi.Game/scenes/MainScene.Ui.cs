@@ -179,6 +179,8 @@ public static partial class MainScene
     {
         root.AddComponent<RectTransform>().Stretch();
         var curtain = UiBuilder.Card(root.Transform, CurtainName, UiStyle.Plum, 0f, UiStyle.PlumDeep, 0f, shadow: false).Stretch();
+        // It covers the settings button and the stage: a press on it must not reach what it hides.
+        curtain.RaycastTarget = true;
         var emblem = UiBuilder.Card(curtain.Transform, "Emblem", UiStyle.Sunny, UiBuilder.Round(220), UiStyle.SunnyDeep)
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -230), new Vector2(220, 220));
         UiBuilder.Icon(emblem.Transform, "Star", "star", new Vector2(130, 130)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 130));

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Tavi.Engine.UI;
+using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Save;
+using Tavi.Game.Shell.Settings;
 using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Play;
@@ -172,6 +175,28 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal([after], Main.Level.Worlds.Where(static w => w.GameObject.ActiveSelf));
         Assert.Contains(after.Monsters, _ => true);
         Assert.Equal(Main.ReadBack().levelData.CurrentWorldIndex, Main.Level.Worlds.ToList().IndexOf(after));
+    }
+
+    [Fact]
+    public void The_world_transition_curtain_catches_presses_so_the_settings_button_it_covers_stays_shut()
+    {
+        main = new MainSceneHarness(stored: r => r.levelData = new LevelData(4, 7, 0, -1));
+        Main.OneHitKills();
+        const string settings = nameof(SettingsButtonView) + "/Button";
+        var popups = Main.Harness.Scene.FindComponent<PopupManager>()!;
+        var curtain = Main.Harness.Scene.FindComponent<LevelTransitionView>()!.Transform.Find(Tavi.Game.Scenes.MainScene.CurtainName)!;
+
+        Main.KillOne();
+        Main.Harness.StepUntil(() => curtain.GameObject.ActiveSelf && curtain.LocalPosition == Vector2.Zero, maxFrames: 300);
+        Main.Harness.Press(settings);
+        Main.Harness.Step(2);
+
+        Assert.Empty(popups.VisiblePopups);
+        Main.Harness.StepSeconds(Tavi.Game.Scenes.MainScene.TransitionLength);
+        Assert.False(curtain.GameObject.ActiveSelf);
+        Main.Harness.Press(settings);
+        Main.Harness.Step(2);
+        Assert.Single(popups.VisiblePopups);
     }
 
     [Fact]
