@@ -70,6 +70,26 @@ public sealed class ShapeTessellatorTests
         }
     }
 
+    [Theory]
+    [InlineData(760f, 76f, 8f)] // the health bar: its ends are half circles, so the corners meet
+    [InlineData(760f, 58f, 8f)] // the boss timer bar
+    [InlineData(744f, 60f, 4f)]
+    [InlineData(132f, 132f, 8f)] // a round disc
+    public void An_inset_of_a_rounded_box_whose_corners_meet_stays_inside_the_box(float width, float height, float inset)
+    {
+        var points = new Vector2[256];
+        var count = ShapeTessellator.RoundedRect(new Vector2(width, height), height / 2f, 96, points);
+        var grown = new Vector2[count];
+
+        ShapeTessellator.Grow(points.AsSpan(0, count), -inset, grown);
+
+        foreach (var point in grown)
+        {
+            Assert.InRange(MathF.Abs(point.X), 0f, (width / 2f) - inset + 0.01f);
+            Assert.InRange(MathF.Abs(point.Y), 0f, (height / 2f) - inset + 0.01f);
+        }
+    }
+
     [Fact]
     public void Grow_limits_the_miter_of_a_sharp_spike()
     {

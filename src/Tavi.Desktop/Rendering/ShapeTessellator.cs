@@ -12,6 +12,9 @@ public static class ShapeTessellator
     public const int MinSegments = 12;
     public const int MaxSegments = 96;
 
+    /// <summary>Edges shorter than this share of their points' size are rounding noise (a float's error is about 1e-7 of it).</summary>
+    private const float DegenerateEdge = 1e-5f;
+
     /// <summary>Segments for a full circle of <paramref name="radiusPixels"/> on screen: smooth but not wasteful.</summary>
     public static int SegmentsFor(float radiusPixels) =>
         Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(radiusPixels, 0)) * 4), MinSegments, MaxSegments);
@@ -127,11 +130,17 @@ public static class ShapeTessellator
         return points.Length == 0 ? sum : sum / points.Length;
     }
 
+    /// <summary>
+    /// The unit normal of an edge, or zero for an edge too short to have a direction. Two arcs that
+    /// meet (a rounded box whose radius is half its side) leave a pair of points a rounding error
+    /// apart; the "edge" between them points anywhere, so it counts as none.
+    /// </summary>
     private static Vector2 EdgeNormal(Vector2 from, Vector2 to)
     {
         var edge = to - from;
         var length = edge.Length();
-        return length < 1e-9f ? Vector2.Zero : new Vector2(edge.Y, -edge.X) / length;
+        var scale = 1f + MathF.Max(MathF.Max(MathF.Abs(from.X), MathF.Abs(from.Y)), MathF.Max(MathF.Abs(to.X), MathF.Abs(to.Y)));
+        return length <= DegenerateEdge * scale ? Vector2.Zero : new Vector2(edge.Y, -edge.X) / length;
     }
 
     private static int CopyPoints(IReadOnlyList<Vector2> source, Span<Vector2> points)
