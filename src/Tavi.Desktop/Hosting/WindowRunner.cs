@@ -19,6 +19,9 @@ public static class WindowRunner
     private const float FixedDelta = 1f / 60f;
     private const double MinimisedPollSeconds = 0.05;
 
+    /// <summary>Exit code when the screenshot asked for was not saved.</summary>
+    public const int ScreenshotFailed = 4;
+
     public static int Run(DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -104,7 +107,7 @@ public static class WindowRunner
                 if (!SaveScreenshot(path, engine.Log))
                 {
                     Raylib.EndDrawing();
-                    return 4;
+                    return ScreenshotFailed;
                 }
             }
             Raylib.EndDrawing();
@@ -149,9 +152,17 @@ public static class WindowRunner
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
+        try
         {
-            Directory.CreateDirectory(folder);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not save the screenshot to {full}: {error.Message}");
+            return false;
         }
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, full);
