@@ -54,6 +54,19 @@ public sealed class WindowSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
         Assert.DoesNotContain("Unhandled exception", output);
     }
 
+    [SkippableFact]
+    public void A_run_that_ends_before_the_screenshot_is_due_fails_instead_of_reporting_success()
+    {
+        Skip.If(display.SkipReason is not null, display.SkipReason);
+        var shot = Path.Combine(folder, "late.png");
+
+        var (exitCode, output) = ProgramRun.Run(["--data-dir", Path.Combine(folder, "data"), "--scene", "Gallery", "--screenshot", shot, "--after", "5", "--frames", "10"], display.Display);
+
+        Assert.True(exitCode == WindowRunner.ScreenshotFailed, $"exit code {exitCode}: {output}");
+        Assert.Contains($"nothing was saved to {shot}", output);
+        Assert.False(File.Exists(shot));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(folder))

@@ -66,6 +66,7 @@ public static class WindowRunner
         var measureStart = WarmUpFrames;
         var measureEnd = options.MeasureAllocationFrames is { } measured ? WarmUpFrames + measured : -1;
         var allocatedAtStart = 0L;
+        var screenshotSaved = false;
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
             ApplyFrameSettings(engine.Application, ref frameRate, ref vsync);
@@ -109,6 +110,7 @@ public static class WindowRunner
                     Raylib.EndDrawing();
                     return ScreenshotFailed;
                 }
+                screenshotSaved = true;
             }
             Raylib.EndDrawing();
             frame++;
@@ -123,6 +125,11 @@ public static class WindowRunner
             {
                 break;
             }
+        }
+        if (options.ScreenshotPath is { } pending && !screenshotSaved)
+        {
+            engine.Log.Error($"The run ended at {engine.Time.GameTime:0.##} s of game time, before the screenshot at {options.ScreenshotAfter:0.##} s: nothing was saved to {pending}.");
+            return ScreenshotFailed;
         }
         return 0;
     }
