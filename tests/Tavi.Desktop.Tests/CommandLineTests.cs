@@ -48,6 +48,7 @@ public sealed class CommandLineTests
     [InlineData("--after", "-1")]
     [InlineData("--after", "soon")]
     [InlineData("--frames", "many")]
+    [InlineData("--screenshot", "")]
     [InlineData("--measure-allocations", "1.5")]
     [InlineData("--measure-allocations", "-5")]
     [InlineData("--no-such-option")]
