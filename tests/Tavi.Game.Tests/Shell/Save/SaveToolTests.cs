@@ -1,6 +1,7 @@
 #pragma warning disable SYSLIB0011 // the runtime's formatter only builds an older test file here
 using System.Runtime.Serialization.Formatters.Binary;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Save.Tool;
 using Tavi.Game.Tests.Shell.Save.Support;
@@ -57,6 +58,25 @@ public sealed class SaveToolTests : IDisposable
 
         Assert.Contains("SaveFile.itemData is missing.", output.ToString(), StringComparison.Ordinal);
         Assert.False(File.Exists(folder.MainFile));
+    }
+
+    [Theory]
+    [InlineData("heroData", "HeroesLevelsByIds", """{ "99999999999": 1 }""")]
+    [InlineData("questData", "Entries", """{ "-99999999999": null }""")]
+    public void Import_names_a_dictionary_key_out_of_range_and_leaves_the_stored_file_alone(string record, string member, string value)
+    {
+        SaveFile.Save(folder.MainFile, SaveSamples.Rich(), "1.0");
+        var stored = File.ReadAllBytes(folder.MainFile);
+        var json = Path.Combine(folder.Path, "record.json");
+        Assert.Equal(0, SaveTool.Export(folder.Path, json, output));
+        var document = JsonNode.Parse(File.ReadAllText(json))!;
+        document[record]![member] = JsonNode.Parse(value);
+        File.WriteAllText(json, document.ToJsonString());
+
+        Assert.NotEqual(0, SaveTool.Import(json, folder.Path, output));
+
+        Assert.Contains($"SaveFile.{record}.{member} does not hold", output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(stored, File.ReadAllBytes(folder.MainFile));
     }
 
     [Fact]
