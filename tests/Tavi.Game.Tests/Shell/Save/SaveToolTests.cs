@@ -61,6 +61,26 @@ public sealed class SaveToolTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Export_of_a_main_file_that_survives_only_as_its_backup_gives_the_backup_as_the_game_loads_it(bool withLegacy)
+    {
+        SaveFile.Save(folder.MainFile, SaveSamples.Rich(), "1.0");
+        var fromMain = Path.Combine(folder.Path, "main.json");
+        Assert.Equal(0, SaveTool.Export(folder.Path, fromMain, output));
+        File.Move(folder.MainFile, folder.BackupFile);
+        if (withLegacy)
+        {
+            File.WriteAllBytes(folder.LegacyFile, LegacyDocument.Write(SaveSamples.Large()));
+        }
+        var fromBackup = Path.Combine(folder.Path, "backup.json");
+
+        Assert.Equal(0, SaveTool.Export(folder.Path, fromBackup, output));
+
+        Assert.Equal(File.ReadAllText(fromMain), File.ReadAllText(fromBackup));
+    }
+
+    [Theory]
     [InlineData("heroData", "HeroesLevelsByIds", """{ "99999999999": 1 }""")]
     [InlineData("questData", "Entries", """{ "-99999999999": null }""")]
     public void Import_names_a_dictionary_key_out_of_range_and_leaves_the_stored_file_alone(string record, string member, string value)
