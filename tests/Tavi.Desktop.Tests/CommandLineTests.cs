@@ -81,6 +81,23 @@ public sealed class CommandLineTests
         Assert.NotEqual(0, commandLine.Invoke(args));
     }
 
+    [Theory]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
+    [InlineData("simulate", "--minutes", "1", "--taps-per-second", "1", "--data-dir", "")]
+    [InlineData("save", "export", "--data-dir", "")]
+    [InlineData("save", "import", "record.json", "--data-dir", " ")]
+    public void An_empty_data_folder_is_refused_rather_than_taken_for_the_players_own(params string[] args)
+    {
+        var commandLine = new TaviCommandLine(_ => 0);
+        SimulateCommand.AddTo(commandLine);
+        SaveCommands.AddTo(commandLine);
+
+        var errors = commandLine.Root.Parse(args).Errors;
+
+        Assert.Contains(errors, e => e.Message.Contains("--data-dir", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Headless_and_screenshot_together_are_refused()
     {
