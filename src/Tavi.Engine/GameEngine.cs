@@ -33,6 +33,7 @@ public sealed class GameEngine
         Application = application;
         Clock = Options.Clock ?? new SystemClock();
         Random = Options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        Input = new InputState(this);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         current = this;
@@ -47,7 +48,7 @@ public sealed class GameEngine
     public Time Time { get; } = new();
     public Logger Log { get; } = new();
     public Screen Screen { get; } = new();
-    public InputState Input { get; } = new();
+    public InputState Input { get; }
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; } = new();
 

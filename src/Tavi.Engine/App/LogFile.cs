@@ -88,9 +88,17 @@ public sealed class LogFile : IDisposable
         return writer;
     }
 
+    /// <summary>Closing flushes what the stream still holds, which fails again on a full disk: that part is dropped too.</summary>
     private void Close()
     {
-        writer?.Dispose();
+        var closing = writer;
         writer = null;
+        try
+        {
+            closing?.Dispose();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 }

@@ -35,7 +35,9 @@ public sealed partial class Preferences
         {
             Parse(content);
         }
-        catch (Exception error) when (error is JsonException or FormatException)
+        // The parser checks structure only: a name or text that is not valid UTF-8 or UTF-16 fails
+        // with InvalidOperationException when it is read.
+        catch (Exception error) when (error is JsonException or FormatException or InvalidOperationException)
         {
             values.Clear();
             SetAside(error.Message);

@@ -9,6 +9,7 @@ namespace Tavi.Engine.Core;
 internal sealed class UpdateList
 {
     private readonly List<Component?> items = [];
+    private readonly List<Component> removed = [];
     private readonly Func<Component, int> getSlot;
     private readonly Action<Component, int> setSlot;
     private bool hasHoles;
@@ -51,6 +52,7 @@ internal sealed class UpdateList
         items[slot] = null;
         // Negative slots below -1 remember where the component was until the next compaction.
         setSlot(component, -2 - slot);
+        removed.Add(component);
         hasHoles = true;
     }
 
@@ -75,6 +77,16 @@ internal sealed class UpdateList
             write++;
         }
         items.RemoveRange(write, items.Count - write);
+        // A former place means nothing once the list is closed up: a component that comes back later
+        // goes to the end, and cannot take the hole of another one that is switched off and on.
+        foreach (var component in removed)
+        {
+            if (getSlot(component) < -1)
+            {
+                setSlot(component, -1);
+            }
+        }
+        removed.Clear();
         hasHoles = false;
     }
 }

@@ -18,6 +18,14 @@ public sealed class InputState
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressedThisFrame = [];
     private readonly List<char> textThisFrame = [];
+    private readonly GameEngine? engine;
+
+    public InputState()
+    {
+    }
+
+    /// <summary>Input of <paramref name="owner"/>: failing handlers are logged unless it rethrows failures.</summary>
+    internal InputState(GameEngine owner) => engine = owner;
 
     /// <summary>Every pointer event, after the target under it has been told.</summary>
     public event Action<PointerEvent>? Pointer;
@@ -101,7 +109,13 @@ public sealed class InputState
                 case InputKind.KeyDown:
                     held.Add(input.Key);
                     pressedThisFrame.Add(input.Key);
-                    KeyPressed?.Invoke(input.Key);
+                    try
+                    {
+                        KeyPressed?.Invoke(input.Key);
+                    }
+                    catch (Exception error) when (Reported(error, "Key listener"))
+                    {
+                    }
                     break;
                 case InputKind.KeyUp:
                     held.Remove(input.Key);
@@ -124,25 +138,52 @@ public sealed class InputState
             return;
         }
         pointerPositions[e.PointerId] = e.Position;
-        switch (e.Phase)
+        try
         {
-            case PointerPhase.Down:
-                pointerDown[e.PointerId] = true;
-                var target = Raycast(e.Position);
-                captured[e.PointerId] = target;
-                target?.OnPointerDown(e);
-                break;
-            case PointerPhase.Move:
-                captured[e.PointerId]?.OnPointerMove(e);
-                break;
-            case PointerPhase.Up:
-                pointerDown[e.PointerId] = false;
-                var pressed = captured[e.PointerId];
-                captured[e.PointerId] = null;
-                pressed?.OnPointerUp(e, pressed == Raycast(e.Position));
-                break;
+            switch (e.Phase)
+            {
+                case PointerPhase.Down:
+                    pointerDown[e.PointerId] = true;
+                    captured[e.PointerId] = null;
+                    var target = Raycast(e.Position);
+                    captured[e.PointerId] = target;
+                    target?.OnPointerDown(e);
+                    break;
+                case PointerPhase.Move:
+                    captured[e.PointerId]?.OnPointerMove(e);
+                    break;
+                case PointerPhase.Up:
+                    pointerDown[e.PointerId] = false;
+                    var pressed = captured[e.PointerId];
+                    captured[e.PointerId] = null;
+                    pressed?.OnPointerUp(e, pressed == Raycast(e.Position));
+                    break;
+            }
         }
-        Pointer?.Invoke(e);
+        catch (Exception error) when (Reported(error, $"Pointer {e.Phase} target"))
+        {
+        }
+        try
+        {
+            Pointer?.Invoke(e);
+        }
+        catch (Exception error) when (Reported(error, "Pointer listener"))
+        {
+        }
+    }
+
+    /// <summary>
+    /// A handler is game code, like a component's hook: its failure is logged and the rest of the input
+    /// and of the frame goes on, unless the engine rethrows failures (tests).
+    /// </summary>
+    private bool Reported(Exception error, string handler)
+    {
+        if (engine is null || engine.Options.RethrowExceptions)
+        {
+            return false;
+        }
+        engine.Log.Error($"{handler} failed: {error}");
+        return true;
     }
 
     /// <summary>Forgets a target that went away (a destroyed button) so it gets no further events.</summary>

@@ -110,17 +110,30 @@ public sealed partial class PhysicsWorld : ISceneModule
                 var (a, b, point, normal) = pendingContacts[i];
                 if (a.Body.World == this && b.Body.World == this)
                 {
-                    a.Body.RaiseContactBegan(new Contact2D(b.Body, a, b, point, -normal));
+                    Announce(a.Body, new Contact2D(b.Body, a, b, point, -normal));
                 }
                 if (a.Body.World == this && b.Body.World == this)
                 {
-                    b.Body.RaiseContactBegan(new Contact2D(a.Body, b, a, point, normal));
+                    Announce(b.Body, new Contact2D(a.Body, b, a, point, normal));
                 }
             }
         }
         finally
         {
             pendingContacts.Clear();
+        }
+    }
+
+    /// <summary>A listener is game code, like a component's hook: its failure is logged and the other announcements go on.</summary>
+    private void Announce(RigidBody2D body, in Contact2D contact)
+    {
+        try
+        {
+            body.RaiseContactBegan(contact);
+        }
+        catch (Exception error) when (Scene is { Engine.Options.RethrowExceptions: false } scene)
+        {
+            scene.Engine.Log.Error($"Contact listener on {body.GameObject.Name} failed: {error}");
         }
     }
 

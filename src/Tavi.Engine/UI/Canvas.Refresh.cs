@@ -10,8 +10,12 @@ namespace Tavi.Engine.UI;
 /// </summary>
 public sealed partial class Canvas
 {
+    /// <summary>Passes one refresh may run while groups that fit their content settle inside groups that arrange them.</summary>
+    private const int MaxPassesPerRefresh = 4;
+
     private readonly List<Graphic> graphics = [];
     private int drawOrder;
+    private bool refitted;
     private bool changed = true;
     private int laidOutEngineVersion;
     private (int Width, int Height) laidOutScreen;
@@ -39,18 +43,28 @@ public sealed partial class Canvas
         {
             return;
         }
-        graphics.Clear();
-        drawOrder = 0;
         LaidOutCanvasToScreen = CanvasToScreenMatrix;
         var root = RectTransform;
         var rect = new Rect(0, 0, ReferenceResolution.X, ReferenceResolution.Y);
         var start = new ComputedRect(this, rect, Matrix3x2.Identity, 0f, 1f, true, true, null, 0);
-        Visit(root, rect, start, isRoot: true);
+        // A group that fits its content changes its size after its parent's group has stacked it:
+        // the pass runs again so the siblings move with it, once per level of such nesting.
+        for (var pass = 0; pass < MaxPassesPerRefresh; pass++)
+        {
+            graphics.Clear();
+            drawOrder = 0;
+            refitted = false;
+            Visit(root, rect, start, isRoot: true, arranged: false);
+            LayoutPasses++;
+            if (!refitted)
+            {
+                break;
+            }
+        }
         // Cleared after the pass: the sizes and places that layout groups wrote during it are part of it.
         changed = false;
         laidOutEngineVersion = Engine.LayoutVersion;
         laidOutScreen = screen;
-        LayoutPasses++;
     }
 
     /// <summary>An element this canvas laid out changed: the next refresh runs a pass.</summary>
@@ -58,12 +72,12 @@ public sealed partial class Canvas
 
     internal bool HitTest(Vector2 screen, out IPointerTarget? target) => Hit(RectTransform, screen, out target);
 
-    private void Visit(RectTransform node, Rect parentRect, in ComputedRect parent, bool isRoot)
+    private void Visit(RectTransform node, Rect parentRect, in ComputedRect parent, bool isRoot, bool arranged)
     {
         var (group, layout, mask) = CollectComponents(node);
-        if (!isRoot && layout is { IsActiveAndEnabled: true })
+        if (!isRoot && layout is { IsActiveAndEnabled: true } && layout.Fit(node, parentRect) && arranged)
         {
-            layout.Fit(node, parentRect);
+            refitted = true;
         }
         var (rect, local) = isRoot ? (parentRect, Matrix3x2.Identity) : node.Place(parentRect);
         var matrix = local * parent.CanvasMatrix;
@@ -83,10 +97,8 @@ public sealed partial class Canvas
             computed = computed with { Clip = parent.Clip is { } outer ? outer.Intersect(own) : own };
         }
         node.Store(computed, mask is { IsActiveAndEnabled: true });
-        if (layout is { IsActiveAndEnabled: true })
-        {
-            layout.ArrangeChildren(rect);
-        }
+        var arranging = layout is { IsActiveAndEnabled: true } ? layout : null;
+        arranging?.ArrangeChildren(rect);
         // Indexed loops: a foreach over the read-only child list would allocate an enumerator per node.
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
@@ -94,7 +106,7 @@ public sealed partial class Canvas
             var child = children[i].GameObject;
             if (IsLive(child) && ElementOf(child) is { } childRect)
             {
-                Visit(childRect, rect, computed, isRoot: false);
+                Visit(childRect, rect, computed, isRoot: false, arranged: arranging is not null);
             }
         }
     }

@@ -37,12 +37,12 @@ public abstract class LayoutGroup : Component
     /// <summary>Index of the axis along which the content grows: 0 for x, 1 for y.</summary>
     protected abstract int GrowAxis { get; }
 
-    /// <summary>With <see cref="FitContent"/>, resizes the element along the growing axis to hold its content.</summary>
-    internal void Fit(RectTransform self, Rect parentRect)
+    /// <summary>With <see cref="FitContent"/>, resizes the element along the growing axis to hold its content; true when its size changed.</summary>
+    internal bool Fit(RectTransform self, Rect parentRect)
     {
         if (!FitContent)
         {
-            return;
+            return false;
         }
         var content = ContentSize(Collect(), self.Place(parentRect).Rect);
         var anchorSpan = parentRect.Size * (self.AnchorMax - self.AnchorMin);
@@ -50,6 +50,7 @@ public abstract class LayoutGroup : Component
         self.SizeDelta = GrowAxis == 0
             ? sizeDelta with { X = content.X - anchorSpan.X }
             : sizeDelta with { Y = content.Y - anchorSpan.Y };
+        return self.SizeDelta != sizeDelta;
     }
 
     /// <summary>Places the active children inside <paramref name="own"/>, the element's own rectangle.</summary>

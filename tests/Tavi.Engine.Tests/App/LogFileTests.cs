@@ -69,6 +69,26 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal((long)lines * lineLength, previous.Length + new FileInfo(file.FilePath).Length);
     }
 
+    [Fact]
+    public void A_full_disk_drops_the_line_without_failing_the_caller()
+    {
+        // The character device that answers every write with "no space left on device".
+        const string FullDevice = "/dev/full";
+        if (!File.Exists(FullDevice))
+        {
+            return;
+        }
+        Directory.CreateDirectory(folder);
+        File.CreateSymbolicLink(Path.Combine(folder, LogFile.FileName), FullDevice);
+        var logger = new Logger { KeepEntries = true };
+        using var file = LogFile.AttachTo(logger, folder, () => Now);
+
+        logger.Error("save failed");
+        logger.Error("save failed again");
+
+        Assert.Equal(["save failed", "save failed again"], logger.Entries.Select(e => e.Message));
+    }
+
     private static List<string> ReadLines(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

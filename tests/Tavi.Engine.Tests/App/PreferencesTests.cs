@@ -110,6 +110,8 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("{\"ints\": [1]}")]
     [InlineData("{\"levels\": {}}")]
     [InlineData("{\"strings\": {\"a\": 1}}")]
+    [InlineData("{\"strings\": {\"a\": \"\\ud800\"}}")]
+    [InlineData("{\"ints\": {\"\\udc00\": 1}}")]
     public void A_corrupt_file_is_set_aside_logged_and_replaced_by_defaults(string content)
     {
         Directory.CreateDirectory(folder);
@@ -129,6 +131,20 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(prefs.Save());
         Assert.Equal(3, Open().GetInt("rounds"));
         Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_file_with_bytes_that_are_not_text_is_set_aside_like_any_corrupt_file()
+    {
+        Directory.CreateDirectory(folder);
+        byte[] content = [.. "{\"strings\": {\"name\": \""u8, 0xFF, .. "\"}}"u8];
+        File.WriteAllBytes(FilePath, content);
+
+        var prefs = Open();
+
+        Assert.Equal("", prefs.GetString("name"));
+        Assert.Equal(content, File.ReadAllBytes(FilePath + ".corrupt-20260302T093015Z"));
+        Assert.Equal(LogLevel.Error, Assert.Single(log.Entries).Level);
     }
 
     [Fact]

@@ -180,6 +180,42 @@ public sealed class LifecycleOrderTests : IDisposable
     }
 
     [Fact]
+    public void A_component_switched_off_and_on_keeps_its_place_even_where_one_disabled_in_an_earlier_frame_comes_back()
+    {
+        Probe? early = null;
+        Probe? toggled = null;
+        var toggle = false;
+        harness.LoadScene(scene =>
+        {
+            AddProbe(new GameObject("First", scene), "first");
+            early = AddProbe(new GameObject("Early", scene), "early");
+            toggled = AddProbe(new GameObject("Toggled", scene), "toggled");
+            AddProbe(new GameObject("Last", scene), "last", (_, hook) =>
+            {
+                if (hook == "Update" && toggle)
+                {
+                    toggle = false;
+                    toggled!.Enabled = false;
+                    early!.Enabled = true;
+                    toggled.Enabled = true;
+                }
+            });
+        });
+        harness.Step();
+        // Gone for a whole frame, so that its place in the frame list is closed up behind it.
+        early!.Enabled = false;
+        harness.Step();
+        toggle = true;
+        log.Clear();
+
+        harness.Step(2);
+
+        Assert.Equal(
+            ["first.Update", "toggled.Update", "last.Update", "early.Update", "first.Update", "toggled.Update", "last.Update", "early.Update"],
+            log.Lines.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_its_subtree_and_reactivating_enables_it_again()
     {
         GameObject? parent = null;

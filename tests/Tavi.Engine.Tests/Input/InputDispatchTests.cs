@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavi.Engine.App;
 using Tavi.Engine.Core;
 using Tavi.Engine.Input;
 using Tavi.Engine.Testing;
@@ -162,5 +163,42 @@ public sealed class InputDispatchTests : IDisposable
         Input.Raycast(new Vector2(150, 150))!.OnPointerDown(default);
 
         Assert.Equal(["button.Down(0)"], events);
+    }
+
+    [Fact]
+    public void A_failing_handler_is_logged_and_the_rest_of_the_input_and_the_frame_go_on_when_failures_are_not_rethrown()
+    {
+        using var lenient = new EngineHarness(rethrow: false);
+        lenient.LoadScene(_ => { });
+        var input = lenient.Engine.Input;
+        input.AddRaycaster(new RectRaycaster(10, 0, 0, 100, 100, new FailingTarget()));
+        input.AddRaycaster(new RectRaycaster(0, 0, 0, 1080, 1920, new RecordingTarget("stage", events)));
+        input.Pointer += e => events.Add("pointer." + e.Phase);
+        input.KeyPressed += key => throw new InvalidOperationException("key handler broke");
+        var updates = 0;
+        new GameObject("Reader", lenient.Scene).AddComponent<Probe>(p => p.OnHook = (_, hook) => updates += hook == "Update" ? 1 : 0);
+        lenient.Step();
+
+        lenient.PointerDown(new Vector2(50, 50));
+        lenient.PointerUp(new Vector2(50, 50));
+        input.QueueKey(Key.Space, down: true);
+        lenient.Tap(new Vector2(500, 500));
+
+        Assert.Equal(["pointer.Down", "pointer.Up", "stage.Down(0)", "pointer.Down", "stage.Up(0,over)", "pointer.Up"], events);
+        Assert.True(input.GetKeyDown(Key.Space));
+        Assert.False(input.IsPointerDown(0));
+        Assert.Equal(2, updates);
+        Assert.Equal(3, lenient.LogEntries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("broke", StringComparison.Ordinal)));
+    }
+
+    private sealed class FailingTarget : IPointerTarget
+    {
+        public void OnPointerDown(PointerEvent e) => throw new InvalidOperationException("press handler broke");
+
+        public void OnPointerMove(PointerEvent e)
+        {
+        }
+
+        public void OnPointerUp(PointerEvent e, bool overTarget) => throw new InvalidOperationException("release handler broke");
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavi.Engine.App;
 using Tavi.Engine.Core;
 using Tavi.Engine.Physics;
 
@@ -34,6 +35,24 @@ public sealed class PhysicsContactTests
         Assert.Same(ball, seenByGround.Other);
         Assert.Equal(-1f, seenByGround.Normal.Y, 3);
         Assert.Equal(0, bystanderContacts);
+    }
+
+    [Fact]
+    public void A_failing_contact_listener_is_logged_and_the_other_body_still_hears_of_the_contact()
+    {
+        using var stage = new PhysicsStage(rethrow: false);
+        var ground = stage.Ground();
+        var ball = stage.Ball(new Vector2(0, 2));
+        var groundContacts = new List<RigidBody2D>();
+        ball.ContactBegan += _ => throw new InvalidOperationException("landing broke");
+        ground.ContactBegan += contact => groundContacts.Add(contact.Other);
+
+        stage.StepSeconds(1.5f);
+
+        Assert.Equal([ball], groundContacts);
+        var entry = Assert.Single(stage.Harness.LogEntries);
+        Assert.Equal(LogLevel.Error, entry.Level);
+        Assert.Contains("landing broke", entry.Message, StringComparison.Ordinal);
     }
 
     [Fact]

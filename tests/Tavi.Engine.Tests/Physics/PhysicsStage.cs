@@ -8,9 +8,9 @@ namespace Tavi.Engine.Tests.Physics;
 /// <summary>A headless scene with a physics world and helpers to put bodies into it.</summary>
 internal sealed class PhysicsStage : IDisposable
 {
-    public PhysicsStage()
+    public PhysicsStage(bool rethrow = true)
     {
-        Harness = new EngineHarness();
+        Harness = new EngineHarness(rethrow: rethrow);
         Scene = Harness.LoadScene(_ => { });
         World = Scene.GetModule<PhysicsWorld>();
     }

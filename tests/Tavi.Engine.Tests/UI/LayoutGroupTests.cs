@@ -116,6 +116,28 @@ public class LayoutGroupTests
         Assert.Equal(10 + (4 * 40) + (3 * 5) + 10, list.CanvasRect.Height, 3);
     }
 
+    [Fact]
+    public void A_fitted_group_inside_a_list_is_stacked_with_its_fitted_size_in_the_same_refresh()
+    {
+        using var ui = new UiScene();
+        var list = ui.Box("List", 0, 0, 300, 900);
+        list.GameObject.AddComponent<VerticalLayoutGroup>(g => g.Spacing = 10);
+        var section = UiScene.Box(list.Transform, "Section", 0, 0, 300, 10);
+        section.GameObject.AddComponent<VerticalLayoutGroup>(g => g.FitContent = true);
+        var entry = Rows(section, 1, new Vector2(100, 200))[0];
+        var after = Rows(list, 1, new Vector2(100, 40))[0];
+        ui.Refresh();
+
+        AssertRect(new Rect(0, 0, 300, 200), section.CanvasRect);
+        AssertRect(new Rect(0, 210, 100, 40), after.CanvasRect);
+
+        entry.SizeDelta = new Vector2(100, 120);
+        ui.Refresh();
+
+        AssertRect(new Rect(0, 0, 300, 120), section.CanvasRect);
+        AssertRect(new Rect(0, 130, 100, 40), after.CanvasRect);
+    }
+
     private static List<RectTransform> Rows(RectTransform parent, int count, Vector2 size)
     {
         var rows = new List<RectTransform>();
