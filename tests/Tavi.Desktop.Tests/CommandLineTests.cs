@@ -24,7 +24,7 @@ public sealed class CommandLineTests
     {
         var options = Parse();
 
-        Assert.Equal((DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight), (options.WindowWidth, options.WindowHeight));
+        Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
         Assert.Null(options.Scene);
         Assert.Null(options.DataDirectory);
         Assert.Equal(1f, options.ScreenshotAfter);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavi.Game.Battle.Loot;
-using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Tests.Battle.Support;
@@ -138,7 +137,7 @@ public sealed class MainSceneTests : IDisposable
         Main.Level.LevelFailed += failed.Add;
         Assert.True(Main.Hatch.MonsterIsBoss);
 
-        Main.Harness.StepSeconds(MonsterHatchSystem.BossTimeout - 1f);
+        Main.Harness.StepSeconds(29f);
         Assert.Empty(failed);
         Assert.True(Main.Hatch.MonsterIsBoss);
         Main.Harness.StepSeconds(1.5f);
