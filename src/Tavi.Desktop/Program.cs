@@ -15,7 +15,7 @@ public static class Program
     }
 
     /// <summary>Exit code when the data folder cannot be created or used.</summary>
-    public const int DataFolderUnusable = 4;
+    public const int DataFolderUnusable = 6;
 
     private static int Run(DesktopOptions options)
     {

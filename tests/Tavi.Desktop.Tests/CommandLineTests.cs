@@ -24,7 +24,7 @@ public sealed class CommandLineTests
     {
         var options = Parse();
 
-        Assert.Equal((DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight), (options.WindowWidth, options.WindowHeight));
+        Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
         Assert.Null(options.Scene);
         Assert.Null(options.DataDirectory);
         Assert.Equal(1f, options.ScreenshotAfter);
@@ -48,6 +48,7 @@ public sealed class CommandLineTests
     [InlineData("--after", "-1")]
     [InlineData("--after", "soon")]
     [InlineData("--frames", "many")]
+    [InlineData("--screenshot", "")]
     [InlineData("--measure-allocations", "1.5")]
     [InlineData("--measure-allocations", "-5")]
     [InlineData("--no-such-option")]
@@ -78,6 +79,23 @@ public sealed class CommandLineTests
         SimulateCommand.AddTo(commandLine);
 
         Assert.NotEqual(0, commandLine.Invoke(args));
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
+    [InlineData("simulate", "--minutes", "1", "--taps-per-second", "1", "--data-dir", "")]
+    [InlineData("save", "export", "--data-dir", "")]
+    [InlineData("save", "import", "record.json", "--data-dir", " ")]
+    public void An_empty_data_folder_is_refused_rather_than_taken_for_the_players_own(params string[] args)
+    {
+        var commandLine = new TaviCommandLine(_ => 0);
+        SimulateCommand.AddTo(commandLine);
+        SaveCommands.AddTo(commandLine);
+
+        var errors = commandLine.Root.Parse(args).Errors;
+
+        Assert.Contains(errors, e => e.Message.Contains("--data-dir", StringComparison.Ordinal));
     }
 
     [Fact]

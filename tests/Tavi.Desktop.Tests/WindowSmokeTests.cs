@@ -1,3 +1,5 @@
+using Tavi.Desktop.Hosting;
+
 namespace Tavi.Desktop.Tests;
 
 /// <summary>
@@ -34,6 +36,35 @@ public sealed class WindowSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
         var image = PngImage.Read(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
         Assert.True(image.DistinctColors() >= MinimumDistinctColors, $"only {image.DistinctColors()} colours: the window looks blank");
+    }
+
+    [SkippableFact]
+    public void A_screenshot_that_cannot_be_saved_fails_the_run_with_a_message_naming_the_path()
+    {
+        Skip.If(display.SkipReason is not null, display.SkipReason);
+        Directory.CreateDirectory(folder);
+        var taken = Path.Combine(folder, "taken");
+        File.WriteAllText(taken, "a file where the screenshot's folder should be");
+        var shot = Path.Combine(taken, "shot.png");
+
+        var (exitCode, output) = ProgramRun.Run(["--data-dir", Path.Combine(folder, "data"), "--scene", "Gallery", "--screenshot", shot, "--after", "0"], display.Display);
+
+        Assert.True(exitCode != 0 && exitCode == WindowRunner.ScreenshotFailed, $"exit code {exitCode}: {output}");
+        Assert.Contains($"Could not save the screenshot to {shot}", output);
+        Assert.DoesNotContain("Unhandled exception", output);
+    }
+
+    [SkippableFact]
+    public void A_run_that_ends_before_the_screenshot_is_due_fails_instead_of_reporting_success()
+    {
+        Skip.If(display.SkipReason is not null, display.SkipReason);
+        var shot = Path.Combine(folder, "late.png");
+
+        var (exitCode, output) = ProgramRun.Run(["--data-dir", Path.Combine(folder, "data"), "--scene", "Gallery", "--screenshot", shot, "--after", "5", "--frames", "10"], display.Display);
+
+        Assert.True(exitCode != 0 && exitCode == WindowRunner.ScreenshotFailed, $"exit code {exitCode}: {output}");
+        Assert.Contains($"nothing was saved to {shot}", output);
+        Assert.False(File.Exists(shot));
     }
 
     public void Dispose()

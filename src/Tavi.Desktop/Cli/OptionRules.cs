@@ -26,4 +26,11 @@ public static class OptionRules
                 result.AddError(message);
             }
         });
+
+    /// <summary>
+    /// A --data-dir given empty (an unset variable in a script) is refused: the data folder would
+    /// otherwise fall back to the player's own, and a tool run would change the real save.
+    /// </summary>
+    public static void RequireFolder(Option<string?> option) =>
+        Require(option, static path => path is null || !string.IsNullOrWhiteSpace(path), $"{option.Name} needs a folder; leave it out to use the per-user data folder.");
 }

@@ -11,6 +11,7 @@ public static class SaveCommands
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder that holds gsf.bin (default: the per-user data folder)." };
         var outFile = new Option<string?>("--out") { Description = "Write the JSON to FILE instead of the console.", HelpName = "FILE" };
+        OptionRules.RequireFolder(dataDir);
         var importFile = new Argument<string>("FILE") { Description = "JSON record to validate and store as gsf.bin." };
         var checkFile = new Argument<string>("FILE") { Description = "gsf.bin or save.bin to try loading." };
 

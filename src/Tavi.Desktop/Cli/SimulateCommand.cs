@@ -16,6 +16,7 @@ public static class SimulateCommand
         var taps = new Option<double>("--taps-per-second") { Description = "How fast the scripted player taps.", Required = true, HelpName = "T" };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random draws (default 1).", DefaultValueFactory = _ => SimulationOptions.DefaultSeed, HelpName = "S" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder whose save the run starts from and keeps (default: the per-user data folder).", HelpName = "D" };
+        OptionRules.RequireFolder(dataDir);
         OptionRules.Require(minutes, static value => double.IsFinite(value) && value > 0 && value <= MaximumMinutes, $"--minutes must be more than 0 and at most {MaximumMinutes}.");
         OptionRules.Require(taps, static value => double.IsFinite(value) && value >= 0 && value <= MaximumTapsPerSecond, $"--taps-per-second must be from 0 to {MaximumTapsPerSecond}.");
         var command = new Command("simulate", "Play the main scene headless, faster than real time, with a scripted tapper; print progress and a JSON summary.")

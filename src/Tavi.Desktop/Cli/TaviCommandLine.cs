@@ -35,6 +35,8 @@ public sealed class TaviCommandLine
                 result.AddError(error);
             }
         });
+        OptionRules.RequireFolder(dataDir);
+        OptionRules.Require(screenshot, static path => path is not "", "--screenshot needs the path of a PNG file.");
         OptionRules.Require(after, static seconds => float.IsFinite(seconds) && seconds >= 0, "--after must be a number of seconds, at least 0.");
         Root.Validators.Add(result =>
         {

@@ -19,6 +19,9 @@ public static class WindowRunner
     private const float FixedDelta = 1f / 60f;
     private const double MinimisedPollSeconds = 0.05;
 
+    /// <summary>Exit code when the screenshot asked for was not saved.</summary>
+    public const int ScreenshotFailed = 4;
+
     public static int Run(DesktopOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -63,6 +66,7 @@ public static class WindowRunner
         var measureStart = WarmUpFrames;
         var measureEnd = options.MeasureAllocationFrames is { } measured ? WarmUpFrames + measured : -1;
         var allocatedAtStart = 0L;
+        var screenshotSaved = false;
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
             ApplyFrameSettings(engine.Application, ref frameRate, ref vsync);
@@ -104,8 +108,9 @@ public static class WindowRunner
                 if (!SaveScreenshot(path, engine.Log))
                 {
                     Raylib.EndDrawing();
-                    return 4;
+                    return ScreenshotFailed;
                 }
+                screenshotSaved = true;
             }
             Raylib.EndDrawing();
             frame++;
@@ -120,6 +125,11 @@ public static class WindowRunner
             {
                 break;
             }
+        }
+        if (options.ScreenshotPath is { } pending && !screenshotSaved)
+        {
+            engine.Log.Error($"The run ended at {engine.Time.GameTime:0.##} s of game time, before the screenshot at {options.ScreenshotAfter:0.##} s: nothing was saved to {pending}.");
+            return ScreenshotFailed;
         }
         return 0;
     }
@@ -149,9 +159,17 @@ public static class WindowRunner
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
+        try
         {
-            Directory.CreateDirectory(folder);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not save the screenshot to {full}: {error.Message}");
+            return false;
         }
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, full);

@@ -45,6 +45,8 @@ internal sealed class UiRenderer : IFontMetrics
         Canvas.GetCanvases(engine, canvases);
         foreach (var canvas in canvases)
         {
+            // Current for this screen: a resize or a teardown since the frame's late step shows at once.
+            canvas.Refresh();
             var graphics = canvas.Graphics;
             for (var i = 0; i < graphics.Count; i++)
             {

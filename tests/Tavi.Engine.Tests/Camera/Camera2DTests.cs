@@ -115,7 +115,10 @@ public sealed class Camera2DTests : IDisposable
         camera.Shake(new CameraShakePreset(0.3f, 0.2f));
         harness.Engine.Time.TimeScale = 0f;
 
-        harness.StepSeconds(0.3f);
+        harness.StepSeconds(0.1f);
+        Assert.True(camera.IsShaking);
+        Assert.NotEqual(Vector2.Zero, camera.ShakeOffset);
+        harness.StepSeconds(0.2f);
 
         Assert.False(camera.IsShaking);
     }

@@ -62,7 +62,9 @@ public sealed class InventoryItemTests : IDisposable
         Inventory.DiscoverAllItems();
 
         Assert.All(items, item => Assert.True(item.IsDiscovered));
-        Assert.All(fixture.ReadBack().itemData, e => Assert.True(e.Discovered));
+        var stored = fixture.ReadBack().itemData;
+        Assert.Equal(items.Length, stored.Count);
+        Assert.All(stored, e => Assert.True(e.Discovered));
         Assert.Equal(["OnInventoryItemsChanged"], fixture.Events);
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Loot;
-using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Settings;
@@ -141,7 +140,7 @@ public sealed class MainSceneTests : IDisposable
         Main.Level.LevelFailed += failed.Add;
         Assert.True(Main.Hatch.MonsterIsBoss);
 
-        Main.Harness.StepSeconds(MonsterHatchSystem.BossTimeout - 1f);
+        Main.Harness.StepSeconds(29f);
         Assert.Empty(failed);
         Assert.True(Main.Hatch.MonsterIsBoss);
         Main.Harness.StepSeconds(1.5f);

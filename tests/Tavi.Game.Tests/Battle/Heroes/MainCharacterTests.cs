@@ -122,7 +122,9 @@ public sealed class MainCharacterTests
         {
             scene.Heroes.Tap(Vector2.Zero);
         }
+        Assert.Equal(30, scene.Hatch.Hits.Count);
         Assert.All(scene.Hatch.Hits, h => Assert.Equal((new BigInteger(5), true, true), h));
+        Assert.Equal(30, shakes.Count);
         Assert.All(shakes, s => Assert.Equal("Bulk", s));
         scene.Scene.Harness.StepSeconds(1.5f);
         Assert.False(scene.Hero.IsBulked);

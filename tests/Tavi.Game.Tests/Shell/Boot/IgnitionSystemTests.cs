@@ -26,6 +26,7 @@ public sealed class IgnitionSystemTests : IDisposable
         boot.Load();
 
         Assert.True(boot.Started);
+        Assert.Equal(60, boot.Harness.Engine.Application.TargetFrameRate);
         Assert.False(boot.Harness.Engine.Application.VSync);
         // The collaborators arrived: the main hero stands on the stage, the daily reset runs.
         Assert.NotNull(boot.Heroes!.MainCharacter);
@@ -191,7 +192,8 @@ public sealed class IgnitionSystemTests : IDisposable
     {
         boot.Load();
         var badge = boot.Ui!.GetView<BottomMenuView>().heroNotification!;
-        Assert.All(boot.Heroes!.Heroes, h => Assert.Equal(HeroItemState.Purchased, h.State));
+        Assert.NotEmpty(boot.Heroes!.Heroes);
+        Assert.All(boot.Heroes.Heroes, h => Assert.Equal(HeroItemState.Purchased, h.State));
 
         boot.Inventory!.AddCoins(BigInteger.Pow(10, 30), "test", "test");
 

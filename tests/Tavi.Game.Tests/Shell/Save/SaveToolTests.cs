@@ -1,6 +1,7 @@
 #pragma warning disable SYSLIB0011 // the runtime's formatter only builds an older test file here
 using System.Runtime.Serialization.Formatters.Binary;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Save.Tool;
 using Tavi.Game.Tests.Shell.Save.Support;
@@ -57,6 +58,45 @@ public sealed class SaveToolTests : IDisposable
 
         Assert.Contains("SaveFile.itemData is missing.", output.ToString(), StringComparison.Ordinal);
         Assert.False(File.Exists(folder.MainFile));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Export_of_a_main_file_that_survives_only_as_its_backup_gives_the_backup_as_the_game_loads_it(bool withLegacy)
+    {
+        SaveFile.Save(folder.MainFile, SaveSamples.Rich(), "1.0");
+        var fromMain = Path.Combine(folder.Path, "main.json");
+        Assert.Equal(0, SaveTool.Export(folder.Path, fromMain, output));
+        File.Move(folder.MainFile, folder.BackupFile);
+        if (withLegacy)
+        {
+            File.WriteAllBytes(folder.LegacyFile, LegacyDocument.Write(SaveSamples.Large()));
+        }
+        var fromBackup = Path.Combine(folder.Path, "backup.json");
+
+        Assert.Equal(0, SaveTool.Export(folder.Path, fromBackup, output));
+
+        Assert.Equal(File.ReadAllText(fromMain), File.ReadAllText(fromBackup));
+    }
+
+    [Theory]
+    [InlineData("heroData", "HeroesLevelsByIds", """{ "99999999999": 1 }""")]
+    [InlineData("questData", "Entries", """{ "-99999999999": null }""")]
+    public void Import_names_a_dictionary_key_out_of_range_and_leaves_the_stored_file_alone(string record, string member, string value)
+    {
+        SaveFile.Save(folder.MainFile, SaveSamples.Rich(), "1.0");
+        var stored = File.ReadAllBytes(folder.MainFile);
+        var json = Path.Combine(folder.Path, "record.json");
+        Assert.Equal(0, SaveTool.Export(folder.Path, json, output));
+        var document = JsonNode.Parse(File.ReadAllText(json))!;
+        document[record]![member] = JsonNode.Parse(value);
+        File.WriteAllText(json, document.ToJsonString());
+
+        Assert.NotEqual(0, SaveTool.Import(json, folder.Path, output));
+
+        Assert.Contains($"SaveFile.{record}.{member} does not hold", output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(stored, File.ReadAllBytes(folder.MainFile));
     }
 
     [Fact]

@@ -135,7 +135,7 @@ internal static class SaveJson
                 _ => ReadPairs(element, type, path, report),
             };
         }
-        catch (Exception failure) when (failure is InvalidOperationException or FormatException)
+        catch (Exception failure) when (failure is InvalidOperationException or FormatException or OverflowException)
         {
             throw new InvalidDataException($"{path} does not hold {type.Describe()}: {failure.Message}", failure);
         }

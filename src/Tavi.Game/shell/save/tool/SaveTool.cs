@@ -56,19 +56,25 @@ public static class SaveTool
         Describe(report, output);
     });
 
+    /// <summary>The file the game would start from: the main file, else its backup (a save cut off between its two renames), else the legacy file.</summary>
     private static SaveFile ReadStored(string dataDirectory)
     {
         var main = Path.Combine(dataDirectory, MainFileName);
+        var backup = SaveFileStore.BackupPath(main);
         var legacy = Path.Combine(dataDirectory, LegacyFileName);
         if (File.Exists(main))
         {
             return ReadAny(main, null);
         }
+        if (File.Exists(backup))
+        {
+            return ReadAny(backup, null);
+        }
         if (File.Exists(legacy))
         {
             return ReadAny(legacy, null);
         }
-        throw new FileNotFoundException($"There is no {MainFileName} or {LegacyFileName} in {dataDirectory}.");
+        throw new FileNotFoundException($"There is no {MainFileName}, {Path.GetFileName(backup)} or {LegacyFileName} in {dataDirectory}.");
     }
 
     /// <summary>A main file starts with the stream header record (a zero byte); anything else is tried as legacy.</summary>
