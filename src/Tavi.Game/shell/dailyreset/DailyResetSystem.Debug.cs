@@ -3,7 +3,10 @@ using System.Text.RegularExpressions;
 
 namespace Tavi.Game.Shell.DailyReset;
 
-/// <summary>The developer command that moves the next reset; it changes only the time in memory.</summary>
+/// <summary>
+/// The developer command that moves the next reset; it changes only the time in memory. An argument
+/// it cannot use is refused with an exception, so the console reports a failure rather than "OK".
+/// </summary>
 public sealed partial class DailyResetSystem
 {
     internal const string SetResetCommand = "SetReset";
@@ -22,7 +25,7 @@ public sealed partial class DailyResetSystem
                 || hour > 23
                 || minute > 59)
             {
-                return;
+                throw new ArgumentException($"\"{s}\" is not a time of day.", nameof(s));
             }
             var today = Engine.Clock.Today;
             nextReset = new DateTime(today.Year, today.Month, today.Day, hour, minute, 0, DateTimeKind.Local);
@@ -35,6 +38,6 @@ public sealed partial class DailyResetSystem
             Engine.Log.Info($"Scheduled reset {seconds}s from now ({nextReset})");
             return;
         }
-        Engine.Log.Error("Input was neither [hh:mm] nor [ss]");
+        throw new ArgumentException("Input was neither [hh:mm] nor [ss]", nameof(s));
     }
 }

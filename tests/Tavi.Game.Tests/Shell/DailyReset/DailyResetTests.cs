@@ -186,14 +186,14 @@ public sealed class DailyResetTests : IDisposable
     [InlineData(":30")]
     [InlineData("12:")]
     [InlineData(":")]
-    public void The_command_with_an_impossible_clock_time_changes_nothing(string argument)
+    public void The_command_with_an_impossible_clock_time_is_refused_and_changes_nothing(string argument)
     {
         Start(local: Today.AddHours(3), storedNext: Today.AddDays(1).AddHours(2));
         Scene.Harness.ClockFollowsFrames = false;
         Scene.Harness.Step();
         var before = System.TimeRemaining;
 
-        Run("SetReset", argument);
+        Refused("SetReset", argument, "is not a time of day");
         Scene.Harness.Step();
 
         Assert.Equal(before, System.TimeRemaining);
@@ -204,15 +204,14 @@ public sealed class DailyResetTests : IDisposable
     [InlineData("soon")]
     [InlineData("1:2:3")]
     [InlineData("-")]
-    public void The_command_with_malformed_input_logs_an_error_and_changes_nothing(string argument)
+    public void The_command_with_malformed_input_is_refused_with_the_error_and_changes_nothing(string argument)
     {
         Start(local: Today.AddHours(3), storedNext: Today.AddDays(1).AddHours(2));
         var before = System.TimeRemaining;
 
-        Run("SetReset", argument);
+        Refused("SetReset", argument, "Input was neither [hh:mm] nor [ss]");
 
         Assert.Equal(before, System.TimeRemaining);
-        Assert.Contains(Scene.Harness.LogEntries, e => e.Level == Tavi.Engine.App.LogLevel.Error && e.Message == "Input was neither [hh:mm] nor [ss]");
     }
 
     public void Dispose() => scene?.Dispose();
@@ -240,4 +239,11 @@ public sealed class DailyResetTests : IDisposable
     }
 
     private void Run(string name, string argument) => Assert.True(Commands.TryExecute(name, [argument], out var error), error);
+
+    // The console reports a handler's exception as a failure, so a bad argument is not shown as "OK".
+    private void Refused(string name, string argument, string reason)
+    {
+        var refusal = Assert.ThrowsAny<ArgumentException>(() => Commands.TryExecute(name, [argument], out _));
+        Assert.Contains(reason, refusal.Message, StringComparison.Ordinal);
+    }
 }
