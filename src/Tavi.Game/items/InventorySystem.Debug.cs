@@ -34,12 +34,11 @@ public sealed partial class InventorySystem
         OnEquipmentChanged?.Invoke();
     }
 
+    // An unknown label is refused, so the console reports a failure rather than "OK" for nothing added.
     private void AddCustomItem(string label, int level)
     {
-        var blueprint = Blueprints.FirstOrDefault(b => b.Label == label);
-        if (blueprint is not null)
-        {
-            PickUp(new Item(blueprint, level, discovered: false), "cheat", "Item");
-        }
+        var blueprint = Blueprints.FirstOrDefault(b => b.Label == label)
+            ?? throw new ArgumentException($"No item blueprint is labelled \"{label}\".", nameof(label));
+        PickUp(new Item(blueprint, level, discovered: false), "cheat", "Item");
     }
 }
