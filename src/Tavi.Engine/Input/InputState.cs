@@ -32,6 +32,9 @@ public sealed class InputState
 
     public event Action<Key>? KeyPressed;
 
+    /// <summary>Set while a text field takes the keyboard; key shortcuts (swing, Escape) stand aside meanwhile.</summary>
+    public bool TextEntryActive { get; set; }
+
     public Vector2 PointerPosition => pointerPositions[0];
     public float WheelDelta { get; private set; }
     public Vector2 WheelPosition { get; private set; }

@@ -79,7 +79,7 @@ public sealed class PopupManager : Component
 
     protected internal override void Update()
     {
-        if (HideTopmostOnEscape && Engine.Input.GetKeyDown(Key.Escape))
+        if (HideTopmostOnEscape && !Engine.Input.TextEntryActive && Engine.Input.GetKeyDown(Key.Escape))
         {
             HideTopmost();
         }

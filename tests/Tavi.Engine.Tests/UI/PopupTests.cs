@@ -84,6 +84,23 @@ public class PopupTests
     }
 
     [Fact]
+    public void Escape_leaves_the_popups_alone_while_a_text_field_takes_the_keyboard()
+    {
+        using var popups = new Popups();
+        var manager = popups.Manager;
+        var harness = popups.Ui.Harness;
+        var settings = manager.Show("Settings");
+
+        harness.Engine.Input.TextEntryActive = true;
+        harness.PressKey(Key.Escape);
+        Assert.Equal([settings], manager.VisiblePopups);
+
+        harness.Engine.Input.TextEntryActive = false;
+        harness.PressKey(Key.Escape);
+        Assert.Empty(manager.VisiblePopups);
+    }
+
+    [Fact]
     public void The_backdrop_sits_under_the_topmost_popup_and_swallows_presses_outside_it()
     {
         using var popups = new Popups();

@@ -218,5 +218,33 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal(health, Main.Hatch.MonsterHP);
     }
 
+    [Fact]
+    public void A_space_typed_into_the_open_console_does_not_swing_the_hero_and_escape_keeps_the_popup()
+    {
+        main = new MainSceneHarness();
+        Main.Harness.StepSeconds(0.6f);
+        var console = Tavi.Game.Shell.Console.DebugConsole.Create(Main.Harness.Engine.Scenes.Persistent, new Tavi.Game.Platform.DebugCommands());
+        var popups = Main.Harness.Scene.FindComponent<PopupManager>()!;
+        Main.Harness.Press(nameof(SettingsButtonView) + "/Button");
+        Main.Harness.Step(2);
+        var settings = Assert.Single(popups.VisiblePopups);
+        console.Open();
+        Main.Harness.Step();
+        var hero = Main.Heroes.MainCharacter!;
+
+        Main.Harness.PressKey(Tavi.Engine.Input.Key.Space);
+        Main.Harness.PressKey(Tavi.Engine.Input.Key.Escape);
+        Main.Harness.Step(2);
+
+        Assert.False(hero.Animator!.IsInState(hero.animationParameters[0]));
+        Assert.Contains(settings, popups.VisiblePopups);
+
+        console.Close();
+        Main.Harness.Step();
+        Main.Harness.PressKey(Tavi.Engine.Input.Key.Space);
+        Main.Harness.Step(2);
+        Assert.True(hero.Animator.IsInState(hero.animationParameters[0]));
+    }
+
     public void Dispose() => main?.Dispose();
 }

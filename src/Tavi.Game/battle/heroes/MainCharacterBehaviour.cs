@@ -101,7 +101,7 @@ public sealed partial class MainCharacterBehaviour : Component
     protected override void Update()
     {
         comboDropped = Time.GameTime >= lastAttackTime + comboDropDuration;
-        if (Engine.Input.GetKeyDown(Tavi.Engine.Input.Key.Space))
+        if (!Engine.Input.TextEntryActive && Engine.Input.GetKeyDown(Tavi.Engine.Input.Key.Space))
         {
             Attack(emptyStep);
         }

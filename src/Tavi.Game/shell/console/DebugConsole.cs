@@ -69,11 +69,11 @@ public sealed class DebugConsole : Component
         return console;
     }
 
-    public void Open() => Panel.SetActive(true);
+    public void Open() => SetOpen(true);
 
-    public void Close() => Panel.SetActive(false);
+    public void Close() => SetOpen(false);
 
-    public void Toggle() => Panel.SetActive(!IsOpen);
+    public void Toggle() => SetOpen(!IsOpen);
 
     protected override void Awake() =>
         Engine.Log.AddSink(entry =>
@@ -104,6 +104,22 @@ public sealed class DebugConsole : Component
             }
             ShowModel();
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IsOpen)
+        {
+            Engine.Input.TextEntryActive = false;
+        }
+    }
+
+    // While open the console owns the keyboard: a typed space must not swing the hero, nor Escape
+    // close a popup under the panel.
+    private void SetOpen(bool open)
+    {
+        Panel.SetActive(open);
+        Engine.Input.TextEntryActive = open;
     }
 
     private void ReadInput(InputState input)
