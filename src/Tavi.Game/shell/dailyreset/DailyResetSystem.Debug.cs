@@ -10,6 +10,7 @@ namespace Tavi.Game.Shell.DailyReset;
 public sealed partial class DailyResetSystem
 {
     internal const string SetResetCommand = "SetReset";
+    private const string MalformedInput = "Input was neither [hh:mm] nor [ss]";
     internal const string SetResetDescription = "Sets next reset to [hh:mm] or to a time [ss] seconds from now.";
 
     [GeneratedRegex("^[0-9]*:[0-9]*$")]
@@ -25,7 +26,7 @@ public sealed partial class DailyResetSystem
                 || hour > 23
                 || minute > 59)
             {
-                throw new ArgumentException($"\"{s}\" is not a time of day.", nameof(s));
+                throw new FormatException($"\"{s}\" is not a time of day.");
             }
             var today = Engine.Clock.Today;
             nextReset = new DateTime(today.Year, today.Month, today.Day, hour, minute, 0, DateTimeKind.Local);
@@ -38,6 +39,7 @@ public sealed partial class DailyResetSystem
             Engine.Log.Info($"Scheduled reset {seconds}s from now ({nextReset})");
             return;
         }
-        throw new ArgumentException("Input was neither [hh:mm] nor [ss]", nameof(s));
+        Engine.Log.Error(MalformedInput);
+        throw new FormatException(MalformedInput);
     }
 }

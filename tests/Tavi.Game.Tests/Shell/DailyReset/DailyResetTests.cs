@@ -1,3 +1,4 @@
+using Tavi.Engine.App;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Tests.Battle.Support;
@@ -212,6 +213,7 @@ public sealed class DailyResetTests : IDisposable
         Refused("SetReset", argument, "Input was neither [hh:mm] nor [ss]");
 
         Assert.Equal(before, System.TimeRemaining);
+        Assert.Contains(Scene.Harness.LogEntries, e => e.Level == LogLevel.Error && e.Message == "Input was neither [hh:mm] nor [ss]");
     }
 
     public void Dispose() => scene?.Dispose();
@@ -243,7 +245,7 @@ public sealed class DailyResetTests : IDisposable
     // The console reports a handler's exception as a failure, so a bad argument is not shown as "OK".
     private void Refused(string name, string argument, string reason)
     {
-        var refusal = Assert.ThrowsAny<ArgumentException>(() => Commands.TryExecute(name, [argument], out _));
+        var refusal = Assert.Throws<FormatException>(() => Commands.TryExecute(name, [argument], out _));
         Assert.Contains(reason, refusal.Message, StringComparison.Ordinal);
     }
 }
