@@ -38,7 +38,7 @@ public sealed partial class InventorySystem
     private void AddCustomItem(string label, int level)
     {
         var blueprint = Blueprints.FirstOrDefault(b => b.Label == label)
-            ?? throw new ArgumentException($"No item blueprint is labelled \"{label}\".", nameof(label));
+            ?? throw new KeyNotFoundException($"No item blueprint is labelled \"{label}\".");
         PickUp(new Item(blueprint, level, discovered: false), "cheat", "Item");
     }
 }

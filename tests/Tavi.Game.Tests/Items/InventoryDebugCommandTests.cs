@@ -54,7 +54,7 @@ public sealed class InventoryDebugCommandTests : IDisposable
     public void Item_adds_the_first_blueprint_with_that_label_at_the_given_level()
     {
         Run("Item", "Silverleaf Blade", "7");
-        var refusal = Assert.ThrowsAny<ArgumentException>(() => fixture.Commands.TryExecute("Item", ["No Such Thing", "3"], out _));
+        var refusal = Assert.Throws<KeyNotFoundException>(() => fixture.Commands.TryExecute("Item", ["No Such Thing", "3"], out _));
         Assert.Contains("No Such Thing", refusal.Message, StringComparison.Ordinal);
 
         var item = Assert.Single(Inventory.Items);
