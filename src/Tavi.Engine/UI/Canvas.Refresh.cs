@@ -75,7 +75,7 @@ public sealed partial class Canvas
     private void Visit(RectTransform node, Rect parentRect, in ComputedRect parent, bool isRoot, bool arranged)
     {
         var (group, layout, mask) = CollectComponents(node);
-        if (!isRoot && layout is { IsActiveAndEnabled: true } && layout.Fit(node, parentRect) && arranged)
+        if (!isRoot && layout is not null && layout.Fit(node, parentRect) && arranged)
         {
             refitted = true;
         }
@@ -86,19 +86,18 @@ public sealed partial class Canvas
             rect,
             matrix,
             isRoot ? 0f : parent.Rotation + node.Transform.LocalRotation,
-            parent.Alpha * (group is { IsActiveAndEnabled: true } ? group.Alpha : 1f),
-            parent.Interactable && (group is not { IsActiveAndEnabled: true } || group.Interactable),
-            parent.BlocksRaycasts && (group is not { IsActiveAndEnabled: true } || group.BlocksRaycasts),
+            parent.Alpha * (group?.Alpha ?? 1f),
+            parent.Interactable && (group?.Interactable ?? true),
+            parent.BlocksRaycasts && (group?.BlocksRaycasts ?? true),
             parent.Clip,
             drawOrder++);
-        if (mask is { IsActiveAndEnabled: true })
+        if (mask is not null)
         {
             var own = rect.Transform(matrix * LaidOutCanvasToScreen);
             computed = computed with { Clip = parent.Clip is { } outer ? outer.Intersect(own) : own };
         }
-        node.Store(computed, mask is { IsActiveAndEnabled: true });
-        var arranging = layout is { IsActiveAndEnabled: true } ? layout : null;
-        arranging?.ArrangeChildren(rect);
+        node.Store(computed, masks: mask is not null);
+        layout?.ArrangeChildren(rect);
         // Indexed loops: a foreach over the read-only child list would allocate an enumerator per node.
         var children = node.Transform.Children;
         for (var i = 0; i < children.Count; i++)
@@ -106,14 +105,15 @@ public sealed partial class Canvas
             var child = children[i].GameObject;
             if (IsLive(child) && ElementOf(child) is { } childRect)
             {
-                Visit(childRect, rect, computed, isRoot: false, arranged: arranging is not null);
+                Visit(childRect, rect, computed, isRoot: false, arranged: layout is not null);
             }
         }
     }
 
     /// <summary>
     /// One pass over the node's components: its live graphics join the draw list, and the first
-    /// group, layout group and mask (as <c>GetComponent</c> would find them) come back.
+    /// group, layout group and mask (as <c>GetComponent</c> would find them) come back, each only
+    /// when it is enabled: a disabled first one still hides a later one.
     /// </summary>
     private (CanvasGroup? Group, LayoutGroup? Layout, RectMask? Mask) CollectComponents(RectTransform node)
     {
@@ -138,8 +138,11 @@ public sealed partial class Canvas
                 mask ??= component as RectMask;
             }
         }
-        return (group, layout, mask);
+        return (IfEnabled(group), IfEnabled(layout), IfEnabled(mask));
     }
+
+    private static T? IfEnabled<T>(T? component)
+        where T : Component => component is { IsActiveAndEnabled: true } ? component : null;
 
     private static bool Hit(RectTransform node, Vector2 screen, out IPointerTarget? target)
     {
