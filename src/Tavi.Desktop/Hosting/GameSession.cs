@@ -1,5 +1,6 @@
 using Tavi.Desktop.Cli;
 using Tavi.Desktop.Scenes;
+using Tavi.Desktop.Services;
 using Tavi.Engine;
 using Tavi.Engine.App;
 using Tavi.Game.Platform;
@@ -16,6 +17,7 @@ namespace Tavi.Desktop.Hosting;
 public sealed class GameSession : IDisposable
 {
     private readonly LogFile logFile;
+    private readonly JsonLinesAnalytics analytics;
     private readonly string? consoleScript;
 
     public GameSession(DesktopOptions options, Func<Logger, IAudioManager> createAudio)
@@ -25,7 +27,12 @@ public sealed class GameSession : IDisposable
         Engine = new GameEngine(new Application(DataPath));
         Engine.Log.AddSink(Logger.WriteToConsole);
         logFile = LogFile.AttachTo(Engine.Log, DataPath);
-        Platform = new GamePlatform(createAudio(Engine.Log), options.Development ? new DebugCommands() : null);
+        analytics = JsonLinesAnalytics.For(Engine);
+        Platform = new GamePlatform(createAudio(Engine.Log), options.Development ? new DebugCommands() : null)
+        {
+            Analytics = analytics,
+            Attribution = analytics,
+        };
         Development = options.Development;
         consoleScript = options.ConsoleScript;
         GameScenes.Register(Engine, Platform);
@@ -63,5 +70,10 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
-    public void Dispose() => logFile.Dispose();
+    /// <summary>The analytics still buffered are written before the log closes.</summary>
+    public void Dispose()
+    {
+        analytics.Dispose();
+        logFile.Dispose();
+    }
 }

@@ -15,6 +15,12 @@ public sealed class GamePlatform
     /// <summary>The vibration motor; a host without one leaves it out and gets a motor that does nothing.</summary>
     public IVibration Vibration { get; }
 
+    /// <summary>The analytics service; a host without one reports nothing.</summary>
+    public IAnalyticsService Analytics { get; init; } = new NoAnalytics();
+
+    /// <summary>The attribution service that receives purchase revenue; a host without one reports nothing.</summary>
+    public IAttributionService Attribution { get; init; } = new NoAnalytics();
+
     /// <summary>Where systems register their developer commands; only in development mode, else none.</summary>
     public DebugCommands? DebugCommands { get; }
 

@@ -38,7 +38,8 @@ public sealed class BattleSimulator : IDisposable
     private readonly Vector2 tapPoint;
     private bool balanceChanged = true;
 
-    public BattleSimulator(SimulationOptions options)
+    /// <param name="platform">The services the game runs with, made for the simulator's engine; silent ones when left out.</param>
+    public BattleSimulator(SimulationOptions options, Func<GameEngine, GamePlatform>? platform = null)
     {
         this.options = options;
         // Every run is a fresh process as far as the game knows: it loads the record from its own folder.
@@ -50,7 +51,7 @@ public sealed class BattleSimulator : IDisposable
             new Application(options.DataPath),
             new EngineOptions { Clock = clock, RandomSeed = options.Seed, RethrowExceptions = true });
         Engine.MakeCurrent();
-        GameScenes.Register(Engine, GamePlatform.Silent());
+        GameScenes.Register(Engine, platform?.Invoke(Engine) ?? GamePlatform.Silent());
         Engine.Scenes.LoadNow(GameScenes.Main);
         var ignition = GameSystems.Get<IgnitionSystem>();
         for (var i = 0; i < BootFrameLimit && !ignition.IsIgnited; i++)

@@ -14,7 +14,8 @@ public sealed partial class QuestSystem
         heroes.Tapped += _ => GetQuest(QuestTypes.TapsTotal).Increase();
         // Every added item counts: drops, rewards and the results of fusions.
         inventory.OnItemAdded += () => GetQuest(QuestTypes.ItemsCollectedTotal).Increase();
-        // Hires and hero upgrades are counted from the helper heroes' events, fusions from the fusion's, as those come.
+        inventory.OnItemsFused += () => GetQuest(QuestTypes.ItemsFusedTotal).Increase();
+        // Hires and hero upgrades are counted from the helper heroes' events as those come.
     }
 
     private void OnMonsterDied()

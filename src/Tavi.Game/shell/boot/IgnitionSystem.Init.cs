@@ -6,6 +6,7 @@ using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
+using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Shell.Settings;
@@ -45,7 +46,9 @@ public sealed partial class IgnitionSystem
         questSystem = GameSystems.Get<QuestSystem>();
         // GestureSystem and ShopSystem are fetched here.
         settingsSystem = GameSystems.Get<SettingsSystem>();
-        // OffersSystem, AnalyticsSystem, OnboardingSystem and FairyRewardSystem are fetched here.
+        // OffersSystem is fetched here.
+        analyticsSystem = GameSystems.Get<AnalyticsSystem>();
+        // OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
         // RateUsSystem, RaidAccessSystem, WheelOfFortuneSystem, NotificationSystem and AdSystem follow.

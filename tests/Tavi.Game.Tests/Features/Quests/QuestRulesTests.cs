@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Items;
 using Tavi.Game.Shell.Save;
+using Tavi.Game.Tests.Items;
 using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Features.Quests;
@@ -82,6 +84,22 @@ public sealed class QuestRulesTests : IDisposable
         Assert.Equal(BigInteger.One, quests[QuestTypes.ItemsCollectedTotal].Current);
         Assert.Equal(new BigInteger(140), quests[QuestTypes.MainHeroLevelReached].Current);
         Assert.True(quests[QuestTypes.MainHeroLevelReached].IsFinished);
+    }
+
+    [Fact]
+    public void A_fusion_counts_once_as_a_fusion_and_its_result_as_a_collected_item()
+    {
+        var shivs = Enumerable.Range(0, 3).Select(static _ => new Item(TestBlueprints.Shiv, 1, discovered: true)).ToList();
+        foreach (var shiv in shivs)
+        {
+            quests.Inventory.AddItem(shiv, "test", "test");
+            quests.Inventory.AddFuseItem(shiv);
+        }
+
+        quests.Inventory.Fuse();
+
+        Assert.Equal(BigInteger.One, quests[QuestTypes.ItemsFusedTotal].Current);
+        Assert.Equal(new BigInteger(4), quests[QuestTypes.ItemsCollectedTotal].Current);
     }
 
     [Fact]

@@ -19,12 +19,15 @@ internal sealed class QuestScene : IDisposable
     public QuestScene(Action<SaveFile>? stored = null, long tapLevel = 1)
     {
         Scene = new SystemScene(stored: stored);
-        Inventory = Scene.Add<InventorySystem>(i => i.Blueprints = TestBlueprints.All);
+        Inventory = Scene.Add<InventorySystem>(i => i.Blueprints = [.. TestBlueprints.All, Dirk]);
         Heroes.TapLevel = tapLevel;
         Quests = Scene.Add<QuestSystem>();
         Quests.Init(Inventory, Hatch, Heroes);
         Inventory.DiamondsAdded += grant => Grants.Add(grant);
     }
+
+    /// <summary>What three Rusty Shivs fuse into.</summary>
+    public static ItemBlueprint Dirk { get; } = new(7, "Keen Dirk", ItemIcons.Dagger, ItemTypes.Dagger, ItemRarities.Magic, [new(ItemEffectTypes.TapDamage, 0.1f)]);
 
     public SystemScene Scene { get; }
     public InventorySystem Inventory { get; }

@@ -10,6 +10,7 @@ using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Scenes.UI;
+using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
@@ -18,6 +19,7 @@ using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
 using Tavi.Game.Tests.Battle.Support;
 using Tavi.Game.Tests.Items;
+using Tavi.Game.Tests.Platform;
 
 namespace Tavi.Game.Tests.Shell.Boot;
 
@@ -57,6 +59,16 @@ internal sealed class BootScene : IDisposable
             [typeof(SettingsSystem)] = scene => Add<SettingsSystem>(scene),
             [typeof(DailyResetSystem)] = scene => DailyReset = Add<DailyResetSystem>(scene),
             [typeof(QuestSystem)] = scene => Quests = Add<QuestSystem>(scene),
+            [typeof(AnalyticsSystem)] = scene =>
+            {
+                var holder = new GameObject(nameof(AnalyticsSystem), scene);
+                holder.AddComponent<AnalyticsReporter>(r =>
+                {
+                    r.Service = Analytics;
+                    r.Attribution = Analytics;
+                });
+                holder.AddComponent<AnalyticsSystem>();
+            },
         };
     }
 
@@ -87,6 +99,9 @@ internal sealed class BootScene : IDisposable
     public HeroesSystem? Heroes { get; private set; }
     public DailyResetSystem? DailyReset { get; private set; }
     public QuestSystem? Quests { get; private set; }
+
+    /// <summary>Every analytics report of the scene.</summary>
+    public RecordingAnalytics Analytics { get; } = new();
 
     /// <summary>Starting the game is the last boot step and the only one that sets the frame rate.</summary>
     public bool Started => Harness.Engine.Application.TargetFrameRate == IgnitionSystem.TargetFrameRate;
