@@ -31,12 +31,13 @@ public static partial class MainScene
     public static void Build(Scene scene, GamePlatform platform, string assetsFolder)
     {
         var battle = BattleDataLoader.LoadFromAssets(assetsFolder);
+        var helpers = BattleDataLoader.LoadHelpersFromAssets(assetsFolder);
         var items = ItemDataLoader.LoadFromAssets(assetsFolder);
         BuildCamera(scene);
         BuildGround(scene);
         var coins = BuildCoinThrower(scene, platform);
         var stage = BuildStage(scene);
-        BuildSystems(scene, platform, battle, items, stage, coins);
+        BuildSystems(scene, platform, battle, helpers, items, stage, coins);
     }
 
     private static void BuildCamera(Scene scene)

@@ -45,7 +45,8 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteCheats();
         // RouteAnalytics comes here.
         RouteMainMenu();
-        // RouteShop and RouteHeroes come here.
+        // RouteShop comes here.
+        RouteHeroes();
         RouteGestures();
         // RouteRewards, RouteFairyRewards and RouteOfferSystem come here.
         RouteLevels();
