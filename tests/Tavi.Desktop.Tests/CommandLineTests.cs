@@ -1,4 +1,5 @@
 using Tavi.Desktop.Cli;
+using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Tests;
 
@@ -28,7 +29,17 @@ public sealed class CommandLineTests
         Assert.Null(options.Scene);
         Assert.Null(options.DataDirectory);
         Assert.Equal(1f, options.ScreenshotAfter);
+        Assert.Equal(AdsMode.Finish, options.AdsMode);
     }
+
+    [Theory]
+    [InlineData("finish", AdsMode.Finish)]
+    [InlineData("skip", AdsMode.Skip)]
+    [InlineData("FAIL", AdsMode.Fail)]
+    [InlineData("never-ready", AdsMode.NeverReady)]
+    [InlineData("not-ready", AdsMode.NotReady)]
+    public void The_sponsor_clip_mode_is_read_by_name(string name, AdsMode mode) =>
+        Assert.Equal(mode, Parse("--ads", name).AdsMode);
 
     [Fact]
     public void Headless_run_takes_its_frame_count()
@@ -51,6 +62,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "")]
     [InlineData("--measure-allocations", "1.5")]
     [InlineData("--measure-allocations", "-5")]
+    [InlineData("--ads", "sometimes")]
+    [InlineData("--ads", "")]
     [InlineData("--no-such-option")]
     public void Bad_options_are_refused_and_the_game_does_not_run(params string[] args)
     {

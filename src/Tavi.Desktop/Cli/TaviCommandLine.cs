@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Cli;
 
@@ -15,16 +16,17 @@ public sealed class TaviCommandLine
     private readonly Option<bool> dev = new("--dev") { Description = "Development mode: debug console and developer commands." };
     private readonly Option<string?> console = new("--console") { Description = "Console commands to run once the main scene has booted, separated by semicolons, each result logged (needs --dev).", HelpName = "\"COMMAND; COMMAND\"" };
     private readonly Option<string?> scene = new("--scene") { Description = "Start in the named scene (Loading, Main, Gallery, ...).", HelpName = "NAME" };
-    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of the window to PATH after --after seconds of game time, then exit.", HelpName = "PATH" };
-    private readonly Option<float> after = new("--after") { Description = "Seconds of game time before the screenshot (default 1).", DefaultValueFactory = _ => 1f, HelpName = "SECONDS" };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of the window to PATH after --after seconds of frame time (the clock a paused game keeps), then exit.", HelpName = "PATH" };
+    private readonly Option<float> after = new("--after") { Description = "Seconds of frame time before the screenshot (default 1).", DefaultValueFactory = _ => 1f, HelpName = "SECONDS" };
     private readonly Option<bool> headless = new("--headless") { Description = "Run the scenes without a window, sound or drawing." };
     private readonly Option<int?> frames = new("--frames") { Description = "Number of frames to run (headless: default 600).", HelpName = "N" };
+    private readonly Option<string?> ads = new("--ads") { Description = $"How the sponsor clips that stand in for video ads answer: {AdsModes.List} (default finish).", HelpName = "MODE" };
     private readonly Option<int?> measureAllocations = new("--measure-allocations") { Description = "Count managed allocations over N frames after a warm-up, print them and exit.", HelpName = "N" };
 
     public TaviCommandLine(Func<DesktopOptions, int> run)
     {
         Root = new RootCommand("Tavi, an idle tapping game.");
-        foreach (var option in new Option[] { dataDir, window, fullscreen, dev, console, scene, screenshot, after, headless, frames, measureAllocations })
+        foreach (var option in new Option[] { dataDir, window, fullscreen, dev, console, scene, screenshot, after, headless, frames, measureAllocations, ads })
         {
             Root.Options.Add(option);
         }
@@ -49,6 +51,7 @@ public sealed class TaviCommandLine
                 result.AddError("--console runs developer commands; add --dev.");
             }
         });
+        OptionRules.Require(ads, static mode => mode is null || AdsModes.TryParse(mode, out _), $"--ads must be one of {AdsModes.List}.");
         AddPositive(frames);
         AddPositive(measureAllocations);
         Root.SetAction(result => run(Options(result)));
@@ -77,6 +80,10 @@ public sealed class TaviCommandLine
             Frames = result.GetValue(frames),
             MeasureAllocationFrames = result.GetValue(measureAllocations),
         };
+        if (AdsModes.TryParse(result.GetValue(ads), out var mode))
+        {
+            options = options with { AdsMode = mode };
+        }
         if (result.GetValue(window) is { } size && WindowSize.TryParse(size, out var width, out var height, out _))
         {
             options = options with { WindowWidth = width, WindowHeight = height };

@@ -3,6 +3,7 @@ using Tavi.Game.Battle.Data;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Boot;
@@ -16,7 +17,7 @@ namespace Tavi.Game.Scenes;
 /// </summary>
 public static partial class MainScene
 {
-    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, ItemData items, Stage stage, CoinThrower coins)
+    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, ItemData items, AdsSettings ads, Stage stage, CoinThrower coins)
     {
         MainUi.Build(scene, StageViewTemplates());
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
@@ -31,6 +32,7 @@ public static partial class MainScene
         BuildHeroesSystem(scene, platform, battle.MainHero, stage);
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);
         ShellSystems.Build(scene, platform);
+        BuildVideoSystems(scene, platform, ads);
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
     }
 }

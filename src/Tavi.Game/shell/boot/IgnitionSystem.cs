@@ -48,6 +48,7 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         // RouteShop and RouteHeroes come here.
         RouteGestures();
         // RouteRewards, RouteFairyRewards and RouteOfferSystem come here.
+        RouteVideos();
         RouteLevels();
         // RouteOnboarding, RouteDailyResetSystem and RouteRateUsSystem come here.
         StartGame();
