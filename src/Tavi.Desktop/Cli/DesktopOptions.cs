@@ -1,3 +1,4 @@
+using Tavi.Desktop.Display;
 using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Cli;
@@ -34,4 +35,20 @@ public sealed record DesktopOptions
 
     /// <summary>Counts managed allocations over this many frames after a warm-up, then exits.</summary>
     public int? MeasureAllocationFrames { get; init; }
+
+    /// <summary>Times this many frames after a warm-up, and the start to the main scene, then exits.</summary>
+    public int? MeasureFrames { get; init; }
+
+    /// <summary>Anti-aliasing for this run; null follows the preference.</summary>
+    public AntiAliasing? AntiAliasing { get; init; }
+
+    /// <summary>The frame rate while unfocused for this run; null follows the preference.</summary>
+    public int? UnfocusedFrameRate { get; init; }
+
+    /// <summary>The preferences' display settings with this run's overrides.</summary>
+    public DisplaySettings Apply(DisplaySettings saved) => saved with
+    {
+        AntiAliasing = AntiAliasing ?? saved.AntiAliasing,
+        UnfocusedFrameRate = UnfocusedFrameRate ?? saved.UnfocusedFrameRate,
+    };
 }

@@ -1,6 +1,7 @@
 using Tavi.Engine.Core;
 using Tavi.Game.Battle.Data;
 using Tavi.Game.Battle.Loot;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos.Data;
@@ -19,7 +20,7 @@ public static partial class MainScene
 {
     private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, ItemData items, AdsSettings ads, Stage stage, CoinThrower coins)
     {
-        MainUi.Build(scene, StageViewTemplates());
+        MainUi.Build(scene, StageViewTemplates(), platform.Audio);
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
         {
             inventory.Blueprints = items.Blueprints;
@@ -31,6 +32,7 @@ public static partial class MainScene
         new GameObject(nameof(RewardSystem), scene).AddComponent<RewardSystem>();
         BuildHeroesSystem(scene, platform, battle.MainHero, stage);
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);
+        new GameObject(nameof(QuestSystem), scene).AddComponent<QuestSystem>();
         ShellSystems.Build(scene, platform);
         BuildVideoSystems(scene, platform, ads);
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
