@@ -10,8 +10,8 @@ public sealed partial class HeroesSystem
     private float hurtingTimer;
 
     /// <summary>
-    /// Plays a rewarded video for a placement and runs the step once it was watched to the end
-    /// (set by the boot from the ad system; without one no video plays and no heal is granted).
+    /// Plays a rewarded video for a placement and runs the step only once it was watched to the end
+    /// (the ad system's, from <see cref="Init"/>; without one no video plays and no heal is granted).
     /// </summary>
     public Action<string, Action>? PlayVideo { get; set; }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavi.Engine.Core;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.Systems;
 
@@ -67,10 +68,14 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
     /// <summary>
     /// Stores the collaborators, follows the equipment (it changes what the hero list shows), loads
     /// the heroes and starts the hurting timer. With <paramref name="mainHeroOnly"/> only the main
-    /// hero comes to the stage.
+    /// hero comes to the stage, and without an <paramref name="adSystem"/> no healing video plays.
     /// </summary>
-    public void Init(IInventorySystem inventorySystem, IMonsterHatchSystem monsterHatchSystem, bool mainHeroOnly = false)
+    public void Init(IInventorySystem inventorySystem, IMonsterHatchSystem monsterHatchSystem, AdSystem? adSystem, bool mainHeroOnly)
     {
+        if (adSystem is not null)
+        {
+            PlayVideo = (placement, finished) => adSystem.PlayAd(placement, finished);
+        }
         inventory = inventorySystem;
         monsterHatch = monsterHatchSystem;
         inventory.OnBalanceChanged += RaiseChanged;

@@ -33,7 +33,7 @@ public interface IHeroSystem
     /// <summary>Tap damage at the current tap level.</summary>
     BigInteger TapDamage { get; }
 
-    /// <summary>The damage per second of the owned helper heroes that are not hurt.</summary>
+    /// <summary>Damage per second of the owned, healthy helper heroes together; 0 while the main hero fights alone.</summary>
     BigInteger HeroDamageTotal { get; }
 
     long TapLevel { get; }

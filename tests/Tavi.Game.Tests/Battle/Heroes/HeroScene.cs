@@ -40,7 +40,7 @@ internal sealed class HeroScene : IDisposable
             system.Audio = Sounds;
         });
         Scene.Harness.Step();
-        Heroes.Init(Inventory, Hatch);
+        Heroes.Init(Inventory, Hatch, adSystem: null, mainHeroOnly: false);
         Scene.Harness.Step();
     }
 
