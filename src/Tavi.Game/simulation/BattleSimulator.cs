@@ -25,7 +25,7 @@ namespace Tavi.Game.Simulation;
 /// It starts from the save in its data folder and saves as the game does, so the folder keeps the
 /// state it reached.
 /// </summary>
-public sealed class BattleSimulator : IDisposable
+public sealed class BattleSimulator
 {
     public const float FrameDelta = 1f / SimulationOptions.FramesPerSecond;
     public const int BootFrameLimit = 600;
@@ -41,18 +41,17 @@ public sealed class BattleSimulator : IDisposable
     public BattleSimulator(SimulationOptions options)
     {
         this.options = options;
-        // Every run is a fresh process as far as the game knows: it loads the record from its own folder.
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
+        // Every run has an engine of its own, so it is a fresh process as far as the game knows: it
+        // loads the record from its own folder and shares nothing with another run beside it.
         Directory.CreateDirectory(options.DataPath);
         clock = new ManualClock(DateTime.UtcNow);
         Engine = new GameEngine(
             new Application(options.DataPath),
             new EngineOptions { Clock = clock, RandomSeed = options.Seed, RethrowExceptions = true });
-        Engine.MakeCurrent();
         GameScenes.Register(Engine, GamePlatform.Silent());
         Engine.Scenes.LoadNow(GameScenes.Main);
-        var ignition = GameSystems.Get<IgnitionSystem>();
+        var systems = GameContext.Of(Engine).Systems;
+        var ignition = systems.Get<IgnitionSystem>();
         for (var i = 0; i < BootFrameLimit && !ignition.IsIgnited; i++)
         {
             Tick();
@@ -61,10 +60,10 @@ public sealed class BattleSimulator : IDisposable
         {
             throw new InvalidOperationException($"The main scene did not boot within {BootFrameLimit} frames.");
         }
-        Inventory = GameSystems.Get<InventorySystem>();
-        Heroes = GameSystems.Get<HeroesSystem>();
-        Level = GameSystems.Get<LevelSystem>();
-        var hatch = GameSystems.Get<MonsterHatchSystem>();
+        Inventory = systems.Get<InventorySystem>();
+        Heroes = systems.Get<HeroesSystem>();
+        Level = systems.Get<LevelSystem>();
+        var hatch = systems.Get<MonsterHatchSystem>();
         var camera = Camera2D.MainOf(Engine.Scenes.ActiveScene) ?? throw new InvalidOperationException("The main scene has no camera.");
         tapPoint = camera.WorldToScreenPoint(MainScene.MonsterSpot + MonsterMiddle);
         hatch.MonsterDied += () => Kills++;
@@ -166,12 +165,6 @@ public sealed class BattleSimulator : IDisposable
             SavesWritten,
             realSeconds,
             realSeconds > 0 ? gameSeconds / realSeconds : double.PositiveInfinity);
-    }
-
-    public void Dispose()
-    {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
     }
 
     /// <summary>The hero panel's gold button for the main hero, pressed as long as the gold covers the next level.</summary>

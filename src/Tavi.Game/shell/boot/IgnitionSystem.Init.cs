@@ -8,7 +8,6 @@ using Tavi.Game.Items;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Shell.Settings;
-using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Shell.Boot;
