@@ -1,4 +1,5 @@
 using Tavi.Desktop.Cli;
+using Tavi.Desktop.Display;
 
 namespace Tavi.Desktop.Tests;
 
@@ -31,6 +32,17 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Display_options_override_the_saved_settings_for_the_run()
+    {
+        var options = Parse("--anti-aliasing", "OFF", "--unfocused-fps", "30", "--measure-frames", "120");
+        var saved = new DisplaySettings(AntiAliasing.On, 15);
+
+        Assert.Equal(new DisplaySettings(AntiAliasing.Off, 30), options.Apply(saved));
+        Assert.Equal(saved, Parse().Apply(saved));
+        Assert.Equal(120, options.MeasureFrames);
+    }
+
+    [Fact]
     public void Headless_run_takes_its_frame_count()
     {
         var options = Parse("--headless", "--frames", "30");
@@ -51,6 +63,12 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "")]
     [InlineData("--measure-allocations", "1.5")]
     [InlineData("--measure-allocations", "-5")]
+    [InlineData("--measure-frames", "0")]
+    [InlineData("--headless", "--measure-frames", "60")]
+    [InlineData("--anti-aliasing", "4x")]
+    [InlineData("--anti-aliasing", "1")]
+    [InlineData("--unfocused-fps", "9")]
+    [InlineData("--unfocused-fps", "241")]
     [InlineData("--no-such-option")]
     public void Bad_options_are_refused_and_the_game_does_not_run(params string[] args)
     {

@@ -1,3 +1,5 @@
+using Tavi.Desktop.Display;
+
 namespace Tavi.Desktop.Cli;
 
 /// <summary>How one run of the program was asked to go, after the command line was checked.</summary>
@@ -29,4 +31,20 @@ public sealed record DesktopOptions
 
     /// <summary>Counts managed allocations over this many frames after a warm-up, then exits.</summary>
     public int? MeasureAllocationFrames { get; init; }
+
+    /// <summary>Times this many frames after a warm-up, and the start to the main scene, then exits.</summary>
+    public int? MeasureFrames { get; init; }
+
+    /// <summary>Anti-aliasing for this run; null follows the preference.</summary>
+    public AntiAliasing? AntiAliasing { get; init; }
+
+    /// <summary>The frame rate while unfocused for this run; null follows the preference.</summary>
+    public int? UnfocusedFrameRate { get; init; }
+
+    /// <summary>The preferences' display settings with this run's overrides.</summary>
+    public DisplaySettings Apply(DisplaySettings saved) => saved with
+    {
+        AntiAliasing = AntiAliasing ?? saved.AntiAliasing,
+        UnfocusedFrameRate = UnfocusedFrameRate ?? saved.UnfocusedFrameRate,
+    };
 }
