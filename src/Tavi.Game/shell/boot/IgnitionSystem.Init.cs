@@ -3,6 +3,7 @@ using Tavi.Game.Battle.Effects;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Shell.Cheats;
@@ -40,14 +41,15 @@ public sealed partial class IgnitionSystem
         rewardSystem = GameSystems.Get<RewardSystem>();
         heroesSystem = GameSystems.Get<HeroesSystem>();
         cheatsSystem = GameSystems.Get<CheatsSystem>();
-        // QuestSystem, GestureSystem and ShopSystem are fetched here.
+        questSystem = GameSystems.Get<QuestSystem>();
+        // GestureSystem and ShopSystem are fetched here.
         settingsSystem = GameSystems.Get<SettingsSystem>();
         // OffersSystem, AnalyticsSystem, OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
         // RateUsSystem, RaidAccessSystem, WheelOfFortuneSystem, NotificationSystem and AdSystem follow.
 
-        // QuestSystem is handed its collaborators first.
+        questSystem.Init(inventory, monsterHatch, heroesSystem);
         heroesSystem.Init(inventory, monsterHatch);
         levelSystem.Init(inventory, monsterHatch, rewardSystem);
         // Then OffersSystem and RewardSystem.

@@ -6,6 +6,7 @@ using Tavi.Game.Battle.Effects;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Scenes.UI;
@@ -52,6 +53,7 @@ internal sealed class BootScene : IDisposable
             [typeof(CheatsSystem)] = scene => Add<CheatsSystem>(scene),
             [typeof(SettingsSystem)] = scene => Add<SettingsSystem>(scene),
             [typeof(DailyResetSystem)] = scene => DailyReset = Add<DailyResetSystem>(scene),
+            [typeof(QuestSystem)] = scene => Quests = Add<QuestSystem>(scene),
         };
     }
 
@@ -63,6 +65,7 @@ internal sealed class BootScene : IDisposable
         View<MonsterCountView>(),
         View<MonsterHealthBarView>(),
         View<SettingsButtonView>(),
+        View<QuestPanelButtonView>(),
         View<LevelTransitionView>(),
     ];
 
@@ -80,6 +83,7 @@ internal sealed class BootScene : IDisposable
     public LevelSystem? Level { get; private set; }
     public HeroesSystem? Heroes { get; private set; }
     public DailyResetSystem? DailyReset { get; private set; }
+    public QuestSystem? Quests { get; private set; }
 
     /// <summary>Starting the game is the last boot step and the only one that sets the frame rate.</summary>
     public bool Started => Harness.Engine.Application.TargetFrameRate == IgnitionSystem.TargetFrameRate;
