@@ -49,6 +49,7 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         // RouteShop and RouteHeroes come here.
         RouteGestures();
         // RouteRewards, RouteFairyRewards and RouteOfferSystem come here.
+        RouteVideos();
         RouteLevels();
         // RouteOnboarding comes here.
         RouteDailyResetSystem();

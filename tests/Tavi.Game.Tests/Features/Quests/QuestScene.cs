@@ -83,6 +83,7 @@ internal sealed class QuestScene : IDisposable
 
         public IReadOnlyList<IHeroItem> Heroes => [];
         public BigInteger TapDamage => BigInteger.One;
+        public BigInteger HeroDamageTotal => BigInteger.Zero;
         public long TapLevel { get; set; } = 1;
 
         public void Tap(Vector2 worldPosition) => Tapped?.Invoke(worldPosition);

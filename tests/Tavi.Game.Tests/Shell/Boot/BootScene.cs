@@ -9,6 +9,8 @@ using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.Cheats;
@@ -54,6 +56,7 @@ internal sealed class BootScene : IDisposable
             [typeof(SettingsSystem)] = scene => Add<SettingsSystem>(scene),
             [typeof(DailyResetSystem)] = scene => DailyReset = Add<DailyResetSystem>(scene),
             [typeof(QuestSystem)] = scene => Quests = Add<QuestSystem>(scene),
+            [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
         };
     }
 
@@ -67,6 +70,7 @@ internal sealed class BootScene : IDisposable
         View<SettingsButtonView>(),
         View<QuestPanelButtonView>(),
         View<LevelTransitionView>(),
+        View<NoRewardNoticeView>(),
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
@@ -76,6 +80,7 @@ internal sealed class BootScene : IDisposable
     });
 
     public EngineHarness Harness { get; }
+    public ScriptedAdsService Ads { get; } = new();
     public IgnitionSystem? Ignition { get; private set; }
     public UISystem? Ui { get; private set; }
     public InventorySystem? Inventory { get; private set; }
