@@ -44,7 +44,7 @@ public static class SimulateCommand
         Console.Out.WriteLine($"Simulating {options.Minutes:0.##} min at {options.TapsPerSecond:0.##} taps/s{(options.TapsOnly ? ", tap levels only" : string.Empty)}, seed {options.Seed}, data {options.DataPath}");
         try
         {
-            using var simulator = new BattleSimulator(options);
+            var simulator = new BattleSimulator(options);
             var summary = simulator.Run(Console.Out);
             Console.Out.WriteLine(summary.ToJson());
             return 0;

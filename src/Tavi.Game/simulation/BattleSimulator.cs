@@ -27,7 +27,7 @@ namespace Tavi.Game.Simulation;
 /// It starts from the save in its data folder and saves as the game does, so the folder keeps the
 /// state it reached.
 /// </summary>
-public sealed class BattleSimulator : IDisposable
+public sealed class BattleSimulator
 {
     public const float FrameDelta = 1f / SimulationOptions.FramesPerSecond;
     public const int BootFrameLimit = 600;
@@ -45,18 +45,17 @@ public sealed class BattleSimulator : IDisposable
     public BattleSimulator(SimulationOptions options)
     {
         this.options = options;
-        // Every run is a fresh process as far as the game knows: it loads the record from its own folder.
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
+        // Every run has an engine of its own, so it is a fresh process as far as the game knows: it
+        // loads the record from its own folder and shares nothing with another run beside it.
         Directory.CreateDirectory(options.DataPath);
         clock = new ManualClock(DateTime.UtcNow);
         Engine = new GameEngine(
             new Application(options.DataPath),
             new EngineOptions { Clock = clock, RandomSeed = options.Seed, RethrowExceptions = true });
-        Engine.MakeCurrent();
         GameScenes.Register(Engine, GamePlatform.Silent());
         Engine.Scenes.LoadNow(GameScenes.Main);
-        var ignition = GameSystems.Get<IgnitionSystem>();
+        var systems = GameContext.Of(Engine).Systems;
+        var ignition = systems.Get<IgnitionSystem>();
         for (var i = 0; i < BootFrameLimit && !ignition.IsIgnited; i++)
         {
             Tick();
@@ -65,9 +64,9 @@ public sealed class BattleSimulator : IDisposable
         {
             throw new InvalidOperationException($"The main scene did not boot within {BootFrameLimit} frames.");
         }
-        Inventory = GameSystems.Get<InventorySystem>();
-        Heroes = GameSystems.Get<HeroesSystem>();
-        Level = GameSystems.Get<LevelSystem>();
+        Inventory = systems.Get<InventorySystem>();
+        Heroes = systems.Get<HeroesSystem>();
+        Level = systems.Get<LevelSystem>();
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
         // The player watches the healing video as soon as a helper is hurt; the sandbox plays it to the end at once.
         Heroes.PlayVideo = (_, finished) =>
@@ -76,7 +75,7 @@ public sealed class BattleSimulator : IDisposable
             finished();
         };
         Heroes.OnHeroHurt += Heroes.HealHero;
-        var hatch = GameSystems.Get<MonsterHatchSystem>();
+        var hatch = systems.Get<MonsterHatchSystem>();
         var camera = Camera2D.MainOf(Engine.Scenes.ActiveScene) ?? throw new InvalidOperationException("The main scene has no camera.");
         tapPoint = camera.WorldToScreenPoint(MainScene.MonsterSpot + MonsterMiddle);
         hatch.MonsterDied += () => Kills++;
@@ -193,12 +192,6 @@ public sealed class BattleSimulator : IDisposable
             shopper.HelperLevelsBought,
             HealingVideosWatched,
             Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    public void Dispose()
-    {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
     }
 
     /// <summary>The hero panel's gold button for the main hero, pressed as long as the gold covers the next level.</summary>

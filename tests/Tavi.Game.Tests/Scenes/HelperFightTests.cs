@@ -3,7 +3,6 @@ using Tavi.Game.Scenes;
 
 namespace Tavi.Game.Tests.Play;
 
-[Collection(Battle.Support.SystemScene.Collection)]
 public sealed class HelperFightTests
 {
     [Fact]

@@ -2,11 +2,9 @@ using System.Numerics;
 using Tavi.Engine.App;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
-using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Battle.Heroes;
 
-[Collection(SystemScene.Collection)]
 public sealed class HelperHeroTests
 {
     /// <summary>The shown price is of the hero's own level: recruiting at 1, the level after 1 at 1 again, the level after 10 at 10.</summary>
