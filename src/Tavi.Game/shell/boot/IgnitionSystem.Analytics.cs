@@ -1,6 +1,5 @@
 using Tavi.Game.Items;
 using Tavi.Game.Shell.Analytics;
-using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Game.Shell.Boot;
 

@@ -6,11 +6,11 @@ using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Shell.Settings;
-using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Shell.Boot;
@@ -51,10 +51,11 @@ public sealed partial class IgnitionSystem
         // OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
-        // RateUsSystem, RaidAccessSystem, WheelOfFortuneSystem, NotificationSystem and AdSystem follow.
+        // RateUsSystem, RaidAccessSystem, WheelOfFortuneSystem and NotificationSystem follow.
+        adSystem = GameSystems.Get<AdSystem>();
 
         questSystem.Init(inventory, monsterHatch, heroesSystem);
-        heroesSystem.Init(inventory, monsterHatch);
+        heroesSystem.Init(inventory, monsterHatch, adSystem, mainHeroOnly: false);
         levelSystem.Init(inventory, monsterHatch, rewardSystem);
         // Then OffersSystem and RewardSystem.
         monsterHatch.Init(inventory);

@@ -46,9 +46,11 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteCheats();
         RouteAnalytics();
         RouteMainMenu();
-        // RouteShop and RouteHeroes come here.
+        // RouteShop comes here.
+        RouteHeroes();
         RouteGestures();
         // RouteRewards, RouteFairyRewards and RouteOfferSystem come here.
+        RouteVideos();
         RouteLevels();
         // RouteOnboarding comes here.
         RouteDailyResetSystem();

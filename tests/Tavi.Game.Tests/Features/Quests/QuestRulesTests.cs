@@ -3,11 +3,9 @@ using Tavi.Game.Features.Quests;
 using Tavi.Game.Items;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Tests.Items;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Features.Quests;
 
-[Collection(SystemsCollection.Name)]
 public sealed class QuestRulesTests : IDisposable
 {
     private readonly QuestScene quests = new();

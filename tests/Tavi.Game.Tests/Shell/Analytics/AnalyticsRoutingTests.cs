@@ -1,10 +1,8 @@
 using Tavi.Game.Tests.Shell.Boot;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Shell.Analytics;
 
 /// <summary>The analytics routing in the booted main scene's systems, with a recording service.</summary>
-[Collection(SystemsCollection.Name)]
 public sealed class AnalyticsRoutingTests : IDisposable
 {
     private readonly BootScene boot = new();

@@ -6,11 +6,9 @@ using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Tests.Battle.Support;
 using Tavi.Game.Tests.Platform;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Shell.Analytics;
 
-[Collection(SystemsCollection.Name)]
 public sealed class AnalyticsSystemTests : IDisposable
 {
     private SystemScene? scene;

@@ -9,13 +9,14 @@ using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Shell.Settings;
-using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
 using Tavi.Game.Tests.Battle.Support;
 using Tavi.Game.Tests.Items;
@@ -34,8 +35,6 @@ internal sealed class BootScene : IDisposable
 
     public BootScene()
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         Harness = new EngineHarness();
         Harness.Engine.MakeCurrent();
         builders = new()
@@ -69,6 +68,7 @@ internal sealed class BootScene : IDisposable
                 });
                 holder.AddComponent<AnalyticsSystem>();
             },
+            [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
         };
     }
 
@@ -82,6 +82,7 @@ internal sealed class BootScene : IDisposable
         View<SettingsButtonView>(),
         View<QuestPanelButtonView>(),
         View<LevelTransitionView>(),
+        View<NoRewardNoticeView>(),
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
@@ -91,6 +92,7 @@ internal sealed class BootScene : IDisposable
     });
 
     public EngineHarness Harness { get; }
+    public ScriptedAdsService Ads { get; } = new();
     public IgnitionSystem? Ignition { get; private set; }
     public UISystem? Ui { get; private set; }
     public InventorySystem? Inventory { get; private set; }
@@ -133,8 +135,6 @@ internal sealed class BootScene : IDisposable
 
     public void Dispose()
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         Harness.Dispose();
     }
 
