@@ -101,6 +101,20 @@ public sealed class QuestRulesTests : IDisposable
     }
 
     [Fact]
+    public void Hires_count_the_helpers_bought_for_real_and_every_hero_level_counts_for_the_day()
+    {
+        quests.Heroes.Hire(1, realPurchase: false);
+        Assert.Equal(BigInteger.Zero, quests[QuestTypes.HeroesHiredTotal].Current);
+
+        quests.Heroes.Hire(2);
+        quests.Heroes.Upgrade(2, 2);
+
+        // Tavi is owned from the start: two helpers owned, both counted once a real purchase happened.
+        Assert.Equal(new BigInteger(2), quests[QuestTypes.HeroesHiredTotal].Current);
+        Assert.Equal(new BigInteger(2), quests[QuestTypes.HeroesUpgradedToday].Current);
+    }
+
+    [Fact]
     public void Init_takes_tavi_level_as_it_stands()
     {
         using var started = new QuestScene(tapLevel: 57);
