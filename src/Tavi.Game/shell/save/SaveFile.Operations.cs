@@ -9,6 +9,12 @@ namespace Tavi.Game.Shell.Save;
 public sealed partial class SaveFile
 {
     /// <summary>The game assembly's version, read once: it cannot change while the process runs.</summary>
+    /// <summary>
+    /// The largest file the loaders read: a save holding tens of thousands of items takes well under
+    /// a megabyte, so anything beyond this is not a save and is refused before it is read.
+    /// </summary>
+    public const long MaxFileBytes = 16L << 20;
+
     private static readonly string AssemblyVersion = typeof(SaveFile).Assembly.GetName().Version?.ToString() ?? NotSet;
 
     /// <summary>
@@ -60,7 +66,13 @@ public sealed partial class SaveFile
         byte[] bytes;
         try
         {
+            CheckSize(path);
             bytes = File.ReadAllBytes(path);
+        }
+        catch (InvalidDataException failure)
+        {
+            LogFailure(new InvalidDataException($"The legacy save file {path} could not be decoded.", failure));
+            return new SaveFile();
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -102,6 +114,7 @@ public sealed partial class SaveFile
     {
         try
         {
+            CheckSize(path);
             using var stream = new MemoryStream(File.ReadAllBytes(path), writable: false);
             var data = NrbfSaveReader.Read(stream, report);
             data.Repair();
@@ -110,6 +123,16 @@ public sealed partial class SaveFile
         catch (Exception failure)
         {
             throw new InvalidDataException($"The save file {path} could not be read.", failure);
+        }
+    }
+
+    /// <summary>Refuses, before reading it, a file far larger than any save.</summary>
+    internal static void CheckSize(string path)
+    {
+        var length = new FileInfo(path).Length;
+        if (length > MaxFileBytes)
+        {
+            throw new InvalidDataException($"{path} holds {length} bytes, far larger than any save ({MaxFileBytes} bytes at most).");
         }
     }
 
