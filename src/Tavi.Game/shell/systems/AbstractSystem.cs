@@ -1,3 +1,4 @@
+using Tavi.Engine.App;
 using Tavi.Engine.Core;
 using Tavi.Game.Shell.Save;
 
@@ -24,6 +25,11 @@ public abstract partial class AbstractSystem : Component
     private static string? savesHeldBack;
     private static bool heldBackLogged;
 
+    // The main file found at start could not be used (unreadable, or holding values the game cannot
+    // hold): the first save keeps it aside under its own name rather than as the backup, so that the
+    // good backup the game started from survives.
+    private static bool mainFileUnusable;
+
     /// <summary>The one in-memory player state, shared by the systems of every scene.</summary>
     public static SaveFile LoadedData =>
         loadedData ?? throw new InvalidOperationException("The save file is loaded by the first system created.");
@@ -36,6 +42,7 @@ public abstract partial class AbstractSystem : Component
         loadedData = null;
         savesHeldBack = null;
         heldBackLogged = false;
+        mainFileUnusable = false;
     }
 
     protected abstract void OnRegistered();
@@ -80,7 +87,8 @@ public abstract partial class AbstractSystem : Component
             }
             return;
         }
-        SaveFile.Save(serializationPath, LoadedData);
+        SaveFile.Save(serializationPath, LoadedData, setAsideMain: mainFileUnusable);
+        mainFileUnusable = false;
         SavesWritten++;
     }
 
@@ -95,10 +103,19 @@ public abstract partial class AbstractSystem : Component
             {
                 HoldBackSaves($"The legacy save file {legacySerializationPath} could not be read; nothing is saved until the game starts again and reads it.");
             }
+            if (SaveFileChecks.LoadProblems(legacy) is { Count: > 0 } problems)
+            {
+                Log.Error($"The legacy save file {legacySerializationPath} holds values the game cannot use; it is kept, and a fresh record stands in for it.");
+                foreach (var problem in problems)
+                {
+                    Log.Error(problem);
+                }
+                legacy = new SaveFile();
+            }
             legacy.onboardingData.completedBasicTutorial = true;
             return legacy;
         }
-        return SaveFile.Load(serializationPath);
+        return SaveFile.Load(serializationPath, SaveFileChecks.LoadProblems, out mainFileUnusable);
     }
 
     private static void HoldBackSaves(string reason)
