@@ -102,7 +102,7 @@ internal sealed class RoundedGeometricSeries
     private static BigInteger RoundFinite(double value) => new(Math.Round(value, MidpointRounding.ToEven));
 
     /// <summary>e^<paramref name="logValue"/> as a 53-bit mantissa shifted by a power of two.</summary>
-    private static BigInteger FromLog(double logValue)
+    internal static BigInteger FromLog(double logValue)
     {
         var shift = (long)Math.Floor(logValue / Ln2) - MantissaBits;
         var mantissa = Math.Exp(logValue - (shift * Ln2));

@@ -18,16 +18,16 @@ public static class SaveFileChecks
     public const long MaxStageLevel = 1_000_000_000_000;
 
     /// <summary>Every value of <paramref name="data"/> the game cannot hold, one line each; empty when it can play with it.</summary>
-    public static IReadOnlyList<string> Problems(SaveFile data) => Problems(data, stageMendedBySystem: false);
+    public static IReadOnlyList<string> Problems(SaveFile data) => Problems(data, mendedBySystems: false);
 
     /// <summary>
-    /// What the game's own load refuses: the same, except the stage progress that the level system
-    /// mends on its own (a negative stage, a kill count or index out of range restart the stage, and
-    /// the rest of the record is kept).
+    /// What the game's own load refuses: the same, except what the owning systems mend on their own
+    /// while keeping the rest of the record (a negative stage, a kill count or index out of range
+    /// restart the stage; a quest with a negative level or progress starts afresh).
     /// </summary>
-    public static IReadOnlyList<string> LoadProblems(SaveFile data) => Problems(data, stageMendedBySystem: true);
+    public static IReadOnlyList<string> LoadProblems(SaveFile data) => Problems(data, mendedBySystems: true);
 
-    private static IReadOnlyList<string> Problems(SaveFile data, bool stageMendedBySystem)
+    private static IReadOnlyList<string> Problems(SaveFile data, bool mendedBySystems)
     {
         var problems = new List<string>();
         void Refuse(string member, object? value, string reason) => problems.Add($"SaveFile.{member} is {value}: {reason}.");
@@ -59,7 +59,7 @@ public static class SaveFileChecks
                     break;
             }
         }
-        CheckLevel(data.levelData, stageMendedBySystem, Refuse);
+        CheckLevel(data.levelData, mendedBySystems, Refuse);
         foreach (var (id, level) in data.heroData.HeroesLevelsByIds ?? [])
         {
             if (level < 0)
@@ -73,7 +73,7 @@ public static class SaveFileChecks
             {
                 Refuse($"questData.Entries[{type}]", "null", "every quest entry is a record");
             }
-            else if (entry.Level < 0 || new BigInteger(entry.Current).Sign < 0)
+            else if (!mendedBySystems && (entry.Level < 0 || new BigInteger(entry.Current).Sign < 0))
             {
                 Refuse($"questData.Entries[{type}]", $"level {entry.Level}, progress {new BigInteger(entry.Current)}", "quest levels and progress cannot be below zero");
             }
