@@ -1,5 +1,6 @@
 using Tavi.Engine.Core;
 using Tavi.Game.Battle.Data;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
@@ -16,9 +17,9 @@ namespace Tavi.Game.Scenes;
 /// </summary>
 public static partial class MainScene
 {
-    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, ItemData items, Stage stage, CoinThrower coins)
+    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, ItemData items, IReadOnlyList<PowerMoveDescriptor> powerMoves, Stage stage, CoinThrower coins)
     {
-        MainUi.Build(scene, StageViewTemplates());
+        MainUi.Build(scene, StageViewTemplates(), powerMoves);
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
         {
             inventory.Blueprints = items.Blueprints;
@@ -29,6 +30,7 @@ public static partial class MainScene
         BuildEffects(scene, platform, stage);
         new GameObject(nameof(RewardSystem), scene).AddComponent<RewardSystem>();
         BuildHeroesSystem(scene, platform, battle.MainHero, stage);
+        BuildGestureSystem(scene, powerMoves);
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);
         ShellSystems.Build(scene, platform);
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();

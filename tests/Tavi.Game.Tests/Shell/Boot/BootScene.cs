@@ -3,6 +3,7 @@ using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Effects;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
@@ -55,6 +56,7 @@ internal sealed class BootScene : IDisposable
             [typeof(CheatsSystem)] = scene => Add<CheatsSystem>(scene),
             [typeof(SettingsSystem)] = scene => Add<SettingsSystem>(scene),
             [typeof(DailyResetSystem)] = scene => DailyReset = Add<DailyResetSystem>(scene),
+            [typeof(GestureSystem)] = scene => Add<GestureSystem>(scene),
         };
     }
 
@@ -67,6 +69,7 @@ internal sealed class BootScene : IDisposable
         View<MonsterHealthBarView>(),
         View<SettingsButtonView>(),
         View<LevelTransitionView>(),
+        View<PowerMovesView>(),
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
