@@ -150,15 +150,15 @@ public sealed partial class FXSystem : AbstractSystem
         gestureTrail = gestureFxObject?.GetComponentInChildren<Trail>(includeInactive: true);
         if (tapFXTemplate is not null)
         {
-            tapFXPool = new ObjectPool<LifeTimePoolObject>(tapFXTemplate);
+            tapFXPool = new ObjectPool<LifeTimePoolObject>(GameObject.Scene, tapFXTemplate);
         }
         if (monsterDeathParticleTemplate is not null)
         {
-            monsterDeathParticlePool = new ObjectPool<LifeTimePoolObject>(monsterDeathParticleTemplate, UnderRoot(monsterDeathParticleRoot));
+            monsterDeathParticlePool = new ObjectPool<LifeTimePoolObject>(GameObject.Scene, monsterDeathParticleTemplate, UnderRoot(monsterDeathParticleRoot));
         }
         if (bossDeathParticleTemplate is not null)
         {
-            bossDeathParticlePool = new ObjectPool<LifeTimePoolObject>(bossDeathParticleTemplate, UnderRoot(bossDeathParticleRoot));
+            bossDeathParticlePool = new ObjectPool<LifeTimePoolObject>(GameObject.Scene, bossDeathParticleTemplate, UnderRoot(bossDeathParticleRoot));
         }
     }
 

@@ -7,8 +7,8 @@ namespace Tavi.Game.Battle.Gestures;
 
 /// <summary>
 /// Announces a newly unlocked move with its button as a large icon. Claiming starts the move's
-/// lesson; proceeding only closes. However the popup closes - by either button, its frame or Escape
-/// - <see cref="callback"/> runs once, so the button row always comes up.
+/// lesson; proceeding only closes. Both run <see cref="callback"/> first, and a close by the frame
+/// or Escape means proceeding, so the button row always comes up.
 /// </summary>
 public sealed class PowerMoveClaimPopUp : AbstractPopup
 {
@@ -16,7 +16,6 @@ public sealed class PowerMoveClaimPopUp : AbstractPopup
     public const float ShowDelay = 0.5f;
 
     private PowerMoveDescriptor? descriptor;
-    private bool callbackPending;
 
     public GameObject? powerMoveIcon { get; set; }
 
@@ -76,14 +75,13 @@ public sealed class PowerMoveClaimPopUp : AbstractPopup
         {
             proceedButton.Clicked += Proceed;
         }
-        Shown += () => callbackPending = true;
-        // A close by the frame or Escape means what the proceed button means.
-        Hidden += RunCallback;
     }
+
+    protected override void OnDismiss() => Proceed();
 
     private void Claim()
     {
-        RunCallback();
+        callback?.Invoke();
         if (descriptor is not null)
         {
             PowerMoveClaimed?.Invoke(descriptor);
@@ -93,17 +91,7 @@ public sealed class PowerMoveClaimPopUp : AbstractPopup
 
     private void Proceed()
     {
-        RunCallback();
-        Hide();
-    }
-
-    private void RunCallback()
-    {
-        if (!callbackPending)
-        {
-            return;
-        }
-        callbackPending = false;
         callback?.Invoke();
+        Hide();
     }
 }

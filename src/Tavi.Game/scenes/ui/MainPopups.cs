@@ -11,6 +11,7 @@ using Tavi.Game.Monetization.Offerwall;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Onboarding;
+using Tavi.Game.Platform;
 using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
@@ -23,12 +24,15 @@ namespace Tavi.Game.Scenes.UI;
 /// </summary>
 public static class MainPopups
 {
-    /// <summary>The popups; the power-move details carry a drawing demo for each of <paramref name="powerMoves"/>.</summary>
-    public static PopupDatabase CreateDatabase(IReadOnlyList<PowerMoveDescriptor>? powerMoves = null)
+    /// <summary>
+    /// The popups' sounds play through <paramref name="audio"/> (silent without one); the power-move
+    /// details carry a drawing demo for each of <paramref name="powerMoves"/>.
+    /// </summary>
+    public static PopupDatabase CreateDatabase(IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null)
     {
         var database = new PopupDatabase();
         Add<BoosterShopPopup>(database, "BoosterShop", "Booster Shop");
-        Add<QuestPopup>(database, "QuestsPanelPopUp", "Daily Quests");
+        database.Register("QuestsPanelPopUp", PopupFrame.Create<QuestPopup>("QuestsPanelPopUp", "Quests", QuestLayouts.PopupContent(audio), QuestLayouts.PopupSize));
         Add<SettingsPopup>(database, "SettingsPopUp", "Settings", SettingsLayouts.PopupContent);
         Add<WheelOfFortunePopup>(database, "WheelOfFortunePopup", "Lucky Wheel");
         Add<NewItemPopup>(database, "NewItemPopUp", "New Item!");

@@ -1,12 +1,10 @@
 using Tavi.Engine.Gestures;
 using Tavi.Engine.Testing;
 using Tavi.Game.Battle.Gestures;
-using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Battle.Gestures;
 
 /// <summary>What one drawing comes to: ignored, failed, not enough energy or a performed move, and only one of them.</summary>
-[Collection(SystemScene.Collection)]
 public sealed class GestureOutcomeTests
 {
     private static readonly DateTime Start = EngineHarness.DefaultStart;

@@ -9,13 +9,11 @@ using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
-using Tavi.Game.Tests.Battle.Support;
 using Tavi.Game.Tests.Play;
 
 namespace Tavi.Game.Tests.Battle.Gestures;
 
 /// <summary>Drawings on the real stage, the button row, and the claim and detail popups in the real main scene.</summary>
-[Collection(SystemScene.Collection)]
 public sealed class PowerMoveSceneTests
 {
     private static readonly DateTime Start = EngineHarness.DefaultStart;

@@ -1,12 +1,10 @@
 using Tavi.Engine.Testing;
 using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Shell.Save;
-using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Battle.Gestures;
 
 /// <summary>Unlocking by level, the charge over real time, and the texts of the buttons.</summary>
-[Collection(SystemScene.Collection)]
 public sealed class PowerMoveUnlockTests
 {
     private static readonly DateTime Start = EngineHarness.DefaultStart;

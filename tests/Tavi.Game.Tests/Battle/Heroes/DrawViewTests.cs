@@ -4,12 +4,9 @@ using Tavi.Engine.Core;
 using Tavi.Engine.Physics;
 using Tavi.Engine.Testing;
 using Tavi.Game.Battle.Heroes;
-using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Battle.Heroes;
 
-/// <summary>A view registers with the running UI system, so these run apart from the scenes of other tests.</summary>
-[Collection(SystemScene.Collection)]
 public sealed class DrawViewTests
 {
     private const int CatcherLayer = 5;

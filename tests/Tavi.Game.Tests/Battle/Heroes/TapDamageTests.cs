@@ -1,12 +1,10 @@
 using System.Numerics;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Items;
-using Tavi.Game.Tests.Battle.Support;
 using Tavi.Game.Tests.Items;
 
 namespace Tavi.Game.Tests.Battle.Heroes;
 
-[Collection(SystemScene.Collection)]
 public sealed class TapDamageTests
 {
     [Theory]
@@ -74,6 +72,26 @@ public sealed class TapDamageTests
         using var bonus = new HeroScene(stored: s => s.tapLevel = 10, blueprints: [.. TestBlueprints.All, blueprint]);
         bonus.Equip(new Item(blueprint, 1, discovered: true));
         Assert.Equal(new BigInteger(16 + (4 * 2.5 * 16)), bonus.Heroes.GetCritDamage());
+    }
+
+    /// <summary>At level 10 the tap deals 16: the rare input (1.0 at level 4, 1.8) doubles it, the epic result (2.0 at level 7, 4.8) makes it 5 times.</summary>
+    [Fact]
+    public void A_fused_item_that_takes_an_equipped_place_counts_in_the_tap_damage_at_once()
+    {
+        using var scene = new HeroScene(stored: s => s.tapLevel = 10, blueprints: FusionBlueprints.All);
+        var inventory = scene.Inventory;
+        var swords = new[] { 4, 2, 7 }.Select(level => new Item(FusionBlueprints.RareSword, level, discovered: true)).ToArray();
+        foreach (var sword in swords)
+        {
+            inventory.AddItem(sword, "Test", "Test");
+            inventory.AddFuseItem(sword);
+        }
+        inventory.EquipItem(swords[0]);
+        Assert.Equal(new BigInteger(32), scene.Heroes.TapDamage);
+
+        inventory.Fuse();
+
+        Assert.Equal(new BigInteger(16 * 5), scene.Heroes.TapDamage);
     }
 
     [Fact]
