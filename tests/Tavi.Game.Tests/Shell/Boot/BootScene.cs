@@ -3,6 +3,7 @@ using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Effects;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
@@ -69,6 +70,7 @@ internal sealed class BootScene : IDisposable
                 holder.AddComponent<AnalyticsSystem>();
             },
             [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
+            [typeof(GestureSystem)] = scene => Add<GestureSystem>(scene),
         };
     }
 
@@ -83,6 +85,7 @@ internal sealed class BootScene : IDisposable
         View<QuestPanelButtonView>(),
         View<LevelTransitionView>(),
         View<NoRewardNoticeView>(),
+        View<PowerMovesView>(),
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
