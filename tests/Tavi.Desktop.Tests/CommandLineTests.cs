@@ -1,5 +1,6 @@
 using Tavi.Desktop.Cli;
 using Tavi.Desktop.Display;
+using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Tests;
 
@@ -29,7 +30,17 @@ public sealed class CommandLineTests
         Assert.Null(options.Scene);
         Assert.Null(options.DataDirectory);
         Assert.Equal(1f, options.ScreenshotAfter);
+        Assert.Equal(AdsMode.Finish, options.AdsMode);
     }
+
+    [Theory]
+    [InlineData("finish", AdsMode.Finish)]
+    [InlineData("skip", AdsMode.Skip)]
+    [InlineData("FAIL", AdsMode.Fail)]
+    [InlineData("never-ready", AdsMode.NeverReady)]
+    [InlineData("not-ready", AdsMode.NotReady)]
+    public void The_sponsor_clip_mode_is_read_by_name(string name, AdsMode mode) =>
+        Assert.Equal(mode, Parse("--ads", name).AdsMode);
 
     [Fact]
     public void Display_options_override_the_saved_settings_for_the_run()
@@ -63,6 +74,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "")]
     [InlineData("--measure-allocations", "1.5")]
     [InlineData("--measure-allocations", "-5")]
+    [InlineData("--ads", "sometimes")]
+    [InlineData("--ads", "")]
     [InlineData("--measure-frames", "0")]
     [InlineData("--headless", "--measure-frames", "60")]
     [InlineData("--anti-aliasing", "4x")]

@@ -1,4 +1,5 @@
 using Tavi.Desktop.Display;
+using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Cli;
 
@@ -21,10 +22,13 @@ public sealed record DesktopOptions
     public string? Scene { get; init; }
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Seconds of game time before the screenshot is taken.</summary>
+    /// <summary>Seconds of frame time (unscaled, so a paused game still gets there) before the screenshot is taken.</summary>
     public float ScreenshotAfter { get; init; } = 1f;
 
     public bool Headless { get; init; }
+
+    /// <summary>How the sponsor clips that stand in for video ads answer.</summary>
+    public AdsMode AdsMode { get; init; } = AdsMode.Finish;
 
     /// <summary>Frames to run: the length of a headless run, or a limit on a window run (null: until closed).</summary>
     public int? Frames { get; init; }

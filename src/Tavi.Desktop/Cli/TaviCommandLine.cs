@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Tavi.Desktop.Display;
+using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Cli;
 
@@ -16,10 +17,11 @@ public sealed class TaviCommandLine
     private readonly Option<bool> dev = new("--dev") { Description = "Development mode: debug console and developer commands." };
     private readonly Option<string?> console = new("--console") { Description = "Console commands to run once the main scene has booted, separated by semicolons, each result logged (needs --dev).", HelpName = "\"COMMAND; COMMAND\"" };
     private readonly Option<string?> scene = new("--scene") { Description = "Start in the named scene (Loading, Main, Gallery, ...).", HelpName = "NAME" };
-    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of the window to PATH after --after seconds of game time, then exit.", HelpName = "PATH" };
-    private readonly Option<float> after = new("--after") { Description = "Seconds of game time before the screenshot (default 1).", DefaultValueFactory = _ => 1f, HelpName = "SECONDS" };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of the window to PATH after --after seconds of frame time (the clock a paused game keeps), then exit.", HelpName = "PATH" };
+    private readonly Option<float> after = new("--after") { Description = "Seconds of frame time before the screenshot (default 1).", DefaultValueFactory = _ => 1f, HelpName = "SECONDS" };
     private readonly Option<bool> headless = new("--headless") { Description = "Run the scenes without a window, sound or drawing." };
     private readonly Option<int?> frames = new("--frames") { Description = "Number of frames to run (headless: default 600).", HelpName = "N" };
+    private readonly Option<string?> ads = new("--ads") { Description = $"How the sponsor clips that stand in for video ads answer: {AdsModes.List} (default finish).", HelpName = "MODE" };
     private readonly Option<int?> measureAllocations = new("--measure-allocations") { Description = "Count managed allocations over N frames after a warm-up, print them and exit.", HelpName = "N" };
     private readonly Option<int?> measureFrames = new("--measure-frames") { Description = "Time N frames after a warm-up (mean, 99th percentile and worst frame, the process's CPU use, the main thread's CPU per frame) and the start to the main scene, print them and exit.", HelpName = "N" };
     private readonly Option<string?> antiAliasing = new("--anti-aliasing") { Description = "Multisampling for this run: auto (on a graphics card, off on a software renderer), on or off (default: the AntiAliasing preference, else auto).", HelpName = "auto|on|off" };
@@ -28,7 +30,7 @@ public sealed class TaviCommandLine
     public TaviCommandLine(Func<DesktopOptions, int> run)
     {
         Root = new RootCommand("Tavi, an idle tapping game.");
-        foreach (var option in new Option[] { dataDir, window, fullscreen, dev, console, scene, screenshot, after, headless, frames, measureAllocations, measureFrames, antiAliasing, unfocusedFrameRate })
+        foreach (var option in new Option[] { dataDir, window, fullscreen, dev, console, scene, screenshot, after, headless, frames, measureAllocations, measureFrames, antiAliasing, unfocusedFrameRate, ads })
         {
             Root.Options.Add(option);
         }
@@ -53,6 +55,7 @@ public sealed class TaviCommandLine
                 result.AddError("--console runs developer commands; add --dev.");
             }
         });
+        OptionRules.Require(ads, static mode => mode is null || AdsModes.TryParse(mode, out _), $"--ads must be one of {AdsModes.List}.");
         AddPositive(frames);
         AddPositive(measureAllocations);
         AddPositive(measureFrames);
@@ -89,6 +92,10 @@ public sealed class TaviCommandLine
         if (result.GetValue(antiAliasing) is { } text && DisplaySettings.TryParseAntiAliasing(text, out var chosen))
         {
             options = options with { AntiAliasing = chosen };
+        }
+        if (AdsModes.TryParse(result.GetValue(ads), out var mode))
+        {
+            options = options with { AdsMode = mode };
         }
         if (result.GetValue(window) is { } size && WindowSize.TryParse(size, out var width, out var height, out _))
         {

@@ -95,7 +95,7 @@ public static class WindowRunner
             renderer.Draw(engine, layout, framebufferScale, Raylib.GetRenderHeight());
             measures.FrameDrawn();
             var done = false;
-            if (options.ScreenshotPath is { } path && engine.Time.GameTime >= options.ScreenshotAfter)
+            if (options.ScreenshotPath is { } path && engine.Time.UnscaledTime >= options.ScreenshotAfter)
             {
                 Rlgl.DrawRenderBatchActive();
                 done = true;
@@ -123,7 +123,7 @@ public static class WindowRunner
         }
         if (options.ScreenshotPath is { } pending && !screenshotSaved)
         {
-            engine.Log.Error($"The run ended at {engine.Time.GameTime:0.##} s of game time, before the screenshot at {options.ScreenshotAfter:0.##} s: nothing was saved to {pending}.");
+            engine.Log.Error($"The run ended at {engine.Time.UnscaledTime:0.##} s of frame time, before the screenshot at {options.ScreenshotAfter:0.##} s: nothing was saved to {pending}.");
             return ScreenshotFailed;
         }
         return 0;

@@ -20,10 +20,8 @@ namespace Tavi.Game.Tests.Play;
 /// </summary>
 internal sealed class MainSceneHarness : IDisposable
 {
-    public MainSceneHarness(Action<SaveFile>? stored = null, int seed = 7)
+    public MainSceneHarness(Action<SaveFile>? stored = null, int seed = 7, GamePlatform? platform = null)
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         Harness = new EngineHarness(seed: seed);
         Harness.Engine.MakeCurrent();
         if (stored is not null)
@@ -32,7 +30,7 @@ internal sealed class MainSceneHarness : IDisposable
             stored(record);
             SaveFile.Save(SavePath, record);
         }
-        Harness.LoadScene(GameScenes.Main, scene => MainScene.Build(scene, GamePlatform.Silent()));
+        Harness.LoadScene(GameScenes.Main, scene => MainScene.Build(scene, platform ?? GamePlatform.Silent()));
         Ignition = GameSystems.Get<IgnitionSystem>();
         Harness.StepUntil(() => Ignition.IsIgnited, maxFrames: 10);
         Inventory = GameSystems.Get<InventorySystem>();
@@ -90,8 +88,6 @@ internal sealed class MainSceneHarness : IDisposable
 
     public void Dispose()
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         Harness.Dispose();
     }
 }

@@ -11,6 +11,7 @@ using Tavi.Game.Monetization.Offerwall;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Onboarding;
+using Tavi.Game.Platform;
 using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
@@ -23,11 +24,15 @@ namespace Tavi.Game.Scenes.UI;
 /// </summary>
 public static class MainPopups
 {
-    public static PopupDatabase CreateDatabase()
+    /// <summary>
+    /// The popups' sounds play through <paramref name="audio"/> (silent without one); the power-move
+    /// details carry a drawing demo for each of <paramref name="powerMoves"/>.
+    /// </summary>
+    public static PopupDatabase CreateDatabase(IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null)
     {
         var database = new PopupDatabase();
         Add<BoosterShopPopup>(database, "BoosterShop", "Booster Shop");
-        Add<QuestPopup>(database, "QuestsPanelPopUp", "Daily Quests");
+        database.Register("QuestsPanelPopUp", PopupFrame.Create<QuestPopup>("QuestsPanelPopUp", "Quests", QuestLayouts.PopupContent(audio), QuestLayouts.PopupSize));
         Add<SettingsPopup>(database, "SettingsPopUp", "Settings", SettingsLayouts.PopupContent);
         Add<WheelOfFortunePopup>(database, "WheelOfFortunePopup", "Lucky Wheel");
         Add<NewItemPopup>(database, "NewItemPopUp", "New Item!");
@@ -51,9 +56,9 @@ public static class MainPopups
         Add<RewardedVideoResultPopUp>(database, "RewardedVideoResultPopUp", "Your Reward");
         Add<OfferPayoutPopUp>(database, "OfferPayoutPopUp", "Payout");
         Add<OfferwallTutorialPopUp>(database, "OfferwallTutorialPopUp", "Play & Earn");
-        Add<PowerMoveClaimPopUp>(database, "PowerMoveCalimPopUp", "New Power Move!");
-        Add<PowerMoveDetailPopUp>(database, "PowerMoveDetailsPopUp", "Power Move");
-        Add<PowerMoveAddPopUp>(database, "PowerMoveAddPopUp", "Unlock Power Move");
+        Add<PowerMoveClaimPopUp>(database, "PowerMoveCalimPopUp", "New Power Move!", PowerMovePopupLayouts.ClaimContent);
+        Add<PowerMoveDetailPopUp>(database, "PowerMoveDetailsPopUp", "Power Move", PowerMovePopupLayouts.DetailContent(powerMoves ?? []));
+        Add<PowerMoveAddPopUp>(database, "PowerMoveAddPopUp", "Unlock Power Move", PowerMovePopupLayouts.AddContent);
         Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt");
         Add<GoldRewardAdPopup>(database, "GoldRewardAdPopup", "Fairy Gold");
         return database;

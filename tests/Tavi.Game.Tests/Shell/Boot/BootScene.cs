@@ -3,20 +3,25 @@ using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Effects;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes.UI;
+using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Shell.Settings;
-using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
 using Tavi.Game.Tests.Battle.Support;
 using Tavi.Game.Tests.Items;
+using Tavi.Game.Tests.Platform;
 
 namespace Tavi.Game.Tests.Shell.Boot;
 
@@ -31,8 +36,6 @@ internal sealed class BootScene : IDisposable
 
     public BootScene()
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         Harness = new EngineHarness();
         Harness.Engine.MakeCurrent();
         builders = new()
@@ -55,6 +58,19 @@ internal sealed class BootScene : IDisposable
             [typeof(CheatsSystem)] = scene => Add<CheatsSystem>(scene),
             [typeof(SettingsSystem)] = scene => Add<SettingsSystem>(scene),
             [typeof(DailyResetSystem)] = scene => DailyReset = Add<DailyResetSystem>(scene),
+            [typeof(QuestSystem)] = scene => Quests = Add<QuestSystem>(scene),
+            [typeof(AnalyticsSystem)] = scene =>
+            {
+                var holder = new GameObject(nameof(AnalyticsSystem), scene);
+                holder.AddComponent<AnalyticsReporter>(r =>
+                {
+                    r.Service = Analytics;
+                    r.Attribution = Analytics;
+                });
+                holder.AddComponent<AnalyticsSystem>();
+            },
+            [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
+            [typeof(GestureSystem)] = scene => Add<GestureSystem>(scene),
         };
     }
 
@@ -66,7 +82,10 @@ internal sealed class BootScene : IDisposable
         View<MonsterCountView>(),
         View<MonsterHealthBarView>(),
         View<SettingsButtonView>(),
+        View<QuestPanelButtonView>(),
         View<LevelTransitionView>(),
+        View<NoRewardNoticeView>(),
+        View<PowerMovesView>(),
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
@@ -76,6 +95,7 @@ internal sealed class BootScene : IDisposable
     });
 
     public EngineHarness Harness { get; }
+    public ScriptedAdsService Ads { get; } = new();
     public IgnitionSystem? Ignition { get; private set; }
     public UISystem? Ui { get; private set; }
     public InventorySystem? Inventory { get; private set; }
@@ -83,6 +103,10 @@ internal sealed class BootScene : IDisposable
     public LevelSystem? Level { get; private set; }
     public HeroesSystem? Heroes { get; private set; }
     public DailyResetSystem? DailyReset { get; private set; }
+    public QuestSystem? Quests { get; private set; }
+
+    /// <summary>Every analytics report of the scene.</summary>
+    public RecordingAnalytics Analytics { get; } = new();
 
     /// <summary>Starting the game is the last boot step and the only one that sets the frame rate.</summary>
     public bool Started => Harness.Engine.Application.TargetFrameRate == IgnitionSystem.TargetFrameRate;
@@ -114,8 +138,6 @@ internal sealed class BootScene : IDisposable
 
     public void Dispose()
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         Harness.Dispose();
     }
 

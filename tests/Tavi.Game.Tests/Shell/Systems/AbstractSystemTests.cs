@@ -3,29 +3,24 @@ using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
 using Tavi.Engine.Timing;
 using Tavi.Game.Shell.Save;
-using Tavi.Game.Shell.Systems;
 using Tavi.Game.Tests.Shell.Save.Support;
 
 namespace Tavi.Game.Tests.Shell.Systems;
 
-[Collection(SystemsCollection.Name)]
 public sealed class AbstractSystemTests : IDisposable
 {
     private readonly EngineHarness harness = new();
+    private EngineHarness? restarted;
 
-    public AbstractSystemTests()
-    {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
-    }
+    /// <summary>The record of the latest start.</summary>
+    private SaveFile LoadedData => (restarted ?? harness).Game().LoadedData;
 
     private string MainFile => harness.DataPath + "/gsf.bin";
     private string LegacyFile => harness.DataPath + "/save.bin";
 
     public void Dispose()
     {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
+        restarted?.Dispose();
         harness.Dispose();
     }
 
@@ -34,8 +29,8 @@ public sealed class AbstractSystemTests : IDisposable
     {
         var alpha = Start();
 
-        Assert.Equal(1, AbstractSystem.LoadedData.tapLevel);
-        Assert.False(AbstractSystem.LoadedData.onboardingData.completedBasicTutorial);
+        Assert.Equal(1, LoadedData.tapLevel);
+        Assert.False(LoadedData.onboardingData.completedBasicTutorial);
         Assert.Empty(Directory.GetFiles(harness.DataPath));
 
         alpha.SaveCoins(BigInteger.Parse("-123456789012345678901234567890"), 42);
@@ -49,17 +44,17 @@ public sealed class AbstractSystemTests : IDisposable
     [Fact]
     public void A_legacy_only_player_skips_the_basic_tutorial_and_moves_to_the_main_file()
     {
-        File.WriteAllBytes(LegacyFile, LegacyDocument.Write(SaveSamples.Rich()));
+        File.WriteAllBytes(LegacyFile, LegacyDocument.Write(SaveSamples.Playable()));
 
         var alpha = Start();
-        Assert.Equal(1234, AbstractSystem.LoadedData.tapLevel);
-        Assert.True(AbstractSystem.LoadedData.onboardingData.completedBasicTutorial);
+        Assert.Equal(1234, LoadedData.tapLevel);
+        Assert.True(LoadedData.onboardingData.completedBasicTutorial);
         Assert.False(File.Exists(MainFile));
 
         alpha.SaveCoins(5, 6);
         Restart();
 
-        Assert.Equal(6, AbstractSystem.LoadedData.diamonds);
+        Assert.Equal(6, LoadedData.diamonds);
         Assert.True(File.Exists(LegacyFile));
     }
 
@@ -71,20 +66,20 @@ public sealed class AbstractSystemTests : IDisposable
 
         Start();
 
-        Assert.Equal(77, AbstractSystem.LoadedData.diamonds);
-        Assert.False(AbstractSystem.LoadedData.onboardingData.completedBasicTutorial);
+        Assert.Equal(77, LoadedData.diamonds);
+        Assert.False(LoadedData.onboardingData.completedBasicTutorial);
     }
 
     [Fact]
     public void The_record_is_loaded_once_and_shared_across_scenes()
     {
         Start();
-        var record = AbstractSystem.LoadedData;
+        var record = LoadedData;
         SaveFile.Save(MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 99 }, "1.0");
 
         harness.LoadScene("Raid", scene => new GameObject("Alpha", scene).AddComponent<AlphaSystem>());
 
-        Assert.Same(record, AbstractSystem.LoadedData);
+        Assert.Same(record, LoadedData);
     }
 
     [Fact]
@@ -134,18 +129,18 @@ public sealed class AbstractSystemTests : IDisposable
 
         Assert.DoesNotContain(Directory.GetFiles(harness.DataPath), f => f.Contains(".bin", StringComparison.Ordinal));
         Restart();
-        Assert.Equal(0, AbstractSystem.LoadedData.diamonds);
-        Assert.Empty(AbstractSystem.LoadedData.coins);
+        Assert.Equal(0, LoadedData.diamonds);
+        Assert.Empty(LoadedData.coins);
     }
 
     [Fact]
     public void A_legacy_save_that_cannot_be_read_is_not_hidden_behind_a_new_main_file()
     {
-        File.WriteAllBytes(LegacyFile, LegacyDocument.Write(SaveSamples.Rich(), asArrays: false));
+        File.WriteAllBytes(LegacyFile, LegacyDocument.Write(SaveSamples.Playable(), asArrays: false));
         using (new FileStream(LegacyFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
             var alpha = Start();
-            Assert.Equal(new SaveFile().tapLevel, AbstractSystem.LoadedData.tapLevel);
+            Assert.Equal(new SaveFile().tapLevel, LoadedData.tapLevel);
 
             alpha.SaveCoins(500, 7);
             alpha.StoreLastUpdate();
@@ -155,17 +150,86 @@ public sealed class AbstractSystemTests : IDisposable
         }
 
         Restart();
-        Assert.Equal(1234, AbstractSystem.LoadedData.tapLevel);
-        Assert.True(AbstractSystem.LoadedData.onboardingData.completedBasicTutorial);
+        Assert.Equal(1234, LoadedData.tapLevel);
+        Assert.True(LoadedData.onboardingData.completedBasicTutorial);
     }
 
-    private AlphaSystem Start() =>
-        harness.LoadScene("Main", scene => new GameObject("Alpha", scene).AddComponent<AlphaSystem>()).RootObjects[0].GetComponent<AlphaSystem>()!;
+    [Fact]
+    public void A_truncated_legacy_file_survives_a_start_and_the_saves_after_it()
+    {
+        var truncated = LegacyDocument.Write(SaveSamples.Playable())[..150];
+        File.WriteAllBytes(LegacyFile, truncated);
 
+        var alpha = Start();
+        Assert.Equal(1, LoadedData.tapLevel);
+        Assert.True(LoadedData.onboardingData.completedBasicTutorial);
+        alpha.SaveCoins(5, 6);
+        Restart();
+
+        Assert.Equal(6, LoadedData.diamonds);
+        Assert.Equal(truncated, File.ReadAllBytes(LegacyFile));
+    }
+
+    [Fact]
+    public void A_corrupt_main_file_is_kept_aside_and_the_backup_it_was_loaded_from_survives_the_next_save()
+    {
+        SaveFile.Save(MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 1 }, "1.0");
+        SaveFile.Save(MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 2 }, "1.0");
+        byte[] corrupt = [0, 1, 2, 3];
+        File.WriteAllBytes(MainFile, corrupt);
+
+        var alpha = Start();
+        Assert.Equal(1, LoadedData.diamonds);
+        alpha.SaveCoins(0, 3);
+
+        Assert.Equal(3, SaveFile.Load(MainFile).diamonds);
+        Assert.Equal(1, SaveFile.Read(MainFile + ".bak").diamonds);
+        Assert.Equal(corrupt, File.ReadAllBytes(Assert.Single(AsideFiles())));
+    }
+
+    [Fact]
+    public void Without_a_backup_the_saves_after_a_corrupt_main_file_never_destroy_it()
+    {
+        byte[] corrupt = [0, 9, 9];
+        File.WriteAllBytes(MainFile, corrupt);
+
+        var alpha = Start();
+        alpha.SaveCoins(0, 1);
+        alpha.SaveCoins(0, 2);
+        alpha.SaveCoins(0, 3);
+
+        Assert.Equal(corrupt, File.ReadAllBytes(Assert.Single(AsideFiles())));
+        Assert.Equal(2, SaveFile.Read(MainFile + ".bak").diamonds);
+    }
+
+    [Fact]
+    public void An_edited_main_file_with_values_the_game_cannot_hold_is_refused_like_a_corrupt_one()
+    {
+        SaveFile.Save(MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 4 }, "1.0");
+        SaveFile.Save(MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = -50, tapLevel = 0 }, "1.0");
+
+        var alpha = Start();
+
+        Assert.Equal(4, LoadedData.diamonds);
+        Assert.Contains(harness.LogEntries, e => e.Message.Contains("SaveFile.diamonds is -50", StringComparison.Ordinal));
+        Assert.Contains(harness.LogEntries, e => e.Message.Contains("SaveFile.tapLevel is 0", StringComparison.Ordinal));
+        alpha.SaveCoins(0, 5);
+        Assert.Equal(-50, SaveFile.Read(Assert.Single(AsideFiles())).diamonds);
+        Assert.Equal(4, SaveFile.Read(MainFile + ".bak").diamonds);
+    }
+
+    private string[] AsideFiles() => Directory.GetFiles(harness.DataPath, "gsf.bin.corrupt-*");
+
+    private AlphaSystem Start() => Start(harness);
+
+    private static AlphaSystem Start(EngineHarness on) =>
+        on.LoadScene("Main", scene => new GameObject("Alpha", scene).AddComponent<AlphaSystem>()).RootObjects[0].GetComponent<AlphaSystem>()!;
+
+    /// <summary>The next start of the program: a new engine over the same folder.</summary>
     private void Restart()
     {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
-        Start();
+        restarted?.Dispose();
+        restarted = harness.Restart();
+        Start(restarted);
     }
 }
