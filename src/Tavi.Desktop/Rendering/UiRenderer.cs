@@ -64,6 +64,9 @@ internal sealed class UiRenderer : IFontMetrics
                     case Label label:
                         DrawLabel(label);
                         break;
+                    case FigureImage figure:
+                        DrawFigure(figure);
+                        break;
                 }
             }
         }
@@ -112,6 +115,19 @@ internal sealed class UiRenderer : IFontMetrics
             return;
         }
         painter.Fill(shape, toScreen, color);
+    }
+
+    private void DrawFigure(FigureImage image)
+    {
+        var color = image.DrawColor;
+        if (image.Figure is not { } figure || color.A <= 0)
+        {
+            return;
+        }
+        var rect = image.RectTransform.Rect;
+        var toScreen = image.RectTransform.ScreenMatrix;
+        var size = MathF.Min(rect.Width, rect.Height) * ShapePainter.PixelScale(toScreen);
+        icons.DrawFigure(figure, Vector2.Transform(rect.Center, toScreen), size, color);
     }
 
     /// <summary>The part of the rectangle a horizontal or vertical fill amount leaves (from the left, from the bottom).</summary>

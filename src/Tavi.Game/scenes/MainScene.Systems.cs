@@ -4,6 +4,7 @@ using Tavi.Game.Battle.Loot;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Platform;
+using Tavi.Game.Scenes.Items;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.DailyReset;
@@ -18,7 +19,8 @@ public static partial class MainScene
 {
     private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, ItemData items, Stage stage, CoinThrower coins)
     {
-        MainUi.Build(scene, StageViewTemplates());
+        items.ViewContent.IconArt = ItemFigures.Build;
+        MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio)], items.ViewContent);
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
         {
             inventory.Blueprints = items.Blueprints;

@@ -23,18 +23,18 @@ namespace Tavi.Game.Scenes.UI;
 /// </summary>
 public static class MainPopups
 {
-    public static PopupDatabase CreateDatabase()
+    public static PopupDatabase CreateDatabase(ItemViewContent itemContent)
     {
         var database = new PopupDatabase();
         Add<BoosterShopPopup>(database, "BoosterShop", "Booster Shop");
         Add<QuestPopup>(database, "QuestsPanelPopUp", "Daily Quests");
         Add<SettingsPopup>(database, "SettingsPopUp", "Settings", SettingsLayouts.PopupContent);
         Add<WheelOfFortunePopup>(database, "WheelOfFortunePopup", "Lucky Wheel");
-        Add<NewItemPopup>(database, "NewItemPopUp", "New Item!");
-        Add<ItemDetailsPopup>(database, "ItemDetailsPopUp", "Item");
+        Add<NewItemPopup>(database, "NewItemPopUp", "New Item!", ItemPopupLayouts.NewItem(itemContent));
+        Add<ItemDetailsPopup>(database, "ItemDetailsPopUp", "Item", ItemPopupLayouts.Details(itemContent));
         Add<PurchaseSuccesfulPopUp>(database, "PurchaseSuccessful", "Thank You!");
         Add<TimeWarpSuccessfulPopUp>(database, "TimewarpSuccessful", "Time Warp");
-        Add<DismantlePopup>(database, "DismantlePopUp", "Dismantle");
+        Add<DismantlePopup>(database, "DismantlePopUp", "Dismantle", ItemPopupLayouts.Dismantle(itemContent), ItemPopupLayouts.DismantleSize);
         Add<RewardPopUp>(database, "RewardPopUp", "Welcome Back!");
         Add<NotEnoughDiamondsPopup>(database, "NotEnoughDiamonds", "Need Diamonds?");
         Add<MegaDiamondOfferPopup>(database, "MegaDiamondOfferPopup", "Mega Offer");
@@ -59,7 +59,7 @@ public static class MainPopups
         return database;
     }
 
-    private static void Add<T>(PopupDatabase database, string name, string title, Action<RectTransform>? content = null)
+    private static void Add<T>(PopupDatabase database, string name, string title, Action<RectTransform>? content = null, System.Numerics.Vector2? size = null)
         where T : AbstractPopup, new() =>
-        database.Register(name, PopupFrame.Create<T>(name, title, content));
+        database.Register(name, PopupFrame.Create<T>(name, title, content, size));
 }

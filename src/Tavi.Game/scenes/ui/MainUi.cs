@@ -1,5 +1,6 @@
 using Tavi.Engine.Core;
 using Tavi.Engine.UI;
+using Tavi.Game.Items;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Scenes.UI;
@@ -28,9 +29,10 @@ public static class MainUi
 
     /// <summary>
     /// Adds the UI to <paramref name="scene"/>. <paramref name="stageViews"/> are the templates of
-    /// the views that belong to the play area (touch surface first, as it lies under everything).
+    /// the views that belong to the play area (touch surface first, as it lies under everything);
+    /// <paramref name="itemContent"/> is how the item popups draw items.
     /// </summary>
-    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews)
+    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, ItemViewContent? itemContent = null)
     {
         var canvas = new GameObject(CanvasName, scene).AddComponent<Canvas>();
         _ = canvas.RectTransform;
@@ -38,7 +40,7 @@ public static class MainUi
         var layer = RectTransform.Create(PopupLayerName, popupCanvas.RectTransform.Transform).Stretch();
         var popups = layer.GameObject.AddComponent<PopupManager>(manager =>
         {
-            manager.Database = MainPopups.CreateDatabase();
+            manager.Database = MainPopups.CreateDatabase(itemContent ?? new ItemViewContent());
             manager.BackdropColor = UiStyle.Backdrop;
         });
         return new GameObject(nameof(UISystem), scene).AddComponent<UISystem>(ui =>

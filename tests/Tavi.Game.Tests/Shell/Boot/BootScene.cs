@@ -8,6 +8,7 @@ using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
+using Tavi.Game.Scenes;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.Cheats;
@@ -58,7 +59,7 @@ internal sealed class BootScene : IDisposable
         };
     }
 
-    /// <summary>The stage's views that the boot's controllers need, bare of any look.</summary>
+    /// <summary>The stage's views that the boot's controllers need, bare of any look, and the item screens as the game has them.</summary>
     public static IReadOnlyList<Template> StageViews { get; } =
     [
         View<DrawView>(),
@@ -67,6 +68,7 @@ internal sealed class BootScene : IDisposable
         View<MonsterHealthBarView>(),
         View<SettingsButtonView>(),
         View<LevelTransitionView>(),
+        .. MainScene.ItemViewTemplates(new ItemViewContent(), audio: null),
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
