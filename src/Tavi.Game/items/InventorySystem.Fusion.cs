@@ -20,7 +20,7 @@ public sealed partial class InventorySystem
 
     /// <summary>
     /// Plays the rewarded video of a placement and calls back only when it has finished, never for a
-    /// skipped or failed one (set by the boot wiring).
+    /// skipped or failed one (set by <see cref="Init"/>).
     /// </summary>
     public Action<string, Action>? PlayRewardedVideo { get; set; }
 

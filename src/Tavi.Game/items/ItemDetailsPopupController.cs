@@ -1,21 +1,27 @@
+using Tavi.Game.Monetization.Videos;
+
 namespace Tavi.Game.Items;
 
 /// <summary>
 /// Shows the inspected item in the details popup and carries out its buttons: equip or unequip,
-/// upgrade paid with diamonds, and the dismantle request. A diamond upgrade that cannot be paid
-/// closes the popup and leaves the item as it was (the inventory's refusal opens the diamond offer).
+/// upgrade paid with diamonds or with a video, and the dismantle request. A diamond upgrade that
+/// cannot be paid closes the popup and leaves the item as it was (the inventory's refusal opens the
+/// diamond offer); a video upgrade happens only once the video was watched to its end.
 /// </summary>
-public sealed partial class ItemDetailsPopupController
+public sealed class ItemDetailsPopupController
 {
     public const string UpgradeSource = "ItemUpgrade";
+    public const string UpgradeVideoPlacement = "UpgradeItem";
 
     private readonly IInventorySystem inventory;
+    private readonly AdSystem? adSystem;
     private readonly ItemDetailsPopup popup;
     private Item? item;
 
-    public ItemDetailsPopupController(IInventorySystem inventory, ItemDetailsPopup popup)
+    public ItemDetailsPopupController(IInventorySystem inventory, AdSystem? adSystem, ItemDetailsPopup popup)
     {
         this.inventory = inventory;
+        this.adSystem = adSystem;
         this.popup = popup;
         inventory.OnItemInspected += inspected =>
         {
@@ -27,6 +33,7 @@ public sealed partial class ItemDetailsPopupController
         inventory.OnInventoryItemsChanged += Refresh;
         popup.OnEquipButtonClick += ToggleEquipped;
         popup.OnUpgradeDiamondButtonClick += UpgradeWithDiamonds;
+        popup.OnUpgradeAdButtonClick += UpgradeWithVideo;
         popup.OnDismantleButtonClick += RequestDismantle;
     }
 
@@ -82,6 +89,23 @@ public sealed partial class ItemDetailsPopupController
         {
             popup.Hide();
         }
+    }
+
+    /// <summary>The item asked for is the one upgraded, if it is still owned when the video ends.</summary>
+    private void UpgradeWithVideo()
+    {
+        if (item is not { } asked || adSystem is null)
+        {
+            return;
+        }
+        adSystem.PlayAd(UpgradeVideoPlacement, () =>
+        {
+            if (inventory.Items.Contains(asked))
+            {
+                inventory.UpgradeItem(asked);
+                popup.PlayUpgradeAnimation();
+            }
+        });
     }
 
     private void RequestDismantle()

@@ -1,8 +1,10 @@
 using Tavi.Engine.Core;
 using Tavi.Game.Battle.Data;
 using Tavi.Game.Battle.Loot;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes.Items;
 using Tavi.Game.Scenes.UI;
@@ -17,10 +19,10 @@ namespace Tavi.Game.Scenes;
 /// </summary>
 public static partial class MainScene
 {
-    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, ItemData items, Stage stage, CoinThrower coins)
+    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, HelpersDocument helpers, ItemData items, AdsSettings ads, Stage stage, CoinThrower coins)
     {
         items.ViewContent.IconArt = ItemFigures.Build;
-        MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio)], items.ViewContent);
+        MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio)], platform.Audio, items.ViewContent);
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
         {
             inventory.Blueprints = items.Blueprints;
@@ -30,9 +32,11 @@ public static partial class MainScene
         BuildBattleSystems(scene, platform, battle, stage, coins);
         BuildEffects(scene, platform, stage);
         new GameObject(nameof(RewardSystem), scene).AddComponent<RewardSystem>();
-        BuildHeroesSystem(scene, platform, battle.MainHero, stage);
+        BuildHeroesSystem(scene, platform, battle.MainHero, helpers, stage);
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);
+        new GameObject(nameof(QuestSystem), scene).AddComponent<QuestSystem>();
         ShellSystems.Build(scene, platform);
+        BuildVideoSystems(scene, platform, ads);
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
     }
 }

@@ -5,6 +5,7 @@ using Tavi.Engine.Physics;
 using Tavi.Game.Battle.Data;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Platform;
 
 namespace Tavi.Game.Scenes;
@@ -31,12 +32,14 @@ public static partial class MainScene
     public static void Build(Scene scene, GamePlatform platform, string assetsFolder)
     {
         var battle = BattleDataLoader.LoadFromAssets(assetsFolder);
+        var helpers = BattleDataLoader.LoadHelpersFromAssets(assetsFolder);
         var items = ItemDataLoader.LoadFromAssets(assetsFolder);
+        var ads = AdsSettingsLoader.LoadFromAssets(assetsFolder);
         BuildCamera(scene);
         BuildGround(scene);
         var coins = BuildCoinThrower(scene, platform);
         var stage = BuildStage(scene);
-        BuildSystems(scene, platform, battle, items, stage, coins);
+        BuildSystems(scene, platform, battle, helpers, items, ads, stage, coins);
     }
 
     private static void BuildCamera(Scene scene)

@@ -1,6 +1,7 @@
 using Tavi.Engine.Core;
 using Tavi.Engine.UI;
 using Tavi.Game.Items;
+using Tavi.Game.Platform;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Scenes.UI;
@@ -30,9 +31,10 @@ public static class MainUi
     /// <summary>
     /// Adds the UI to <paramref name="scene"/>. <paramref name="stageViews"/> are the templates of
     /// the views that belong to the play area (touch surface first, as it lies under everything);
-    /// <paramref name="itemContent"/> is how the item popups draw items.
+    /// the popups play their sounds through <paramref name="audio"/> and draw items with
+    /// <paramref name="itemContent"/>.
     /// </summary>
-    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, ItemViewContent? itemContent = null)
+    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null, ItemViewContent? itemContent = null)
     {
         var canvas = new GameObject(CanvasName, scene).AddComponent<Canvas>();
         _ = canvas.RectTransform;
@@ -40,7 +42,7 @@ public static class MainUi
         var layer = RectTransform.Create(PopupLayerName, popupCanvas.RectTransform.Transform).Stretch();
         var popups = layer.GameObject.AddComponent<PopupManager>(manager =>
         {
-            manager.Database = MainPopups.CreateDatabase(itemContent ?? new ItemViewContent());
+            manager.Database = MainPopups.CreateDatabase(audio, itemContent);
             manager.BackdropColor = UiStyle.Backdrop;
         });
         return new GameObject(nameof(UISystem), scene).AddComponent<UISystem>(ui =>

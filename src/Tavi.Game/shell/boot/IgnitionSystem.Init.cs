@@ -3,12 +3,13 @@ using Tavi.Game.Battle.Effects;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Shell.Settings;
-using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Shell.Boot;
@@ -41,21 +42,24 @@ public sealed partial class IgnitionSystem
         rewardSystem = GameSystems.Get<RewardSystem>();
         heroesSystem = GameSystems.Get<HeroesSystem>();
         cheatsSystem = GameSystems.Get<CheatsSystem>();
-        // QuestSystem, GestureSystem and ShopSystem are fetched here.
+        questSystem = GameSystems.Get<QuestSystem>();
+        // GestureSystem and ShopSystem are fetched here.
         settingsSystem = GameSystems.Get<SettingsSystem>();
         // OffersSystem, AnalyticsSystem, OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
-        // RateUsSystem, RaidAccessSystem, WheelOfFortuneSystem, NotificationSystem and AdSystem follow.
+        // RateUsSystem, RaidAccessSystem, WheelOfFortuneSystem and NotificationSystem follow.
+        adSystem = GameSystems.Get<AdSystem>();
 
-        // QuestSystem is handed its collaborators first.
-        heroesSystem.Init(inventory, monsterHatch);
+        questSystem.Init(inventory, monsterHatch, heroesSystem);
+        heroesSystem.Init(inventory, monsterHatch, adSystem, mainHeroOnly: false);
         levelSystem.Init(inventory, monsterHatch, rewardSystem);
         // Then OffersSystem and RewardSystem.
         monsterHatch.Init(inventory);
         fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
-        // Then ShopSystem, RaidAccessSystem, WheelOfFortuneSystem, NotificationSystem,
-        // InventorySystem and FairyRewardSystem.
+        // Then ShopSystem, RaidAccessSystem, WheelOfFortuneSystem and NotificationSystem.
+        GameSystems.Get<InventorySystem>().Init(adSystem);
+        // Then FairyRewardSystem.
     }
 }

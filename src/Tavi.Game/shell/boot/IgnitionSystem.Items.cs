@@ -41,6 +41,6 @@ public sealed partial class IgnitionSystem
     {
         _ = new DismantlePopupController(inventory, uiSystem.dismantlePopup);
         _ = new NewItemPopupController(inventory, uiSystem.newItemPopup);
-        _ = new ItemDetailsPopupController(inventory, uiSystem.itemDetailsPopup);
+        _ = new ItemDetailsPopupController(inventory, adSystem, uiSystem.itemDetailsPopup);
     }
 }

@@ -1,5 +1,6 @@
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Shell.Routing;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
@@ -9,12 +10,6 @@ namespace Tavi.Game.Shell.Boot;
 /// <summary>The controllers and the routing steps, in the order that <see cref="RouteSystems"/> calls them.</summary>
 public sealed partial class IgnitionSystem
 {
-    /// <summary>
-    /// The platforms in use while the main hero is the only hero: helper heroes, who stand on the
-    /// others, cannot be bought yet. The heroes system's own set takes this place when they join.
-    /// </summary>
-    private static readonly WorldPlatforms[] UnlockedPlatforms = [WorldPlatforms.Bottom];
-
     /// <summary>Each controller subscribes in its constructor and lives on through those subscriptions.</summary>
     private void CreateControllers()
     {
@@ -24,12 +19,13 @@ public sealed partial class IgnitionSystem
         _ = new LevelProgressionViewController(levelSystem, uiSystem.GetView<LevelProgressionView>());
         _ = new MonsterCountViewController(levelSystem, monsterHatch, uiSystem.GetView<MonsterCountView>());
         _ = new MonsterHealthBarViewController(monsterHatch, uiSystem.GetView<MonsterHealthBarView>());
-        // The quest panel button's controller comes here.
+        _ = new QuestPanelButtonViewController(questSystem, uiSystem.GetView<QuestPanelButtonView>(), uiSystem.questPopup);
         _ = new SettingsButtonViewController(settingsSystem, uiSystem.GetView<SettingsButtonView>(), uiSystem.settingsPopup);
         // The wheel button's, the hero panel's and the player stats' controllers come here.
         _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
         CreateItemViewControllers();
-        // The mega offer button, booster shop and quest popup controllers come here.
+        // The mega offer button and booster shop controllers come here.
+        _ = new QuestPopupController(questSystem, uiSystem.questPopup);
         _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
         CreateItemPopupControllers();
         // The wheel, hero hurt and gold reward popup controllers follow.
@@ -38,12 +34,12 @@ public sealed partial class IgnitionSystem
     private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);
 
     private void RouteMainMenu() =>
-        MainMenuRouting.Route(uiSystem.GetView<BottomMenuView>(), inventory, GetShowInventoryNotification, GetShowHeroNotification);
+        MainMenuRouting.Route(uiSystem.GetView<BottomMenuView>(), inventory, heroesSystem, GetShowInventoryNotification, GetShowHeroNotification);
 
     /// <summary>
     /// A failed boss goes straight to the level system: the failure popup that would come first
     /// has no close notice yet, and the tutorial's and the offers' checks join with their systems.
     /// </summary>
     private void RouteLevels() =>
-        LevelRouting.RouteLevels(levelSystem, monsterHatch, () => UnlockedPlatforms, levelSystem.OnBossFailed);
+        LevelRouting.RouteLevels(levelSystem, monsterHatch, () => heroesSystem.UnlockedPlatforms, levelSystem.OnBossFailed);
 }

@@ -1,3 +1,4 @@
+using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Items;
 using Tavi.Game.Shell.UI;
 
@@ -8,13 +9,14 @@ public static class MainMenuRouting
 {
     /// <summary>
     /// Sets the inventory and hero badges at once; the inventory badge follows every change of the
-    /// items, the hero badge every change of balance.
+    /// items, the hero badge every recruit and every change of balance.
     /// </summary>
-    public static void Route(BottomMenuView menu, IInventorySystem inventory, Func<bool> showInventoryNotification, Func<bool> showHeroNotification)
+    public static void Route(BottomMenuView menu, IInventorySystem inventory, IHeroSystem heroes, Func<bool> showInventoryNotification, Func<bool> showHeroNotification)
     {
         menu.ShowInventoryNotification(showInventoryNotification());
         menu.ShowHeroNotification(showHeroNotification());
         inventory.OnInventoryItemsChanged += () => menu.ShowInventoryNotification(showInventoryNotification());
+        heroes.HeroPurchased += (_, _) => menu.ShowHeroNotification(showHeroNotification());
         inventory.OnBalanceChanged += () => menu.ShowHeroNotification(showHeroNotification());
     }
 }

@@ -1,11 +1,10 @@
 using Tavi.Game.Items;
+using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes.UI;
-using Tavi.Game.Tests.Shell.Systems;
 using static Tavi.Game.Tests.Items.FusionBlueprints;
 
 namespace Tavi.Game.Tests.Items.Views;
 
-[Collection(SystemsCollection.Name)]
 public sealed class FusionScreenTests : IDisposable
 {
     private readonly ItemScreens screens = new();
@@ -83,12 +82,11 @@ public sealed class FusionScreenTests : IDisposable
         }
 
         screens.Click(View.fuseButton!);
-        var (placement, finished) = Assert.Single(screens.Videos);
-        Assert.Equal("FuseItems", placement);
         screens.Step(2f);
+        Assert.Contains("Show FuseItems", screens.Ads.Calls);
         Assert.Equal(3, Inventory.Items.Count);
 
-        finished();
+        screens.EndVideo();
         screens.Step(FusionLayouts.ThresholdTime * 0.5f);
         Assert.True(View.IsAnimating);
         Assert.Equal(3, Inventory.Items.Count);
@@ -114,7 +112,7 @@ public sealed class FusionScreenTests : IDisposable
         Open();
         Assert.NotNull(View.fuseButton);
         screens.Click(View.fuseButton);
-        screens.Videos.Single().Finished();
+        screens.EndVideo();
         screens.Step(0.1f);
 
         View.Hide();
@@ -124,8 +122,10 @@ public sealed class FusionScreenTests : IDisposable
         Assert.Same(EpicSword, Assert.Single(Inventory.Items).Blueprint);
     }
 
-    [Fact]
-    public void A_video_that_never_finishes_fuses_nothing_and_keeps_the_slots()
+    [Theory]
+    [InlineData(AdShowResult.Skipped)]
+    [InlineData(AdShowResult.Failed)]
+    public void A_video_that_does_not_finish_fuses_nothing_and_keeps_the_slots(AdShowResult result)
     {
         var swords = new[] { screens.Own(RareSword), screens.Own(RareSword), screens.Own(RareSword) };
         foreach (var sword in swords)
@@ -135,6 +135,7 @@ public sealed class FusionScreenTests : IDisposable
         Open();
 
         screens.Click(View.fuseButton!);
+        screens.EndVideo(result);
         View.Hide();
         screens.Step(3f);
 

@@ -1,10 +1,8 @@
 using Tavi.Game.Items;
-using Tavi.Game.Tests.Shell.Systems;
 using static Tavi.Game.Tests.Items.FusionBlueprints;
 
 namespace Tavi.Game.Tests.Items.Views;
 
-[Collection(SystemsCollection.Name)]
 public sealed class InventoryScreenTests : IDisposable
 {
     private readonly ItemScreens screens = new();

@@ -1,10 +1,9 @@
 using Tavi.Game.Items;
-using Tavi.Game.Tests.Shell.Systems;
+using Tavi.Game.Platform.Ads;
 using static Tavi.Game.Tests.Items.FusionBlueprints;
 
 namespace Tavi.Game.Tests.Items.Views;
 
-[Collection(SystemsCollection.Name)]
 public sealed class ItemPopupTests : IDisposable
 {
     private readonly ItemScreens screens = new();
@@ -61,6 +60,23 @@ public sealed class ItemPopupTests : IDisposable
         Assert.Equal(2, helmet.Level);
         Assert.Equal(7, Inventory.Diamonds);
         Assert.Equal("LEVEL 2", Details.level!.Text);
+    }
+
+    [Theory]
+    [InlineData(AdShowResult.Finished, 2)]
+    [InlineData(AdShowResult.Skipped, 1)]
+    [InlineData(AdShowResult.Failed, 1)]
+    public void A_video_upgrade_happens_only_when_the_video_was_watched_to_its_end(AdShowResult result, int level)
+    {
+        var helmet = Open(RareHelmet, 1);
+
+        screens.Click(Details.upgradeAdButton!);
+        Assert.Equal(1, helmet.Level);
+        screens.EndVideo(result);
+
+        Assert.Equal(level, helmet.Level);
+        Assert.Equal(0, Inventory.Diamonds);
+        Assert.Contains("Show UpgradeItem", screens.Ads.Calls);
     }
 
     [Fact]

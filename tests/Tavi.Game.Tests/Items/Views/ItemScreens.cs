@@ -1,6 +1,8 @@
 using Tavi.Engine.Core;
 using Tavi.Engine.UI;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.UI;
 using Tavi.Game.Tests.Shell.UI;
@@ -9,8 +11,8 @@ namespace Tavi.Game.Tests.Items.Views;
 
 /// <summary>
 /// The main screen's UI with the item screens and popups as the game builds them, over a real
-/// inventory, with the five controllers made the way the boot makes them. Videos are played by a
-/// recording stand-in that finishes only when told to.
+/// inventory, with the five controllers made the way the boot makes them. Videos come from the real
+/// ad system over a scripted network whose shows end only when told to.
 /// </summary>
 internal sealed class ItemScreens : IDisposable
 {
@@ -19,15 +21,18 @@ internal sealed class ItemScreens : IDisposable
     public ItemScreens(IReadOnlyList<ItemBlueprint>? blueprints = null)
     {
         ui.Load(MainScene.ItemViewTemplates(new ItemViewContent(), audio: null), scene =>
-            Inventory = new GameObject("Inventory", scene).AddComponent<InventorySystem>(i => i.Blueprints = blueprints ?? FusionBlueprints.All));
-        Inventory.PlayRewardedVideo = (placement, finished) => Videos.Add((placement, finished));
+        {
+            Inventory = new GameObject("Inventory", scene).AddComponent<InventorySystem>(i => i.Blueprints = blueprints ?? FusionBlueprints.All);
+            AdSystem = new GameObject("Ads", scene).AddComponent<AdSystem>(a => a.AdsService = Ads);
+        });
+        Inventory.Init(AdSystem);
         Inventory.OnSpendingDiamondsFailed += () => DiamondsRefused++;
         _ = new InventoryViewController(Inventory, InventoryView, Details, DesignEvents.Add);
         _ = new FusionViewController(Inventory, FusionView);
         _ = new ItemsInfoViewController(Inventory, Strip, Details, UI.boosterShopPopup, DesignEvents.Add);
         _ = new DismantlePopupController(Inventory, UI.dismantlePopup);
         _ = new NewItemPopupController(Inventory, UI.newItemPopup);
-        _ = new ItemDetailsPopupController(Inventory, Details);
+        _ = new ItemDetailsPopupController(Inventory, AdSystem, Details);
         Step();
     }
 
@@ -38,7 +43,8 @@ internal sealed class ItemScreens : IDisposable
     public ItemsInfoView Strip => UI.GetView<ItemsInfoView>();
     public ItemDetailsPopup Details => UI.itemDetailsPopup;
     public List<string> DesignEvents { get; } = [];
-    public List<(string Placement, Action Finished)> Videos { get; } = [];
+    public AdSystem AdSystem { get; private set; } = null!;
+    public ScriptedAdsService Ads { get; } = new();
     public int DiamondsRefused { get; private set; }
 
     public Item Own(ItemBlueprint blueprint, int level = 1, bool seen = true)
@@ -46,6 +52,14 @@ internal sealed class ItemScreens : IDisposable
         var item = new Item(blueprint, level, seen);
         Inventory.AddItem(item, "test", "test");
         return item;
+    }
+
+    /// <summary>Waits until the requested video shows, then ends it as <paramref name="result"/> says (watched to its end by default).</summary>
+    public void EndVideo(AdShowResult result = AdShowResult.Finished)
+    {
+        ui.Harness.StepUntil(() => Ads.IsShowing, maxFrames: 60);
+        Ads.AnswerShow(result);
+        ui.Harness.Step();
     }
 
     /// <summary>Clicks the centre of an element the way a player would, then lets the shows and hides run.</summary>

@@ -6,15 +6,17 @@ using Tavi.Game.Battle.Effects;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Shell.Settings;
-using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
 using Tavi.Game.Tests.Battle.Support;
 using Tavi.Game.Tests.Items;
@@ -32,8 +34,6 @@ internal sealed class BootScene : IDisposable
 
     public BootScene()
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         Harness = new EngineHarness();
         Harness.Engine.MakeCurrent();
         builders = new()
@@ -56,6 +56,8 @@ internal sealed class BootScene : IDisposable
             [typeof(CheatsSystem)] = scene => Add<CheatsSystem>(scene),
             [typeof(SettingsSystem)] = scene => Add<SettingsSystem>(scene),
             [typeof(DailyResetSystem)] = scene => DailyReset = Add<DailyResetSystem>(scene),
+            [typeof(QuestSystem)] = scene => Quests = Add<QuestSystem>(scene),
+            [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
         };
     }
 
@@ -67,7 +69,9 @@ internal sealed class BootScene : IDisposable
         View<MonsterCountView>(),
         View<MonsterHealthBarView>(),
         View<SettingsButtonView>(),
+        View<QuestPanelButtonView>(),
         View<LevelTransitionView>(),
+        View<NoRewardNoticeView>(),
         .. MainScene.ItemViewTemplates(new ItemViewContent(), audio: null),
     ];
 
@@ -78,6 +82,7 @@ internal sealed class BootScene : IDisposable
     });
 
     public EngineHarness Harness { get; }
+    public ScriptedAdsService Ads { get; } = new();
     public IgnitionSystem? Ignition { get; private set; }
     public UISystem? Ui { get; private set; }
     public InventorySystem? Inventory { get; private set; }
@@ -85,6 +90,7 @@ internal sealed class BootScene : IDisposable
     public LevelSystem? Level { get; private set; }
     public HeroesSystem? Heroes { get; private set; }
     public DailyResetSystem? DailyReset { get; private set; }
+    public QuestSystem? Quests { get; private set; }
 
     /// <summary>Starting the game is the last boot step and the only one that sets the frame rate.</summary>
     public bool Started => Harness.Engine.Application.TargetFrameRate == IgnitionSystem.TargetFrameRate;
@@ -116,8 +122,6 @@ internal sealed class BootScene : IDisposable
 
     public void Dispose()
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         Harness.Dispose();
     }
 

@@ -3,19 +3,17 @@ using Brindle;
 using Tavi.Engine.App;
 using Tavi.Engine.Core;
 using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Settings;
-using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
 using Tavi.Game.Tests.Items;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Shell.Boot;
 
-[Collection(SystemsCollection.Name)]
 public sealed class IgnitionSystemTests : IDisposable
 {
     private readonly BootScene boot = new();
@@ -115,10 +113,12 @@ public sealed class IgnitionSystemTests : IDisposable
         Assert.NotNull(boot.Heroes!.MainCharacter);
     }
 
-    [Fact]
-    public void An_awaited_system_that_never_registers_keeps_the_game_waiting()
+    [Theory]
+    [InlineData(typeof(HeroesSystem))]
+    [InlineData(typeof(QuestSystem))]
+    public void An_awaited_system_that_never_registers_keeps_the_game_waiting(Type missing)
     {
-        boot.Load(without: typeof(HeroesSystem));
+        boot.Load(without: missing);
 
         boot.Harness.Step(30);
 
@@ -170,7 +170,7 @@ public sealed class IgnitionSystemTests : IDisposable
         Assert.Equal(pickedUp.ToHashSet(), inventory.Items.ToHashSet());
         Assert.Equal(amount, added.Count);
         Assert.All(added, e => Assert.Equal(("RewardPlayerForVideo", "RewardItem"), (e.Source, e.Id)));
-        Assert.Equal(amount, AbstractSystem.LoadedData.itemData.Count);
+        Assert.Equal(amount, boot.Harness.Game().LoadedData.itemData.Count);
     }
 
     [Fact]
