@@ -25,10 +25,11 @@ namespace Tavi.Game.Scenes.UI;
 public static class MainPopups
 {
     /// <summary>
-    /// The popups' sounds play through <paramref name="audio"/>; without one they are silent. The item
-    /// popups draw items with <paramref name="itemContent"/>.
+    /// The popups' sounds play through <paramref name="audio"/> (silent without one); the power-move
+    /// details carry a drawing demo for each of <paramref name="powerMoves"/>; the item popups draw
+    /// items with <paramref name="itemContent"/>.
     /// </summary>
-    public static PopupDatabase CreateDatabase(IAudioManager? audio = null, ItemViewContent? itemContent = null)
+    public static PopupDatabase CreateDatabase(IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null, ItemViewContent? itemContent = null)
     {
         var database = new PopupDatabase();
         itemContent ??= new ItemViewContent();
@@ -57,9 +58,9 @@ public static class MainPopups
         Add<RewardedVideoResultPopUp>(database, "RewardedVideoResultPopUp", "Your Reward");
         Add<OfferPayoutPopUp>(database, "OfferPayoutPopUp", "Payout");
         Add<OfferwallTutorialPopUp>(database, "OfferwallTutorialPopUp", "Play & Earn");
-        Add<PowerMoveClaimPopUp>(database, "PowerMoveCalimPopUp", "New Power Move!");
-        Add<PowerMoveDetailPopUp>(database, "PowerMoveDetailsPopUp", "Power Move");
-        Add<PowerMoveAddPopUp>(database, "PowerMoveAddPopUp", "Unlock Power Move");
+        Add<PowerMoveClaimPopUp>(database, "PowerMoveCalimPopUp", "New Power Move!", PowerMovePopupLayouts.ClaimContent);
+        Add<PowerMoveDetailPopUp>(database, "PowerMoveDetailsPopUp", "Power Move", PowerMovePopupLayouts.DetailContent(powerMoves ?? []));
+        Add<PowerMoveAddPopUp>(database, "PowerMoveAddPopUp", "Unlock Power Move", PowerMovePopupLayouts.AddContent);
         Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt");
         Add<GoldRewardAdPopup>(database, "GoldRewardAdPopup", "Fairy Gold");
         return database;

@@ -3,6 +3,7 @@ using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Effects;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
@@ -58,6 +59,7 @@ internal sealed class BootScene : IDisposable
             [typeof(DailyResetSystem)] = scene => DailyReset = Add<DailyResetSystem>(scene),
             [typeof(QuestSystem)] = scene => Quests = Add<QuestSystem>(scene),
             [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
+            [typeof(GestureSystem)] = scene => Add<GestureSystem>(scene),
         };
     }
 
@@ -72,6 +74,7 @@ internal sealed class BootScene : IDisposable
         View<QuestPanelButtonView>(),
         View<LevelTransitionView>(),
         View<NoRewardNoticeView>(),
+        View<PowerMovesView>(),
         .. MainScene.ItemViewTemplates(new ItemViewContent(), audio: null),
     ];
 
