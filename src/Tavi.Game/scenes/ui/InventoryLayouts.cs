@@ -20,6 +20,10 @@ public static class InventoryLayouts
         [(ItemCategories.Weapon, "Weapon"), (ItemCategories.Armor, "Armor"), (ItemCategories.Helmet, "Helmet"), (ItemCategories.Ring, "Ring")];
 
     private const float PlaceSpacing = 216f;
+    private const float StripScale = 0.5f;
+    private const float StripSpacing = 14f;
+    private const float StripTop = 356f;
+    private const float PlusSize = 96f;
     private const float GridTop = 520f;
 
     public static Template InventoryScreen(ItemViewContent content) => new(nameof(InventoryView), root =>
@@ -55,26 +59,29 @@ public static class InventoryLayouts
         });
     });
 
-    /// <summary>Four small places over the ground, above the bottom menu, and a plus button at their end.</summary>
+    /// <summary>
+    /// Four small places in a column down the left edge of the stage, under the monster count and
+    /// clear of the hero, the health bar and the power moves, with a plus button at their foot.
+    /// </summary>
     public static Template EquipmentStrip(ItemViewContent content) => new(nameof(ItemsInfoView), root =>
     {
-        const float scale = 0.72f;
-        var tile = ItemTileLayouts.TileSize;
+        var tile = ItemTileLayouts.TileSize * StripScale;
+        var step = tile.Y + StripSpacing;
         root.AddComponent<RectTransform>()
-            .Place(new Vector2(0.5f, 1), new Vector2(0, -ItemScreenLayouts.Bottom - 12), new Vector2(1000, tile.Y * scale), new Vector2(0.5f, 1));
+            .Place(Vector2.Zero, new Vector2(UiStyle.ScreenMargin, StripTop), new Vector2(tile.X, (Places.Length * step) + PlusSize), Vector2.Zero);
         var places = new Transform[Places.Length];
         var empties = new Button[Places.Length];
         for (var i = 0; i < Places.Length; i++)
         {
             var place = RectTransform.Create(Places[i].Category.ToString(), root.Transform)
-                .Place(new Vector2(0.5f, 0.5f), new Vector2((i - 2f) * (tile.X + 40) * scale, 0), tile);
-            place.Transform.LocalScale = new Vector2(scale);
+                .Place(new Vector2(0.5f, 0), new Vector2(0, i * step), ItemTileLayouts.TileSize, new Vector2(0.5f, 0));
+            place.Transform.LocalScale = new Vector2(StripScale);
             empties[i] = UiBuilder.Button(place.Transform, "Empty", Places[i].Caption, UiStyle.PlumDeep.WithAlpha(0.55f), UiStyle.Plum.WithAlpha(0.55f), UiStyle.TextCaption, UiStyle.RadiusCard);
             empties[i].RectTransform.Stretch();
             places[i] = place.Transform;
         }
-        var plus = UiBuilder.Button(root.Transform, PlusName, "+", UiStyle.Mint, UiStyle.MintDeep, UiStyle.TextTitle, UiBuilder.Round(120));
-        plus.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(2f * (tile.X + 40) * scale, 0), new Vector2(120, 120));
+        var plus = UiBuilder.Button(root.Transform, PlusName, "+", UiStyle.Mint, UiStyle.MintDeep, UiStyle.TextTitle, UiBuilder.Round(PlusSize));
+        plus.RectTransform.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(PlusSize, PlusSize), new Vector2(0.5f, 1));
         root.AddComponent<View>();
         root.AddComponent<ItemsInfoView>(view =>
         {
