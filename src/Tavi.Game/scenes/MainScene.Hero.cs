@@ -97,7 +97,7 @@ public static partial class MainScene
     });
 
     /// <summary>The stage's touch surface, under every other view; the boot routes its taps to the hero.</summary>
-    private static Template TouchSurface() => new(nameof(DrawView), root =>
+    internal static Template TouchSurface() => new(nameof(DrawView), root =>
     {
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent<DrawView>();

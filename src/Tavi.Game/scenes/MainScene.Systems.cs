@@ -31,6 +31,7 @@ public static partial class MainScene
         BuildHeroesSystem(scene, platform, battle.MainHero, stage);
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);
         ShellSystems.Build(scene, platform);
+        BuildRaidAccess(scene, platform);
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
     }
 }

@@ -30,7 +30,14 @@ public static class MainUi
     /// Adds the UI to <paramref name="scene"/>. <paramref name="stageViews"/> are the templates of
     /// the views that belong to the play area (touch surface first, as it lies under everything).
     /// </summary>
-    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews)
+    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews) =>
+        Build(scene, [.. stageViews, .. FrameViewTemplates], MainPopups.CreateDatabase(), createMainScenePopups: true);
+
+    /// <summary>
+    /// Adds a scene's UI: its views in drawing order and the popups of <paramref name="popupDatabase"/>,
+    /// which the scene's composition root registers unless they are the main scene's.
+    /// </summary>
+    public static UISystem Build(Scene scene, IReadOnlyList<Template> views, PopupDatabase popupDatabase, bool createMainScenePopups)
     {
         var canvas = new GameObject(CanvasName, scene).AddComponent<Canvas>();
         _ = canvas.RectTransform;
@@ -38,15 +45,16 @@ public static class MainUi
         var layer = RectTransform.Create(PopupLayerName, popupCanvas.RectTransform.Transform).Stretch();
         var popups = layer.GameObject.AddComponent<PopupManager>(manager =>
         {
-            manager.Database = MainPopups.CreateDatabase();
+            manager.Database = popupDatabase;
             manager.BackdropColor = UiStyle.Backdrop;
         });
         return new GameObject(nameof(UISystem), scene).AddComponent<UISystem>(ui =>
         {
             ui._uiCanvas = canvas;
-            ui._views = [.. stageViews, .. FrameViewTemplates];
+            ui._views = views;
             ui.safeAreaTemplate = SafeAreaTemplate;
             ui.popupManager = popups;
+            ui.createMainScenePopups = createMainScenePopups;
         });
     }
 }

@@ -3,6 +3,7 @@ using Tavi.Game.Battle.Effects;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Shell.Cheats;
@@ -26,6 +27,7 @@ public sealed partial class IgnitionSystem
     private CheatsSystem cheatsSystem = null!;
     private SettingsSystem settingsSystem = null!;
     private IDailyResetSystem dailyResetSystem = null!;
+    private RaidAccessSystem raidAccess = null!;
 
     /// <summary>
     /// Fetches every system (a missing one stops the boot with the registry's failure), then calls
@@ -46,7 +48,9 @@ public sealed partial class IgnitionSystem
         // OffersSystem, AnalyticsSystem, OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
-        // RateUsSystem, RaidAccessSystem, WheelOfFortuneSystem, NotificationSystem and AdSystem follow.
+        // RateUsSystem follows.
+        raidAccess = GameSystems.Get<RaidAccessSystem>();
+        // WheelOfFortuneSystem, NotificationSystem and AdSystem follow.
 
         // QuestSystem is handed its collaborators first.
         heroesSystem.Init(inventory, monsterHatch);
@@ -55,7 +59,9 @@ public sealed partial class IgnitionSystem
         monsterHatch.Init(inventory);
         fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
-        // Then ShopSystem, RaidAccessSystem, WheelOfFortuneSystem, NotificationSystem,
+        // Then ShopSystem.
+        raidAccess.Init(dailyReset);
+        // Then WheelOfFortuneSystem, NotificationSystem,
         // InventorySystem and FairyRewardSystem.
     }
 }

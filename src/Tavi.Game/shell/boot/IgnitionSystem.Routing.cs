@@ -1,5 +1,6 @@
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Shell.Routing;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
@@ -28,6 +29,7 @@ public sealed partial class IgnitionSystem
         _ = new SettingsButtonViewController(settingsSystem, uiSystem.GetView<SettingsButtonView>(), uiSystem.settingsPopup);
         // The wheel button's, the hero panel's and the player stats' controllers come here.
         _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
+        _ = new RaidButtonViewController(raidAccess, uiSystem.GetView<RaidButtonView>());
         // The inventory, fusion, item info, mega offer button, booster shop and quest popup controllers come here.
         _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
         // The dismantle, new item, item details, wheel, hero hurt and gold reward popup controllers follow.
