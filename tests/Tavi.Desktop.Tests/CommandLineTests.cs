@@ -1,4 +1,6 @@
 using Tavi.Desktop.Cli;
+using Tavi.Desktop.Display;
+using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Tests;
 
@@ -28,6 +30,27 @@ public sealed class CommandLineTests
         Assert.Null(options.Scene);
         Assert.Null(options.DataDirectory);
         Assert.Equal(1f, options.ScreenshotAfter);
+        Assert.Equal(AdsMode.Finish, options.AdsMode);
+    }
+
+    [Theory]
+    [InlineData("finish", AdsMode.Finish)]
+    [InlineData("skip", AdsMode.Skip)]
+    [InlineData("FAIL", AdsMode.Fail)]
+    [InlineData("never-ready", AdsMode.NeverReady)]
+    [InlineData("not-ready", AdsMode.NotReady)]
+    public void The_sponsor_clip_mode_is_read_by_name(string name, AdsMode mode) =>
+        Assert.Equal(mode, Parse("--ads", name).AdsMode);
+
+    [Fact]
+    public void Display_options_override_the_saved_settings_for_the_run()
+    {
+        var options = Parse("--anti-aliasing", "OFF", "--unfocused-fps", "30", "--measure-frames", "120");
+        var saved = new DisplaySettings(AntiAliasing.On, 15);
+
+        Assert.Equal(new DisplaySettings(AntiAliasing.Off, 30), options.Apply(saved));
+        Assert.Equal(saved, Parse().Apply(saved));
+        Assert.Equal(120, options.MeasureFrames);
     }
 
     [Fact]
@@ -51,6 +74,14 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "")]
     [InlineData("--measure-allocations", "1.5")]
     [InlineData("--measure-allocations", "-5")]
+    [InlineData("--ads", "sometimes")]
+    [InlineData("--ads", "")]
+    [InlineData("--measure-frames", "0")]
+    [InlineData("--headless", "--measure-frames", "60")]
+    [InlineData("--anti-aliasing", "4x")]
+    [InlineData("--anti-aliasing", "1")]
+    [InlineData("--unfocused-fps", "9")]
+    [InlineData("--unfocused-fps", "241")]
     [InlineData("--no-such-option")]
     public void Bad_options_are_refused_and_the_game_does_not_run(params string[] args)
     {

@@ -1,3 +1,6 @@
+using Tavi.Desktop.Display;
+using Tavi.Game.Platform.Ads;
+
 namespace Tavi.Desktop.Cli;
 
 /// <summary>How one run of the program was asked to go, after the command line was checked.</summary>
@@ -19,14 +22,33 @@ public sealed record DesktopOptions
     public string? Scene { get; init; }
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Seconds of game time before the screenshot is taken.</summary>
+    /// <summary>Seconds of frame time (unscaled, so a paused game still gets there) before the screenshot is taken.</summary>
     public float ScreenshotAfter { get; init; } = 1f;
 
     public bool Headless { get; init; }
+
+    /// <summary>How the sponsor clips that stand in for video ads answer.</summary>
+    public AdsMode AdsMode { get; init; } = AdsMode.Finish;
 
     /// <summary>Frames to run: the length of a headless run, or a limit on a window run (null: until closed).</summary>
     public int? Frames { get; init; }
 
     /// <summary>Counts managed allocations over this many frames after a warm-up, then exits.</summary>
     public int? MeasureAllocationFrames { get; init; }
+
+    /// <summary>Times this many frames after a warm-up, and the start to the main scene, then exits.</summary>
+    public int? MeasureFrames { get; init; }
+
+    /// <summary>Anti-aliasing for this run; null follows the preference.</summary>
+    public AntiAliasing? AntiAliasing { get; init; }
+
+    /// <summary>The frame rate while unfocused for this run; null follows the preference.</summary>
+    public int? UnfocusedFrameRate { get; init; }
+
+    /// <summary>The preferences' display settings with this run's overrides.</summary>
+    public DisplaySettings Apply(DisplaySettings saved) => saved with
+    {
+        AntiAliasing = AntiAliasing ?? saved.AntiAliasing,
+        UnfocusedFrameRate = UnfocusedFrameRate ?? saved.UnfocusedFrameRate,
+    };
 }

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Tavi.Desktop.Display;
+using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Cli;
 
@@ -15,16 +17,20 @@ public sealed class TaviCommandLine
     private readonly Option<bool> dev = new("--dev") { Description = "Development mode: debug console and developer commands." };
     private readonly Option<string?> console = new("--console") { Description = "Console commands to run once the main scene has booted, separated by semicolons, each result logged (needs --dev).", HelpName = "\"COMMAND; COMMAND\"" };
     private readonly Option<string?> scene = new("--scene") { Description = "Start in the named scene (Loading, Main, Gallery, ...).", HelpName = "NAME" };
-    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of the window to PATH after --after seconds of game time, then exit.", HelpName = "PATH" };
-    private readonly Option<float> after = new("--after") { Description = "Seconds of game time before the screenshot (default 1).", DefaultValueFactory = _ => 1f, HelpName = "SECONDS" };
+    private readonly Option<string?> screenshot = new("--screenshot") { Description = "Save a PNG of the window to PATH after --after seconds of frame time (the clock a paused game keeps), then exit.", HelpName = "PATH" };
+    private readonly Option<float> after = new("--after") { Description = "Seconds of frame time before the screenshot (default 1).", DefaultValueFactory = _ => 1f, HelpName = "SECONDS" };
     private readonly Option<bool> headless = new("--headless") { Description = "Run the scenes without a window, sound or drawing." };
     private readonly Option<int?> frames = new("--frames") { Description = "Number of frames to run (headless: default 600).", HelpName = "N" };
+    private readonly Option<string?> ads = new("--ads") { Description = $"How the sponsor clips that stand in for video ads answer: {AdsModes.List} (default finish).", HelpName = "MODE" };
     private readonly Option<int?> measureAllocations = new("--measure-allocations") { Description = "Count managed allocations over N frames after a warm-up, print them and exit.", HelpName = "N" };
+    private readonly Option<int?> measureFrames = new("--measure-frames") { Description = "Time N frames after a warm-up (mean, 99th percentile and worst frame, the process's CPU use, the main thread's CPU per frame) and the start to the main scene, print them and exit.", HelpName = "N" };
+    private readonly Option<string?> antiAliasing = new("--anti-aliasing") { Description = "Multisampling for this run: auto (on a graphics card, off on a software renderer), on or off (default: the AntiAliasing preference, else auto).", HelpName = "auto|on|off" };
+    private readonly Option<int?> unfocusedFrameRate = new("--unfocused-fps") { Description = $"Frames a second drawn while the window is not focused, {DisplaySettings.MinimumUnfocusedFrameRate} to {DisplaySettings.MaximumFrameRate} (default: the UnfocusedFrameRate preference, else {DisplaySettings.DefaultUnfocusedFrameRate}).", HelpName = "N" };
 
     public TaviCommandLine(Func<DesktopOptions, int> run)
     {
         Root = new RootCommand("Tavi, an idle tapping game.");
-        foreach (var option in new Option[] { dataDir, window, fullscreen, dev, console, scene, screenshot, after, headless, frames, measureAllocations })
+        foreach (var option in new Option[] { dataDir, window, fullscreen, dev, console, scene, screenshot, after, headless, frames, measureAllocations, measureFrames, antiAliasing, unfocusedFrameRate, ads })
         {
             Root.Options.Add(option);
         }
@@ -40,17 +46,21 @@ public sealed class TaviCommandLine
         OptionRules.Require(after, static seconds => float.IsFinite(seconds) && seconds >= 0, "--after must be a number of seconds, at least 0.");
         Root.Validators.Add(result =>
         {
-            if (result.GetValue(headless) && (result.GetValue(screenshot) is not null || result.GetValue(measureAllocations) is not null))
+            if (result.GetValue(headless) && (result.GetValue(screenshot) is not null || result.GetValue(measureAllocations) is not null || result.GetValue(measureFrames) is not null))
             {
-                result.AddError("--screenshot and --measure-allocations need the window; leave out --headless.");
+                result.AddError("--screenshot, --measure-allocations and --measure-frames need the window; leave out --headless.");
             }
             if (result.GetValue(console) is not null && !result.GetValue(dev))
             {
                 result.AddError("--console runs developer commands; add --dev.");
             }
         });
+        OptionRules.Require(ads, static mode => mode is null || AdsModes.TryParse(mode, out _), $"--ads must be one of {AdsModes.List}.");
         AddPositive(frames);
         AddPositive(measureAllocations);
+        AddPositive(measureFrames);
+        OptionRules.Require(antiAliasing, static text => text is null || DisplaySettings.TryParseAntiAliasing(text, out _), "--anti-aliasing must be auto, on or off.");
+        OptionRules.Require(unfocusedFrameRate, static rate => rate is null || DisplaySettings.IsUsableFrameRate(rate.Value), $"--unfocused-fps must be from {DisplaySettings.MinimumUnfocusedFrameRate} to {DisplaySettings.MaximumFrameRate}.");
         Root.SetAction(result => run(Options(result)));
     }
 
@@ -76,7 +86,17 @@ public sealed class TaviCommandLine
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),
             MeasureAllocationFrames = result.GetValue(measureAllocations),
+            MeasureFrames = result.GetValue(measureFrames),
+            UnfocusedFrameRate = result.GetValue(unfocusedFrameRate),
         };
+        if (result.GetValue(antiAliasing) is { } text && DisplaySettings.TryParseAntiAliasing(text, out var chosen))
+        {
+            options = options with { AntiAliasing = chosen };
+        }
+        if (AdsModes.TryParse(result.GetValue(ads), out var mode))
+        {
+            options = options with { AdsMode = mode };
+        }
         if (result.GetValue(window) is { } size && WindowSize.TryParse(size, out var width, out var height, out _))
         {
             options = options with { WindowWidth = width, WindowHeight = height };

@@ -1,8 +1,11 @@
+using Tavi.Desktop.Ads;
 using Tavi.Desktop.Cli;
 using Tavi.Desktop.Scenes;
 using Tavi.Engine;
 using Tavi.Engine.App;
+using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Platform;
+using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Console;
 
@@ -25,7 +28,12 @@ public sealed class GameSession : IDisposable
         Engine = new GameEngine(new Application(DataPath));
         Engine.Log.AddSink(Logger.WriteToConsole);
         logFile = LogFile.AttachTo(Engine.Log, DataPath);
-        Platform = new GamePlatform(createAudio(Engine.Log), options.Development ? new DebugCommands() : null);
+        var audio = createAudio(Engine.Log);
+        var videos = AdsSettingsLoader.LoadFromAssets(MainScene.DefaultAssetsFolder);
+        Ads = new SponsorClipAds(Engine, audio, options.AdsMode, videos.SponsorClipSeconds, videos.SponsorClipLoadSeconds);
+        var commands = options.Development ? new DebugCommands() : null;
+        commands?.Register<string>(AdsCommand, AdsCommandDescription, SetAdsMode);
+        Platform = new GamePlatform(audio, commands, ads: Ads);
         Development = options.Development;
         consoleScript = options.ConsoleScript;
         GameScenes.Register(Engine, Platform);
@@ -33,7 +41,13 @@ public sealed class GameSession : IDisposable
         StartScene = options.Scene ?? GameScenes.Loading;
     }
 
+    public const string AdsCommand = "Ads";
+    public static readonly string AdsCommandDescription = $"Sets how sponsor clips answer: {AdsModes.List}.";
+
     public GameEngine Engine { get; }
+
+    /// <summary>The desktop's video network: sponsor clips.</summary>
+    public SponsorClipAds Ads { get; }
     public GamePlatform Platform { get; }
     public string DataPath { get; }
     public string StartScene { get; }
@@ -64,4 +78,14 @@ public sealed class GameSession : IDisposable
     }
 
     public void Dispose() => logFile.Dispose();
+
+    private void SetAdsMode(string mode)
+    {
+        if (!AdsModes.TryParse(mode, out var chosen))
+        {
+            throw new FormatException($"\"{mode}\" is not a mode of the sponsor clips; use one of {AdsModes.List}.");
+        }
+        Ads.Mode = chosen;
+        Engine.Log.Info($"Sponsor clips now answer: {AdsModes.NameOf(chosen)}.");
+    }
 }

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Tavi.Desktop.Audio;
 using Tavi.Desktop.Cli;
+using Tavi.Desktop.Display;
 using Tavi.Desktop.Input;
 using Tavi.Desktop.Rendering;
 using Tavi.Engine.App;
@@ -14,7 +15,6 @@ namespace Tavi.Desktop.Hosting;
 /// </summary>
 public static class WindowRunner
 {
-    public const string Title = "Tavi";
     public const int WarmUpFrames = 180;
     private const float FixedDelta = 1f / 60f;
     private const double MinimisedPollSeconds = 0.05;
@@ -22,54 +22,48 @@ public static class WindowRunner
     /// <summary>Exit code when the screenshot asked for was not saved.</summary>
     public const int ScreenshotFailed = 4;
 
+    /// <summary>Exit code when no window could be opened.</summary>
+    public const int NoWindow = 3;
+
     public static int Run(DesktopOptions options)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
-        if (options.Fullscreen)
-        {
-            flags |= ConfigFlags.FullscreenMode;
-        }
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Logger.WriteToConsole(new LogEntry(LogLevel.Error, "Cannot open a window (no display?). Try --headless."));
-            return 3;
-        }
-        Raylib.SetWindowMinSize(DesktopOptions.MinimumWidth, DesktopOptions.MinimumHeight);
-        Raylib.SetExitKey(KeyboardKey.Null);
         RaylibAudioManager? audio = null;
+        var windowOpen = false;
         try
         {
             using var session = new GameSession(options, log => audio = new RaylibAudioManager(log));
+            var settings = options.Apply(DisplaySettings.Read(session.Engine.Preferences, session.Engine.Log));
+            windowOpen = GameWindow.Open(options, settings, session.Engine.Log);
+            if (!windowOpen)
+            {
+                return NoWindow;
+            }
             using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
-            return session.Start() ? Loop(session, renderer, audio!, options) : 2;
+            return session.Start() ? Loop(session, renderer, audio!, options, settings) : 2;
         }
         finally
         {
             audio?.Dispose();
-            Raylib.CloseWindow();
+            if (windowOpen)
+            {
+                Raylib.CloseWindow();
+            }
         }
     }
 
-    private static int Loop(GameSession session, SceneRenderer renderer, RaylibAudioManager audio, DesktopOptions options)
+    private static int Loop(GameSession session, SceneRenderer renderer, RaylibAudioManager audio, DesktopOptions options, DisplaySettings settings)
     {
         var engine = session.Engine;
         var input = new WindowInput();
+        var pacing = new FramePacing(settings);
+        var measures = new RunMeasures(options);
         var fixedTime = options.ScreenshotPath is not null || options.MeasureAllocationFrames is not null;
-        var frameRate = int.MinValue;
-        bool? vsync = null;
         var minimised = false;
         var focused = true;
         var frame = 0L;
-        var measureStart = WarmUpFrames;
-        var measureEnd = options.MeasureAllocationFrames is { } measured ? WarmUpFrames + measured : -1;
-        var allocatedAtStart = 0L;
         var screenshotSaved = false;
         while (!Raylib.WindowShouldClose() && !engine.Application.QuitRequested)
         {
-            ApplyFrameSettings(engine.Application, ref frameRate, ref vsync);
             if (Raylib.IsWindowMinimized() != minimised)
             {
                 minimised = !minimised;
@@ -80,6 +74,8 @@ public static class WindowRunner
                 focused = !focused;
                 engine.SendFocus(focused);
             }
+            // A scripted run (a screenshot, a measurement) keeps the full rate whatever has the focus.
+            pacing.Apply(engine.Application, focused || fixedTime || measures.Any);
             if (minimised)
             {
                 // A minimised game stands still, as a paused phone game does: no frames, no drawing,
@@ -88,10 +84,7 @@ public static class WindowRunner
                 Raylib.PollInputEvents();
                 continue;
             }
-            if (frame == measureStart && measureEnd > 0)
-            {
-                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            }
+            measures.FrameStarting(engine.Scenes.ActiveScene.Name);
             var layout = StageLayout.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Screen.ScaleFactor = layout.Scale;
             input.Poll(engine.Input, layout);
@@ -100,8 +93,9 @@ public static class WindowRunner
             Raylib.BeginDrawing();
             var framebufferScale = Raylib.GetRenderWidth() / MathF.Max(Raylib.GetScreenWidth(), 1);
             renderer.Draw(engine, layout, framebufferScale, Raylib.GetRenderHeight());
+            measures.FrameDrawn();
             var done = false;
-            if (options.ScreenshotPath is { } path && engine.Time.GameTime >= options.ScreenshotAfter)
+            if (options.ScreenshotPath is { } path && engine.Time.UnscaledTime >= options.ScreenshotAfter)
             {
                 Rlgl.DrawRenderBatchActive();
                 done = true;
@@ -114,12 +108,9 @@ public static class WindowRunner
             }
             Raylib.EndDrawing();
             frame++;
-            if (frame == measureEnd)
+            if (measures.Any)
             {
-                var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-                var frames = measureEnd - measureStart;
-                Console.WriteLine($"Managed allocations: {bytes} bytes over {frames} frames after {WarmUpFrames} warm-up frames ({(double)bytes / frames:0.##} bytes per frame), scene {engine.Scenes.ActiveScene.Name}.");
-                done = true;
+                done |= measures.FrameEnded(engine.Scenes.ActiveScene.Name);
             }
             if (done || (options.Frames is { } limit && frame >= limit))
             {
@@ -128,31 +119,10 @@ public static class WindowRunner
         }
         if (options.ScreenshotPath is { } pending && !screenshotSaved)
         {
-            engine.Log.Error($"The run ended at {engine.Time.GameTime:0.##} s of game time, before the screenshot at {options.ScreenshotAfter:0.##} s: nothing was saved to {pending}.");
+            engine.Log.Error($"The run ended at {engine.Time.UnscaledTime:0.##} s of frame time, before the screenshot at {options.ScreenshotAfter:0.##} s: nothing was saved to {pending}.");
             return ScreenshotFailed;
         }
         return 0;
-    }
-
-    private static void ApplyFrameSettings(Application application, ref int frameRate, ref bool? vsync)
-    {
-        if (application.TargetFrameRate != frameRate)
-        {
-            frameRate = application.TargetFrameRate;
-            Raylib.SetTargetFPS(frameRate > 0 ? frameRate : 0);
-        }
-        if (application.VSync != vsync)
-        {
-            vsync = application.VSync;
-            if (application.VSync)
-            {
-                Raylib.SetWindowState(ConfigFlags.VSyncHint);
-            }
-            else
-            {
-                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-            }
-        }
     }
 
     private static bool SaveScreenshot(string path, Logger log)

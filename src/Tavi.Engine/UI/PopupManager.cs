@@ -8,7 +8,9 @@ namespace Tavi.Engine.UI;
 /// Opens popups by name from <see cref="Database"/> under its own element (which should fill the
 /// canvas). A popup is built the first time it is asked for, starts hidden and is reused from then on.
 /// Keeps the visible popups in the order they were shown (topmost last, and drawn last) and a dimmed
-/// backdrop just under the topmost one that swallows the pointer. Escape hides the topmost popup.
+/// backdrop just under the topmost one that swallows the pointer. Escape dismisses the topmost
+/// popup: one with an <see cref="IDismissible"/> on its root decides itself what that means, any
+/// other is hidden.
 /// A popup counts as visible from the start of its show animation to the start of its hide animation.
 /// </summary>
 public sealed class PopupManager : Component
@@ -75,13 +77,31 @@ public sealed class PopupManager : Component
         return true;
     }
 
+    /// <summary>Dismisses the topmost visible popup as Escape does; false when none is visible.</summary>
+    public bool DismissTopmost()
+    {
+        if (Topmost is not { } top)
+        {
+            return false;
+        }
+        if (top.GetComponent<IDismissible>() is { } dismissible)
+        {
+            dismissible.DismissByEscape();
+        }
+        else
+        {
+            top.Hide();
+        }
+        return true;
+    }
+
     protected internal override void Awake() => _ = Backdrop;
 
     protected internal override void Update()
     {
         if (HideTopmostOnEscape && !Engine.Input.TextEntryActive && Engine.Input.GetKeyDown(Key.Escape))
         {
-            HideTopmost();
+            DismissTopmost();
         }
     }
 

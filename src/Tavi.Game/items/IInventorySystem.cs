@@ -25,6 +25,7 @@ public interface IInventorySystem
     event Action<ResourceEvent>? CoinsAdded;
     event Action<ResourceEvent>? ItemAdded;
     event Action<ResourceEvent>? ItemSpent;
+    event Action? OnItemsFused;
 
     BigInteger Coins { get; }
     long Diamonds { get; }
@@ -67,4 +68,12 @@ public interface IInventorySystem
     void UpgradeItem(Item item);
     bool CanDismantleItem(Item item);
     void DismantleItem(Item item);
+
+    bool CanAddFuseItem(Item item);
+    void AddFuseItem(Item item);
+    void RemoveFuseItem(Item item);
+    bool CanFuse();
+    bool HasItemsToFuseWith(Item item);
+    bool IsFuseItem(Item item);
+    void Fuse();
 }

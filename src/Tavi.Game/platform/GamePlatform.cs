@@ -1,19 +1,25 @@
+using Tavi.Game.Platform.Ads;
+
 namespace Tavi.Game.Platform;
 
 /// <summary>The services the host hands the game when it registers the game's scenes.</summary>
 public sealed class GamePlatform
 {
-    public GamePlatform(IAudioManager audio, DebugCommands? debugCommands = null, IVibration? vibration = null)
+    public GamePlatform(IAudioManager audio, DebugCommands? debugCommands = null, IVibration? vibration = null, IAdsService? ads = null)
     {
         Audio = audio;
         DebugCommands = debugCommands;
         Vibration = vibration ?? new NoVibration();
+        Ads = ads ?? new ScriptedAdsService { AnswerAtOnce = true };
     }
 
     public IAudioManager Audio { get; }
 
     /// <summary>The vibration motor; a host without one leaves it out and gets a motor that does nothing.</summary>
     public IVibration Vibration { get; }
+
+    /// <summary>The rewarded-video network; a host without one gets videos that end as watched at once.</summary>
+    public IAdsService Ads { get; }
 
     /// <summary>Where systems register their developer commands; only in development mode, else none.</summary>
     public DebugCommands? DebugCommands { get; }

@@ -1,8 +1,10 @@
 using Tavi.Engine.Core;
 using Tavi.Game.Battle.Data;
 using Tavi.Game.Battle.Loot;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Boot;
@@ -16,9 +18,9 @@ namespace Tavi.Game.Scenes;
 /// </summary>
 public static partial class MainScene
 {
-    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, ItemData items, Stage stage, CoinThrower coins)
+    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, ItemData items, AdsSettings ads, Stage stage, CoinThrower coins)
     {
-        MainUi.Build(scene, StageViewTemplates());
+        MainUi.Build(scene, StageViewTemplates(), platform.Audio);
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
         {
             inventory.Blueprints = items.Blueprints;
@@ -30,8 +32,10 @@ public static partial class MainScene
         new GameObject(nameof(RewardSystem), scene).AddComponent<RewardSystem>();
         BuildHeroesSystem(scene, platform, battle.MainHero, stage);
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);
+        new GameObject(nameof(QuestSystem), scene).AddComponent<QuestSystem>();
         ShellSystems.Build(scene, platform);
         BuildRaidAccess(scene, platform);
+        BuildVideoSystems(scene, platform, ads);
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
     }
 }

@@ -11,7 +11,7 @@ namespace Tavi.Game.Scenes;
 
 /// <summary>
 /// The views of the play area, under the frame's counters and menu: the touch surface, the settings
-/// button, the monster count, the level strip, the health bar with the boss timer and banners, and
+/// button, the quest button, the monster count, the level strip, the health bar with the boss timer and banners, and
 /// the world transition.
 /// </summary>
 public static partial class MainScene
@@ -35,7 +35,7 @@ public static partial class MainScene
 
     /// <summary>The play area's views, under the frame's views, in drawing order.</summary>
     public static IReadOnlyList<Template> StageViewTemplates() =>
-        [TouchSurface(), SettingsLayouts.SettingsButton, MonsterCount(), LevelStrip(), HealthBar(), RaidButton(), Transition()];
+        [TouchSurface(), SettingsLayouts.SettingsButton, QuestLayouts.QuestButton, MonsterCount(), LevelStrip(), HealthBar(), RaidButton(), Transition()];
 
     private static Template MonsterCount() => new(nameof(MonsterCountView), root =>
     {

@@ -5,6 +5,7 @@ using Tavi.Engine.Physics;
 using Tavi.Game.Battle.Data;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Platform;
 
 namespace Tavi.Game.Scenes;
@@ -32,11 +33,12 @@ public static partial class MainScene
     {
         var battle = BattleDataLoader.LoadFromAssets(assetsFolder);
         var items = ItemDataLoader.LoadFromAssets(assetsFolder);
+        var ads = AdsSettingsLoader.LoadFromAssets(assetsFolder);
         BuildCamera(scene);
         BuildGround(scene);
         var coins = BuildCoinThrower(scene, platform);
         var stage = BuildStage(scene);
-        BuildSystems(scene, platform, battle, items, stage, coins);
+        BuildSystems(scene, platform, battle, items, ads, stage, coins);
     }
 
     internal static void BuildCamera(Scene scene)

@@ -100,6 +100,42 @@ public class PopupTests
         Assert.Empty(manager.VisiblePopups);
     }
 
+    private sealed class Answering : Component, IDismissible
+    {
+        public int Asked { get; private set; }
+
+        public bool Hides { get; set; }
+
+        public void DismissByEscape()
+        {
+            Asked++;
+            if (Hides)
+            {
+                GetComponent<View>()!.Hide();
+            }
+        }
+    }
+
+    [Fact]
+    public void Escape_asks_a_popup_that_answers_for_itself_instead_of_hiding_it()
+    {
+        using var popups = new Popups(root => root.AddComponent<Answering>());
+        var manager = popups.Manager;
+        var harness = popups.Ui.Harness;
+        var settings = manager.Show("Settings");
+        var answering = settings.GetComponent<Answering>()!;
+
+        harness.PressKey(Key.Escape);
+        Assert.Equal(1, answering.Asked);
+        Assert.Equal([settings], manager.VisiblePopups);
+
+        answering.Hides = true;
+        Assert.True(manager.DismissTopmost());
+        Assert.Equal(2, answering.Asked);
+        Assert.Empty(manager.VisiblePopups);
+        Assert.False(manager.DismissTopmost());
+    }
+
     [Fact]
     public void The_backdrop_sits_under_the_topmost_popup_and_swallows_presses_outside_it()
     {

@@ -104,5 +104,6 @@ internal sealed class InventoryFixture : IDisposable
         system.CoinsAdded += e => events.Add($"CoinsAdded {e}");
         system.ItemAdded += e => events.Add($"ItemAdded {e}");
         system.ItemSpent += e => events.Add($"ItemSpent {e}");
+        system.OnItemsFused += () => events.Add("OnItemsFused");
     }
 }

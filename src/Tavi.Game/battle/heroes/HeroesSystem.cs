@@ -54,6 +54,9 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
 
     public long TapLevel { get; private set; } = 1;
 
+    /// <summary>The main hero is the only hero so far, and it is not counted: no helper adds damage per second.</summary>
+    public BigInteger HeroDamageTotal => BigInteger.Zero;
+
     /// <summary>The main hero's figure; created by <see cref="Init"/>.</summary>
     public MainCharacterBehaviour? MainCharacter => mainCharacter;
 

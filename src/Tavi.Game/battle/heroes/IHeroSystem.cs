@@ -23,6 +23,9 @@ public interface IHeroSystem
     /// <summary>Tap damage at the current tap level.</summary>
     BigInteger TapDamage { get; }
 
+    /// <summary>Damage per second of the owned, healthy helper heroes together; 0 while the main hero fights alone.</summary>
+    BigInteger HeroDamageTotal { get; }
+
     long TapLevel { get; }
 
     /// <summary>A tap on the stage at this world point.</summary>

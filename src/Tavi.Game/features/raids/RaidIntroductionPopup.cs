@@ -29,6 +29,9 @@ public sealed class RaidIntroductionPopup : AbstractPopup
 
     public bool IsCountingDown => countdown is not null;
 
+    /// <summary>The raid begins only through the button.</summary>
+    public override bool MustBeAnswered => true;
+
     /// <summary>The button's press: starts the countdown unless one runs already.</summary>
     public void StartCountdown()
     {

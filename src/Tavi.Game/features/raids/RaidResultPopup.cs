@@ -3,7 +3,10 @@ using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Features.Raids;
 
-/// <summary>The raid's result with two ways on: another attempt, or back to the main scene.</summary>
+/// <summary>
+/// The raid's result with two ways on: another attempt, or back to the main scene. Closing it by
+/// Escape or its frame means leaving, as the raid has nothing else to go back to.
+/// </summary>
 public sealed class RaidResultPopup : AbstractPopup
 {
     public event Action? OnRetry;
@@ -44,6 +47,8 @@ public sealed class RaidResultPopup : AbstractPopup
         Hide();
         OnRetry?.Invoke();
     }
+
+    protected override void OnDismiss() => Leave();
 
     private void Leave() => OnLeave?.Invoke();
 }

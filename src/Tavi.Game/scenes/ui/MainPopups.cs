@@ -11,6 +11,7 @@ using Tavi.Game.Monetization.Offerwall;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Onboarding;
+using Tavi.Game.Platform;
 using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
@@ -23,11 +24,12 @@ namespace Tavi.Game.Scenes.UI;
 /// </summary>
 public static class MainPopups
 {
-    public static PopupDatabase CreateDatabase()
+    /// <summary>The popups' sounds play through <paramref name="audio"/>; without one they are silent.</summary>
+    public static PopupDatabase CreateDatabase(IAudioManager? audio = null)
     {
         var database = new PopupDatabase();
         Add<BoosterShopPopup>(database, "BoosterShop", "Booster Shop");
-        Add<QuestPopup>(database, "QuestsPanelPopUp", "Daily Quests");
+        database.Register("QuestsPanelPopUp", PopupFrame.Create<QuestPopup>("QuestsPanelPopUp", "Quests", QuestLayouts.PopupContent(audio), QuestLayouts.PopupSize));
         Add<SettingsPopup>(database, "SettingsPopUp", "Settings", SettingsLayouts.PopupContent);
         Add<WheelOfFortunePopup>(database, "WheelOfFortunePopup", "Lucky Wheel");
         Add<NewItemPopup>(database, "NewItemPopUp", "New Item!");

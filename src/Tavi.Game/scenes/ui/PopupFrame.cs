@@ -7,7 +7,8 @@ namespace Tavi.Game.Scenes.UI;
 
 /// <summary>
 /// The window every popup sits in: a cream panel with a sunny title ribbon, a close button in its
-/// top-right corner and a content area, over the popup manager's dimmed backdrop. The input guard
+/// top-right corner (left out for a popup that must be answered; it dismisses the popup, which
+/// decides what that means) and a content area, over the popup manager's dimmed backdrop. The input guard
 /// is the last child, so while it blocks it is hit before anything in the window.
 /// </summary>
 public static class PopupFrame
@@ -50,9 +51,12 @@ public static class PopupFrame
         var ribbon = UiBuilder.Card(window.Transform, "Ribbon", UiStyle.Sunny, UiStyle.RadiusButton, UiStyle.SunnyDeep)
             .Place(new Vector2(0.5f, 0), new Vector2(0, -56), new Vector2(size.X * 0.72f, 136), new Vector2(0.5f, 0));
         UiBuilder.Text(ribbon.Transform, TitleName, title, UiStyle.TextTitle, UiStyle.LightText).Stretch(24, 8, 24, 14);
-        var close = UiBuilder.Button(window.Transform, CloseName, "X", UiStyle.Coral, UiStyle.CoralDeep, UiStyle.TextHeading, UiBuilder.Round(108));
-        close.RectTransform.Place(new Vector2(1, 0), new Vector2(36, -36), new Vector2(108, 108), new Vector2(1, 0));
-        close.Clicked += popup.Hide;
+        if (!popup.MustBeAnswered)
+        {
+            var close = UiBuilder.Button(window.Transform, CloseName, "X", UiStyle.Coral, UiStyle.CoralDeep, UiStyle.TextHeading, UiBuilder.Round(108));
+            close.RectTransform.Place(new Vector2(1, 0), new Vector2(36, -36), new Vector2(108, 108), new Vector2(1, 0));
+            close.Clicked += () => popup.Dismiss(PopupDismissal.CloseButton);
+        }
         return RectTransform.Create(ContentName, inset.Transform).Stretch(24, 24, 24, 24);
     }
 }

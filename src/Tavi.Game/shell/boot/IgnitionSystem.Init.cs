@@ -4,8 +4,10 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Raids;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Shell.Settings;
@@ -43,16 +45,18 @@ public sealed partial class IgnitionSystem
         rewardSystem = GameSystems.Get<RewardSystem>();
         heroesSystem = GameSystems.Get<HeroesSystem>();
         cheatsSystem = GameSystems.Get<CheatsSystem>();
-        // QuestSystem, GestureSystem and ShopSystem are fetched here.
+        questSystem = GameSystems.Get<QuestSystem>();
+        // GestureSystem and ShopSystem are fetched here.
         settingsSystem = GameSystems.Get<SettingsSystem>();
         // OffersSystem, AnalyticsSystem, OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
         // RateUsSystem follows.
         raidAccess = GameSystems.Get<RaidAccessSystem>();
-        // WheelOfFortuneSystem, NotificationSystem and AdSystem follow.
+        // WheelOfFortuneSystem and NotificationSystem follow.
+        adSystem = GameSystems.Get<AdSystem>();
 
-        // QuestSystem is handed its collaborators first.
+        questSystem.Init(inventory, monsterHatch, heroesSystem);
         heroesSystem.Init(inventory, monsterHatch);
         levelSystem.Init(inventory, monsterHatch, rewardSystem);
         // Then OffersSystem and RewardSystem.

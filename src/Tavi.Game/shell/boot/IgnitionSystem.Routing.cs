@@ -1,6 +1,7 @@
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Raids;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Shell.Routing;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
@@ -25,12 +26,13 @@ public sealed partial class IgnitionSystem
         _ = new LevelProgressionViewController(levelSystem, uiSystem.GetView<LevelProgressionView>());
         _ = new MonsterCountViewController(levelSystem, monsterHatch, uiSystem.GetView<MonsterCountView>());
         _ = new MonsterHealthBarViewController(monsterHatch, uiSystem.GetView<MonsterHealthBarView>());
-        // The quest panel button's controller comes here.
+        _ = new QuestPanelButtonViewController(questSystem, uiSystem.GetView<QuestPanelButtonView>(), uiSystem.questPopup);
         _ = new SettingsButtonViewController(settingsSystem, uiSystem.GetView<SettingsButtonView>(), uiSystem.settingsPopup);
         // The wheel button's, the hero panel's and the player stats' controllers come here.
         _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
         _ = new RaidButtonViewController(raidAccess, uiSystem.GetView<RaidButtonView>());
-        // The inventory, fusion, item info, mega offer button, booster shop and quest popup controllers come here.
+        // The inventory, fusion, item info, mega offer button and booster shop controllers come here.
+        _ = new QuestPopupController(questSystem, uiSystem.questPopup);
         _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
         // The dismantle, new item, item details, wheel, hero hurt and gold reward popup controllers follow.
     }

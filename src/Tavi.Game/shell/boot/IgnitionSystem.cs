@@ -2,6 +2,7 @@ using Tavi.Engine.App;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Shell.Systems;
@@ -21,7 +22,6 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
     protected override void OnRegistered()
     {
         Engine.Application.SleepTimeout = Application.NeverSleep;
-        // QuestSystem joins last.
         IgniteSystems(
         [
             WaitForSystem<UISystem>,
@@ -30,6 +30,7 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
             WaitForSystem<RewardSystem>,
             WaitForSystem<HeroesSystem>,
             WaitForSystem<InventorySystem>,
+            WaitForSystem<QuestSystem>,
         ]);
     }
 
@@ -48,8 +49,11 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         // RouteShop and RouteHeroes come here.
         RouteGestures();
         // RouteRewards, RouteFairyRewards and RouteOfferSystem come here.
+        RouteVideos();
         RouteLevels();
-        // RouteOnboarding, RouteDailyResetSystem and RouteRateUsSystem come here.
+        // RouteOnboarding comes here.
+        RouteDailyResetSystem();
+        // RouteRateUsSystem comes here.
         StartGame();
     }
 }

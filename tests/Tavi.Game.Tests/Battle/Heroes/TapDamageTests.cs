@@ -76,6 +76,26 @@ public sealed class TapDamageTests
         Assert.Equal(new BigInteger(16 + (4 * 2.5 * 16)), bonus.Heroes.GetCritDamage());
     }
 
+    /// <summary>At level 10 the tap deals 16: the rare input (1.0 at level 4, 1.8) doubles it, the epic result (2.0 at level 7, 4.8) makes it 5 times.</summary>
+    [Fact]
+    public void A_fused_item_that_takes_an_equipped_place_counts_in_the_tap_damage_at_once()
+    {
+        using var scene = new HeroScene(stored: s => s.tapLevel = 10, blueprints: FusionBlueprints.All);
+        var inventory = scene.Inventory;
+        var swords = new[] { 4, 2, 7 }.Select(level => new Item(FusionBlueprints.RareSword, level, discovered: true)).ToArray();
+        foreach (var sword in swords)
+        {
+            inventory.AddItem(sword, "Test", "Test");
+            inventory.AddFuseItem(sword);
+        }
+        inventory.EquipItem(swords[0]);
+        Assert.Equal(new BigInteger(32), scene.Heroes.TapDamage);
+
+        inventory.Fuse();
+
+        Assert.Equal(new BigInteger(16 * 5), scene.Heroes.TapDamage);
+    }
+
     [Fact]
     public void A_tap_deals_its_damage_at_once_and_reports_the_tap_before_the_hit()
     {

@@ -147,6 +147,21 @@ public sealed class RaidSceneTests
     }
 
     [Fact]
+    public void Escape_on_the_result_leaves_the_raid()
+    {
+        using var raid = new RaidSceneHarness();
+        raid.Begin();
+        raid.Raid.SetRaidTime(0.05f);
+        raid.Harness.StepUntil(() => raid.Raid.IsFinished, maxFrames: 30);
+        raid.Harness.Step(20);
+
+        raid.Harness.PressKey(Key.Escape);
+        raid.Harness.Step(3);
+
+        Assert.Equal(GameScenes.Main, raid.Harness.Scene.Name);
+    }
+
+    [Fact]
     public void Escape_leaves_the_introduction_open()
     {
         using var raid = new RaidSceneHarness();

@@ -6,8 +6,11 @@ using Tavi.Game.Battle.Effects;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.Cheats;
@@ -55,6 +58,8 @@ internal sealed class BootScene : IDisposable
             [typeof(CheatsSystem)] = scene => Add<CheatsSystem>(scene),
             [typeof(SettingsSystem)] = scene => Add<SettingsSystem>(scene),
             [typeof(DailyResetSystem)] = scene => DailyReset = Add<DailyResetSystem>(scene),
+            [typeof(QuestSystem)] = scene => Quests = Add<QuestSystem>(scene),
+            [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
         };
     }
 
@@ -66,7 +71,9 @@ internal sealed class BootScene : IDisposable
         View<MonsterCountView>(),
         View<MonsterHealthBarView>(),
         View<SettingsButtonView>(),
+        View<QuestPanelButtonView>(),
         View<LevelTransitionView>(),
+        View<NoRewardNoticeView>(),
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
@@ -76,6 +83,7 @@ internal sealed class BootScene : IDisposable
     });
 
     public EngineHarness Harness { get; }
+    public ScriptedAdsService Ads { get; } = new();
     public IgnitionSystem? Ignition { get; private set; }
     public UISystem? Ui { get; private set; }
     public InventorySystem? Inventory { get; private set; }
@@ -83,6 +91,7 @@ internal sealed class BootScene : IDisposable
     public LevelSystem? Level { get; private set; }
     public HeroesSystem? Heroes { get; private set; }
     public DailyResetSystem? DailyReset { get; private set; }
+    public QuestSystem? Quests { get; private set; }
 
     /// <summary>Starting the game is the last boot step and the only one that sets the frame rate.</summary>
     public bool Started => Harness.Engine.Application.TargetFrameRate == IgnitionSystem.TargetFrameRate;

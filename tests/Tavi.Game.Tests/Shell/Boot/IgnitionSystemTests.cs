@@ -3,6 +3,7 @@ using Brindle;
 using Tavi.Engine.App;
 using Tavi.Engine.Core;
 using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
@@ -113,10 +114,12 @@ public sealed class IgnitionSystemTests : IDisposable
         Assert.NotNull(boot.Heroes!.MainCharacter);
     }
 
-    [Fact]
-    public void An_awaited_system_that_never_registers_keeps_the_game_waiting()
+    [Theory]
+    [InlineData(typeof(HeroesSystem))]
+    [InlineData(typeof(QuestSystem))]
+    public void An_awaited_system_that_never_registers_keeps_the_game_waiting(Type missing)
     {
-        boot.Load(without: typeof(HeroesSystem));
+        boot.Load(without: missing);
 
         boot.Harness.Step(30);
 

@@ -54,3 +54,33 @@ public static class TestTemplates
             throw new InvalidOperationException(message);
         });
 }
+
+/// <summary>Answers a dismissal as its own "Keep" button would: it records the answer and hides.</summary>
+public sealed class AnsweringPopup : AbstractPopup
+{
+    public List<string> Answers { get; } = [];
+
+    protected override void OnRegistered()
+    {
+    }
+
+    protected override void OnDismiss()
+    {
+        Answers.Add("Keep");
+        Hide();
+    }
+}
+
+/// <summary>A question that only its own buttons answer.</summary>
+public sealed class QuestionPopup : AbstractPopup
+{
+    public int Dismissed { get; private set; }
+
+    public override bool MustBeAnswered => true;
+
+    protected override void OnRegistered()
+    {
+    }
+
+    protected override void OnDismiss() => Dismissed++;
+}

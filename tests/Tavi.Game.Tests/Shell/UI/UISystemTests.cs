@@ -82,14 +82,14 @@ public sealed class UISystemTests : IDisposable
 
         Assert.Empty(ui.popupManager!.VisiblePopups);
         Assert.Equal(30, ui.popupManager.Transform.Children.Count(c => c.GameObject.GetComponent<AbstractPopup>() is not null));
-        ui.questPopup.Show();
+        ui.wheelOfFortunePopup.Show();
         fixture.Harness.StepSeconds(0.3f);
-        Assert.Equal("Daily Quests", fixture.Harness.LabelText("QuestsPanelPopUp/Window/Ribbon/Title"));
-        Assert.Empty(fixture.Harness.FindUI("QuestsPanelPopUp/Window/Inset/Content").Transform.Children);
+        Assert.Equal("Lucky Wheel", fixture.Harness.LabelText("WheelOfFortunePopup/Window/Ribbon/Title"));
+        Assert.Empty(fixture.Harness.FindUI("WheelOfFortunePopup/Window/Inset/Content").Transform.Children);
 
-        fixture.Harness.Press("QuestsPanelPopUp/Window/Close");
+        fixture.Harness.Press("WheelOfFortunePopup/Window/Close");
 
-        Assert.False(ui.questPopup.IsShown);
+        Assert.False(ui.wheelOfFortunePopup.IsShown);
         Assert.Empty(ui.popupManager.VisiblePopups);
     }
 

@@ -1,0 +1,30 @@
+namespace Tavi.Game.Features.Quests;
+
+/// <summary>Opens the quest popup from its button and keeps the button's badge counting the finished quests.</summary>
+public sealed class QuestPanelButtonViewController
+{
+    private readonly IQuestSystem questSystem;
+    private readonly QuestPanelButtonView view;
+
+    public QuestPanelButtonViewController(IQuestSystem questSystem, QuestPanelButtonView view, QuestPopup questPopup)
+    {
+        this.questSystem = questSystem;
+        this.view = view;
+        view.OnButtonClick += questPopup.Show;
+        questSystem.QuestsChanged += Recount;
+        Recount();
+    }
+
+    private void Recount()
+    {
+        var finished = 0;
+        foreach (var type in Enum.GetValues<QuestTypes>())
+        {
+            if (questSystem.GetQuest(type).IsFinished)
+            {
+                finished++;
+            }
+        }
+        view.SetFinishedQuests(finished);
+    }
+}

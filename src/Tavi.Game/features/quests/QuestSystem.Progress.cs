@@ -1,0 +1,37 @@
+namespace Tavi.Game.Features.Quests;
+
+/// <summary>Where the quests' progress comes from: the other systems' events.</summary>
+public sealed partial class QuestSystem
+{
+    private void SubscribeProgress()
+    {
+        // Runs before the level system's own handler spawns the next monster, so the boss flag still
+        // describes the monster that died (a super boss is a boss).
+        monsterHatch!.MonsterDied += OnMonsterDied;
+        inventory!.OnItemUpgraded += _ => IncreaseBoth(QuestTypes.ItemsUpgradedToday, QuestTypes.ItemsUpgradedTotal);
+        heroes!.TapLevelUpgraded += () => GetQuest(QuestTypes.MainHeroLevelReached).SetCurrent(heroes.TapLevel);
+        inventory.OnCoinsCollected += coins => GetQuest(QuestTypes.CoinsCollectedTotal).Increase(coins);
+        heroes.Tapped += _ => GetQuest(QuestTypes.TapsTotal).Increase();
+        // Every added item counts: drops, rewards and the results of fusions.
+        inventory.OnItemAdded += () => GetQuest(QuestTypes.ItemsCollectedTotal).Increase();
+        // Hires and hero upgrades are counted from the helper heroes' events, fusions from the fusion's, as those come.
+    }
+
+    private void OnMonsterDied()
+    {
+        if (monsterHatch!.MonsterIsBoss)
+        {
+            IncreaseBoth(QuestTypes.BossesKilledToday, QuestTypes.BossesKilledTotal);
+        }
+        else
+        {
+            IncreaseBoth(QuestTypes.MonstersKilledToday, QuestTypes.MonstersKilledTotal);
+        }
+    }
+
+    private void IncreaseBoth(QuestTypes daily, QuestTypes campaign)
+    {
+        GetQuest(daily).Increase();
+        GetQuest(campaign).Increase();
+    }
+}

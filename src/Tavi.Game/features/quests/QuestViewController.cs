@@ -1,0 +1,64 @@
+using System.Numerics;
+using Brindle;
+
+namespace Tavi.Game.Features.Quests;
+
+/// <summary>Keeps one quest row showing its quest, and turns the row's button into the claim.</summary>
+public sealed class QuestViewController
+{
+    /// <summary>The progress bar's resolution: fine enough for any bar, exact in big integers.</summary>
+    private const int RatioSteps = 10_000;
+
+    private readonly Quest quest;
+    private readonly QuestView view;
+
+    public QuestViewController(Quest quest, QuestView view)
+    {
+        this.quest = quest;
+        this.view = view;
+        quest.Changed += Refresh;
+        view.OnButtonClick += OnClick;
+        Refresh();
+    }
+
+    /// <summary>
+    /// How full the bar is, from 0 to 1. Computed in big integers, so that counts beyond a double's
+    /// range still give a ratio, and clamped, since campaign quests count past their requirement.
+    /// </summary>
+    public static float ProgressRatio(BigInteger current, BigInteger required)
+    {
+        if (required.Sign <= 0 || current >= required)
+        {
+            return 1f;
+        }
+        if (current.Sign <= 0)
+        {
+            return 0f;
+        }
+        return (float)((double)BigInteger.Divide(current * RatioSteps, required) / RatioSteps);
+    }
+
+    private void Refresh()
+    {
+        var required = quest.Required;
+        view.SetDescription(Format.Text(quest.Description, required.Format()));
+        view.SetProgress(ProgressRatio(quest.Current, required), Format.Text("{0}/{1}", quest.Current.Format(), required.Format()));
+        view.SetReward(Format.Text("<sprite=2>{0}", quest.Reward));
+        var finished = quest.IsFinished;
+        view.SetMode(!quest.IsActive ? QuestView.Modes.Inactive : finished ? QuestView.Modes.Complete : QuestView.Modes.Incomplete);
+        if (finished)
+        {
+            view.Shine();
+        }
+    }
+
+    private void OnClick()
+    {
+        if (!quest.IsFinished)
+        {
+            return;
+        }
+        view.PlayClaimEffects(quest.Reward);
+        quest.Claim();
+    }
+}

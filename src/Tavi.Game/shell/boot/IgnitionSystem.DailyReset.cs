@@ -1,0 +1,18 @@
+using Tavi.Game.Features.Quests;
+
+namespace Tavi.Game.Shell.Boot;
+
+/// <summary>The daily reset's routing step: what renews every day, and the countdowns that show when.</summary>
+public sealed partial class IgnitionSystem
+{
+    private QuestSystem questSystem = null!;
+
+    private void RouteDailyResetSystem()
+    {
+        dailyResetSystem.Reset += DailyRefresh;
+        dailyResetSystem.TimeChanged += () => uiSystem.questPopup.SetTimeRemaining(dailyResetSystem.TimeRemaining);
+    }
+
+    /// <summary>The daily quests restart; the shop's free rewards and the mega offers renew with their systems.</summary>
+    private void DailyRefresh() => questSystem.ResetDailies();
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Tavi.Engine.Core;
+using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Quests;
+using Tavi.Game.Items;
+using Tavi.Game.Shell.Save;
+using Tavi.Game.Tests.Battle.Support;
+using Tavi.Game.Tests.Items;
+
+namespace Tavi.Game.Tests.Features.Quests;
+
+/// <summary>
+/// The quest system over a throw-away save with the real inventory, and a monster hatch and a hero
+/// system that raise their events on demand. Every diamond grant is recorded with its source and id.
+/// </summary>
+internal sealed class QuestScene : IDisposable
+{
+    public QuestScene(Action<SaveFile>? stored = null, long tapLevel = 1)
+    {
+        Scene = new SystemScene(stored: stored);
+        Inventory = Scene.Add<InventorySystem>(i => i.Blueprints = TestBlueprints.All);
+        Heroes.TapLevel = tapLevel;
+        Quests = Scene.Add<QuestSystem>();
+        Quests.Init(Inventory, Hatch, Heroes);
+        Inventory.DiamondsAdded += grant => Grants.Add(grant);
+    }
+
+    public SystemScene Scene { get; }
+    public InventorySystem Inventory { get; }
+    public QuestSystem Quests { get; }
+    public StubHatch Hatch { get; } = new();
+    public StubHeroes Heroes { get; } = new();
+    public List<ResourceEvent> Grants { get; } = [];
+
+    public Quest this[QuestTypes type] => Quests.GetQuest(type);
+
+    public void Kill(int count, bool boss = false)
+    {
+        Hatch.MonsterIsBoss = boss;
+        for (var i = 0; i < count; i++)
+        {
+            Hatch.Die();
+        }
+    }
+
+    /// <summary>The quest as the record on disk holds it.</summary>
+    public QuestData.Entry Stored(QuestTypes type) => Scene.ReadBack().questData.Entries[type];
+
+    public void Dispose() => Scene.Dispose();
+
+    public sealed class StubHatch : IMonsterHatchSystem
+    {
+        public event Action? MonsterSpawned { add { } remove { } }
+        public event Action? BeforeMonsterDeath { add { } remove { } }
+        public event Action? MonsterDied;
+        public event Action<float, float>? TimerProgressed { add { } remove { } }
+        public event Action? MonsterDamaged { add { } remove { } }
+        public event Action? BossFailed { add { } remove { } }
+
+        public BigInteger MonsterHP => BigInteger.Zero;
+        public BigInteger MonsterHPMax => BigInteger.Zero;
+        public bool MonsterIsSuperBoss => false;
+        public bool MonsterIsBoss { get; set; }
+        public string MonsterName => string.Empty;
+
+        public void Die() => MonsterDied?.Invoke();
+
+        public void SpawnMonster(List<Template> monsters, BigInteger hp, bool fightingBoss, bool fightingSuperBoss, ref int monsterIndex) =>
+            throw new NotSupportedException();
+
+        public void SpawnMonster(Template monster, BigInteger hp) => throw new NotSupportedException();
+
+        public void Hit(BigInteger damage, bool isMainHero, bool isCrit) => throw new NotSupportedException();
+    }
+
+    public sealed class StubHeroes : IHeroSystem
+    {
+        public event Action? Changed { add { } remove { } }
+        public event Action? TapLevelUpgraded;
+        public event HeroHitDelegate? HeroHit { add { } remove { } }
+        public event Action<Vector2>? Tapped;
+
+        public IReadOnlyList<IHeroItem> Heroes => [];
+        public BigInteger TapDamage => BigInteger.One;
+        public BigInteger HeroDamageTotal => BigInteger.Zero;
+        public long TapLevel { get; set; } = 1;
+
+        public void Tap(Vector2 worldPosition) => Tapped?.Invoke(worldPosition);
+
+        public void LevelUp(long level)
+        {
+            TapLevel = level;
+            TapLevelUpgraded?.Invoke();
+        }
+
+        public BigInteger GetTapDamage(long level) => BigInteger.One;
+        public BigInteger GetTapUpdateCost(long targetLevel) => BigInteger.One;
+        public void LevelUpTap() => LevelUp(TapLevel + 1);
+    }
+}
