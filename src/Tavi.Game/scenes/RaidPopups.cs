@@ -44,7 +44,7 @@ public static class RaidPopups
         var countdown = RectTransform.Create(CountdownName, area.Transform).Place(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(420, 130), new Vector2(0.5f, 1));
         for (var n = 3; n >= 1; n--)
         {
-            UiBuilder.Text(countdown.Transform, "N" + n, n.ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.TextTitle + 60, UiStyle.Coral)
+            UiBuilder.Text(countdown.Transform, "N" + n, n.ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.TextTitle + 120, UiStyle.Coral)
                 .GameObject.SetActive(false);
         }
         popup.button = start;
