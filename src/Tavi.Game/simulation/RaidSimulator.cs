@@ -17,7 +17,7 @@ namespace Tavi.Game.Simulation;
 /// One raid played headless from the save in its data folder: the introduction's button is pressed,
 /// then a scripted player taps at the monster at a steady rate until the clock runs out.
 /// </summary>
-public sealed class RaidSimulator : IDisposable
+public sealed class RaidSimulator
 {
     /// <summary>A raid that never ends would be a broken clock: an hour of game time is far past any raid.</summary>
     public const int FrameLimit = 3600 * SimulationOptions.FramesPerSecond;
@@ -34,22 +34,20 @@ public sealed class RaidSimulator : IDisposable
     public RaidSimulator(double tapsPerSecond, int seed, string dataPath)
     {
         this.tapsPerSecond = tapsPerSecond;
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         Directory.CreateDirectory(dataPath);
         clock = new ManualClock(DateTime.UtcNow);
         Engine = new GameEngine(new Application(dataPath), new EngineOptions { Clock = clock, RandomSeed = seed, RethrowExceptions = true });
-        Engine.MakeCurrent();
         GameScenes.Register(Engine, GamePlatform.Silent());
         Engine.Scenes.LoadNow(GameScenes.Raid);
-        var ignition = GameSystems.Get<RaidIgnition>();
+        var systems = GameContext.Of(Engine).Systems;
+        var ignition = systems.Get<RaidIgnition>();
         RunUntil(() => ignition.IsIgnited, BattleSimulator.BootFrameLimit, "boot");
-        raid = GameSystems.Get<RaidSystem>();
+        raid = systems.Get<RaidSystem>();
         raid.OnRaidStarted += () => startedAt = Engine.Time.GameTime;
         raid.OnRaidFinished += () => finishedAt = Engine.Time.GameTime;
         var camera = Camera2D.MainOf(Engine.Scenes.ActiveScene) ?? throw new InvalidOperationException("The raid scene has no camera.");
         tapPoint = camera.WorldToScreenPoint(MainScene.MonsterSpot + BattleSimulator.MonsterMiddle);
-        GameSystems.Get<UISystem>().GetPopup<RaidIntroductionPopup>().StartCountdown();
+        systems.Get<UISystem>().GetPopup<RaidIntroductionPopup>().StartCountdown();
     }
 
     public GameEngine Engine { get; }
@@ -60,12 +58,6 @@ public sealed class RaidSimulator : IDisposable
         RunUntil(() => raid.IsFinished, FrameLimit, "finish", TapDue);
         watch.Stop();
         return new RaidSummary(raid.Stage, raid.Floor, raid.Points, finishedAt - startedAt, taps, frames, watch.Elapsed.TotalSeconds);
-    }
-
-    public void Dispose()
-    {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
     }
 
     /// <summary>Taps are counted from the raid's start, so that they add up to the rate times the raid's length.</summary>

@@ -38,7 +38,8 @@ public sealed class RaidIgnition : AbstractIgnitionSystem
         var resultPopup = ui.AddPopup<RaidResultPopup>(ResultPopupName);
         var introductionPopup = ui.AddPopup<RaidIntroductionPopup>(IntroductionPopupName);
 
-        heroes.Init(inventory, monsterHatch);
+        // Tavi fights alone here, with no video to heal or upgrade anyone.
+        heroes.Init(inventory, monsterHatch, adSystem: null, mainHeroOnly: true);
         raid.Init(monsterHatch);
 
         _ = new RaidFloorIndicatorViewController(raid, ui.GetView<RaidFloorIndicatorView>());

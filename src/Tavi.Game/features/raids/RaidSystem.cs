@@ -69,7 +69,7 @@ public sealed partial class RaidSystem : AbstractSystem, IRaidSystem
 
     /// <summary>Health of the next monster: that of a monster of the player's level, times the floor's factor.</summary>
     public BigInteger currentMonsterHPMax =>
-        RaidHealth.FloorFactorPerMille(monsterHPFactor, Floor) * Formulas.MonsterHPByLevel(LoadedData.levelData.CurrentLevel) / RaidHealth.PerMille;
+        RaidHealth.FloorFactorPerMille(monsterHPFactor, Floor) * Formulas.MonsterHPByLevel(LoadedData.levelData.CurrentLevel, Engine.Random) / RaidHealth.PerMille;
 
     /// <summary>Listens to the spawner's kills.</summary>
     public void Init(IMonsterHatchSystem monsterHatchSystem)

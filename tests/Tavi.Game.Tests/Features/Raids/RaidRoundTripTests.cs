@@ -10,20 +10,16 @@ using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
-using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Features.Raids;
 
 /// <summary>The way into the raid and back, through the real scenes, with the record on disk checked at each step.</summary>
-[Collection(SystemScene.Collection)]
 public sealed class RaidRoundTripTests : IDisposable
 {
     private readonly EngineHarness harness;
 
     public RaidRoundTripTests()
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         harness = new EngineHarness(seed: 3);
         harness.Engine.MakeCurrent();
         var record = new SaveFile(harness.Clock)
@@ -100,8 +96,6 @@ public sealed class RaidRoundTripTests : IDisposable
 
     public void Dispose()
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         harness.Dispose();
     }
 

@@ -21,8 +21,6 @@ internal sealed class RaidSceneHarness : IDisposable
 {
     public RaidSceneHarness(Action<SaveFile>? stored = null, int seed = 7)
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         Harness = new EngineHarness(seed: seed);
         Harness.Engine.MakeCurrent();
         if (stored is not null)
@@ -75,8 +73,6 @@ internal sealed class RaidSceneHarness : IDisposable
 
     public void Dispose()
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         Harness.Dispose();
     }
 }

@@ -1,11 +1,9 @@
 using Tavi.Engine.Input;
 using Tavi.Game.Features.Raids;
 using Tavi.Game.Scenes;
-using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Features.Raids;
 
-[Collection(SystemScene.Collection)]
 public sealed class RaidSceneTests
 {
     [Fact]

@@ -1,9 +1,7 @@
 using Tavi.Game.Simulation;
-using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Features.Raids;
 
-[Collection(SystemScene.Collection)]
 public sealed class RaidSimulatorTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("tavi-raid-").FullName;
@@ -11,7 +9,7 @@ public sealed class RaidSimulatorTests : IDisposable
     [Fact]
     public void A_tapping_player_climbs_floors_and_every_kill_adds_its_points_and_time()
     {
-        using var simulator = new RaidSimulator(tapsPerSecond: 8, seed: 1, folder);
+        var simulator = new RaidSimulator(tapsPerSecond: 8, seed: 1, folder);
 
         var summary = simulator.Run();
 
@@ -25,7 +23,7 @@ public sealed class RaidSimulatorTests : IDisposable
     [Fact]
     public void A_player_who_never_taps_ends_after_thirty_seconds_on_stage_one()
     {
-        using var simulator = new RaidSimulator(tapsPerSecond: 0, seed: 1, folder);
+        var simulator = new RaidSimulator(tapsPerSecond: 0, seed: 1, folder);
 
         var summary = simulator.Run();
 

@@ -7,7 +7,6 @@ using Tavi.Game.Tests.Battle.Support;
 namespace Tavi.Game.Tests.Features.Raids;
 
 /// <summary>The raid's rules against a spawner that only records what it is asked for.</summary>
-[Collection(SystemScene.Collection)]
 public sealed class RaidSystemTests : IDisposable
 {
     private readonly SystemScene scene = new();

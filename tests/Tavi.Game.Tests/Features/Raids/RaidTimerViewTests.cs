@@ -6,7 +6,6 @@ using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Features.Raids;
 
-[Collection(SystemScene.Collection)]
 public sealed class RaidTimerViewTests : IDisposable
 {
     private readonly SystemScene scene = new();
