@@ -1,5 +1,6 @@
 using Tavi.Engine.Core;
 using Tavi.Engine.UI;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.UI;
 
@@ -30,10 +31,11 @@ public static class MainUi
     /// <summary>
     /// Adds the UI to <paramref name="scene"/>. <paramref name="stageViews"/> are the templates of
     /// the views that belong to the play area (touch surface first, as it lies under everything);
-    /// the popups play their sounds through <paramref name="audio"/>.
+    /// the popups play their sounds through <paramref name="audio"/>; <paramref name="powerMoves"/> are
+    /// the moves whose drawing demos the power-move details show.
     /// </summary>
-    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null) =>
-        Build(scene, [.. stageViews, .. FrameViewTemplates], MainPopups.CreateDatabase(audio), createMainScenePopups: true);
+    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null) =>
+        Build(scene, [.. stageViews, .. FrameViewTemplates], MainPopups.CreateDatabase(audio, powerMoves), createMainScenePopups: true);
 
     /// <summary>
     /// Adds a scene's UI: its views in drawing order and the popups of <paramref name="popupDatabase"/>,

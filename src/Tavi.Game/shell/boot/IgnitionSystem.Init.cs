@@ -1,5 +1,6 @@
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Effects;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
@@ -45,7 +46,8 @@ public sealed partial class IgnitionSystem
         heroesSystem = GameSystems.Get<HeroesSystem>();
         cheatsSystem = GameSystems.Get<CheatsSystem>();
         questSystem = GameSystems.Get<QuestSystem>();
-        // GestureSystem and ShopSystem are fetched here.
+        gestureSystem = GameSystems.Get<GestureSystem>();
+        // ShopSystem is fetched here.
         settingsSystem = GameSystems.Get<SettingsSystem>();
         // OffersSystem, AnalyticsSystem, OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
