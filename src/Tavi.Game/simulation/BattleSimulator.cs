@@ -42,7 +42,8 @@ public sealed class BattleSimulator
     private long tapLevelsBought;
     private bool balanceChanged = true;
 
-    public BattleSimulator(SimulationOptions options)
+    /// <param name="platform">The services the game runs with, made for the simulator's engine; silent ones when left out.</param>
+    public BattleSimulator(SimulationOptions options, Func<GameEngine, GamePlatform>? platform = null)
     {
         this.options = options;
         // Every run has an engine of its own, so it is a fresh process as far as the game knows: it
@@ -52,7 +53,7 @@ public sealed class BattleSimulator
         Engine = new GameEngine(
             new Application(options.DataPath),
             new EngineOptions { Clock = clock, RandomSeed = options.Seed, RethrowExceptions = true });
-        GameScenes.Register(Engine, GamePlatform.Silent());
+        GameScenes.Register(Engine, platform?.Invoke(Engine) ?? GamePlatform.Silent());
         Engine.Scenes.LoadNow(GameScenes.Main);
         var systems = GameContext.Of(Engine).Systems;
         var ignition = systems.Get<IgnitionSystem>();
