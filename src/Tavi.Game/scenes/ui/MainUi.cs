@@ -1,6 +1,7 @@
 using Tavi.Engine.Core;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Gestures;
+using Tavi.Game.Items;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.UI;
 
@@ -32,10 +33,11 @@ public static class MainUi
     /// Adds the UI to <paramref name="scene"/>. <paramref name="stageViews"/> are the templates of
     /// the views that belong to the play area (touch surface first, as it lies under everything);
     /// the popups play their sounds through <paramref name="audio"/>; <paramref name="powerMoves"/> are
-    /// the moves whose drawing demos the power-move details show.
+    /// the moves whose drawing demos the power-move details show; the item popups draw items with
+    /// <paramref name="itemContent"/>.
     /// </summary>
-    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null) =>
-        Build(scene, [.. stageViews, .. FrameViewTemplates], MainPopups.CreateDatabase(audio, powerMoves), createMainScenePopups: true);
+    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null, ItemViewContent? itemContent = null) =>
+        Build(scene, [.. stageViews, .. FrameViewTemplates], MainPopups.CreateDatabase(audio, powerMoves, itemContent), createMainScenePopups: true);
 
     /// <summary>
     /// Adds a scene's UI: its views in drawing order and the popups of <paramref name="popupDatabase"/>,

@@ -69,7 +69,8 @@ public sealed partial class IgnitionSystem
         dailyReset.Init();
         // Then ShopSystem.
         raidAccess.Init(dailyReset);
-        // Then WheelOfFortuneSystem, NotificationSystem,
-        // InventorySystem and FairyRewardSystem.
+        // Then WheelOfFortuneSystem and NotificationSystem.
+        GameSystems.Get<InventorySystem>().Init(adSystem);
+        // Then FairyRewardSystem.
     }
 }
