@@ -31,7 +31,7 @@ public static partial class MainScene
     private static Template RaidButton() => new(nameof(RaidButtonView), root =>
     {
         root.AddComponent<RectTransform>()
-            .Place(new Vector2(1, 0), new Vector2(-UiStyle.ScreenMargin, 630), new Vector2(190, 240), new Vector2(1, 0));
+            .Place(new Vector2(1, 0), new Vector2(-UiStyle.ScreenMargin, 620), new Vector2(190, 240), new Vector2(1, 0));
         var button = UiBuilder.Button(root.Transform, RaidButtonName, string.Empty, UiStyle.Coral, UiStyle.CoralDeep, UiStyle.TextCaption, UiBuilder.Round(160));
         button.RectTransform.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(160, 160), new Vector2(0.5f, 0));
         UiBuilder.Icon(button.Transform, "Icon", "raid", new Vector2(88, 88)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(88, 88));
