@@ -40,6 +40,7 @@ public sealed class BattleSimulator
     private readonly ManualClock clock;
     private readonly Vector2 tapPoint;
     private readonly HeroShopper shopper;
+    private readonly PopupReader popupReader;
     private readonly ItemKeeper items;
     private long tapLevelsBought;
     private bool balanceChanged = true;
@@ -55,6 +56,10 @@ public sealed class BattleSimulator
         Engine = new GameEngine(
             new Application(options.DataPath),
             new EngineOptions { Clock = clock, RandomSeed = options.Seed, RethrowExceptions = true });
+        if (options.BackgroundSaves)
+        {
+            GameContext.Of(Engine).WriteSavesInBackground();
+        }
         GameScenes.Register(Engine, platform?.Invoke(Engine) ?? GamePlatform.Silent());
         Engine.Scenes.LoadNow(GameScenes.Main);
         var systems = GameContext.Of(Engine).Systems;
@@ -71,7 +76,8 @@ public sealed class BattleSimulator
         Heroes = systems.Get<HeroesSystem>();
         Level = systems.Get<LevelSystem>();
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
-        items = new ItemKeeper(Inventory, systems.Get<UISystem>().newItemPopup);
+        popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
+        items = new ItemKeeper(Inventory);
         // The player watches the healing video as soon as a helper is hurt; the sandbox plays it to the end at once.
         Heroes.PlayVideo = (_, finished) =>
         {
@@ -137,6 +143,8 @@ public sealed class BattleSimulator
                 progress.WriteLine(ProgressLine());
             }
         }
+        // The run is over when its last save is on disk.
+        GameContext.Of(Engine).StopWritingInBackground();
         watch.Stop();
         return Summary(watch.Elapsed.TotalSeconds);
     }
@@ -164,6 +172,7 @@ public sealed class BattleSimulator
                 shopper.Shop();
             }
         }
+        popupReader.Step();
         Tick();
         Frames++;
     }

@@ -1,23 +1,20 @@
 using Tavi.Game.Items;
-using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Simulation;
 
 /// <summary>
-/// The simulated player's way with items: it closes the new-item popup as soon as it comes up (it
-/// would hide the monster from the taps), fuses three copies of an item whenever it has them (as if
-/// it had watched the fusion's video to its end) and wears the best item of each category, rarest
-/// first, then highest level.
+/// The simulated player's way with items: it fuses three copies of an item whenever it has them (as
+/// if it had watched the fusion's video to its end) and wears the best item of each category, rarest
+/// first, then highest level. The new-item popup is read and closed like any other popup.
 /// </summary>
 internal sealed class ItemKeeper
 {
     private readonly InventorySystem inventory;
     private bool sorting;
 
-    public ItemKeeper(InventorySystem inventory, NewItemPopup newItemPopup)
+    public ItemKeeper(InventorySystem inventory)
     {
         this.inventory = inventory;
-        inventory.OnItemPickedUp += _ => newItemPopup.Dismiss(PopupDismissal.CloseButton);
         inventory.OnInventoryItemsChanged += Sort;
         inventory.OnItemsFused += () => ItemsFused++;
         Sort();

@@ -20,10 +20,6 @@ public static class InventoryLayouts
         [(ItemCategories.Weapon, "Weapon"), (ItemCategories.Armor, "Armor"), (ItemCategories.Helmet, "Helmet"), (ItemCategories.Ring, "Ring")];
 
     private const float PlaceSpacing = 216f;
-    private const float StripScale = 0.5f;
-    private const float StripSpacing = 14f;
-    private const float StripTop = 356f;
-    private const float PlusSize = 96f;
     private const float GridTop = 520f;
 
     public static Template InventoryScreen(ItemViewContent content) => new(nameof(InventoryView), root =>
@@ -59,29 +55,35 @@ public static class InventoryLayouts
         });
     });
 
+    /// <summary>Under the monster count, left of the health bar.</summary>
+    private const float EquipmentColumnTop = 370f;
+
+    private const float EquipmentScale = 0.5f;
+    private const float EquipmentGap = 14f;
+
     /// <summary>
-    /// Four small places in a column down the left edge of the stage, under the monster count and
-    /// clear of the hero, the health bar and the power moves, with a plus button at their foot.
+    /// A column of four small places down the left edge of the sky, clear of the stage's middle where
+    /// gestures are drawn and of the power moves over the ground, with a plus button under them.
     /// </summary>
     public static Template EquipmentStrip(ItemViewContent content) => new(nameof(ItemsInfoView), root =>
     {
-        var tile = ItemTileLayouts.TileSize * StripScale;
-        var step = tile.Y + StripSpacing;
+        var tile = ItemTileLayouts.TileSize * EquipmentScale;
+        var step = tile.Y + EquipmentGap;
         root.AddComponent<RectTransform>()
-            .Place(Vector2.Zero, new Vector2(UiStyle.ScreenMargin, StripTop), new Vector2(tile.X, (Places.Length * step) + PlusSize), Vector2.Zero);
+            .Place(Vector2.Zero, new Vector2(UiStyle.ScreenMargin + 8, EquipmentColumnTop), new Vector2(tile.X, (step * Places.Length) + tile.X), Vector2.Zero);
         var places = new Transform[Places.Length];
         var empties = new Button[Places.Length];
         for (var i = 0; i < Places.Length; i++)
         {
             var place = RectTransform.Create(Places[i].Category.ToString(), root.Transform)
-                .Place(new Vector2(0.5f, 0), new Vector2(0, i * step), ItemTileLayouts.TileSize, new Vector2(0.5f, 0));
-            place.Transform.LocalScale = new Vector2(StripScale);
+                .Place(new Vector2(0.5f, 0), new Vector2(0, (i * step) + (tile.Y / 2f)), ItemTileLayouts.TileSize);
+            place.Transform.LocalScale = new Vector2(EquipmentScale);
             empties[i] = UiBuilder.Button(place.Transform, "Empty", Places[i].Caption, UiStyle.PlumDeep.WithAlpha(0.55f), UiStyle.Plum.WithAlpha(0.55f), UiStyle.TextCaption, UiStyle.RadiusCard);
             empties[i].RectTransform.Stretch();
             places[i] = place.Transform;
         }
-        var plus = UiBuilder.Button(root.Transform, PlusName, "+", UiStyle.Mint, UiStyle.MintDeep, UiStyle.TextTitle, UiBuilder.Round(PlusSize));
-        plus.RectTransform.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(PlusSize, PlusSize), new Vector2(0.5f, 1));
+        var plus = UiBuilder.Button(root.Transform, PlusName, "+", UiStyle.Mint, UiStyle.MintDeep, UiStyle.TextTitle, UiBuilder.Round(tile.X));
+        plus.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, (Places.Length * step) + (tile.X / 2f)), new Vector2(tile.X, tile.X));
         root.AddComponent<View>();
         root.AddComponent<ItemsInfoView>(view =>
         {
