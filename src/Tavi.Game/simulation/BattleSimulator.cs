@@ -15,6 +15,7 @@ using Tavi.Game.Platform;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.Systems;
+using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Simulation;
 
@@ -39,6 +40,8 @@ public sealed class BattleSimulator
     private readonly ManualClock clock;
     private readonly Vector2 tapPoint;
     private readonly HeroShopper shopper;
+    private readonly PopupReader popupReader;
+    private readonly ItemKeeper items;
     private long tapLevelsBought;
     private bool balanceChanged = true;
 
@@ -73,6 +76,8 @@ public sealed class BattleSimulator
         Heroes = systems.Get<HeroesSystem>();
         Level = systems.Get<LevelSystem>();
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
+        popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
+        items = new ItemKeeper(Inventory);
         // The player watches the healing video as soon as a helper is hurt; the sandbox plays it to the end at once.
         Heroes.PlayVideo = (_, finished) =>
         {
@@ -167,6 +172,7 @@ public sealed class BattleSimulator
                 shopper.Shop();
             }
         }
+        popupReader.Step();
         Tick();
         Frames++;
     }
@@ -198,7 +204,9 @@ public sealed class BattleSimulator
             shopper.HelpersRecruited,
             shopper.HelperLevelsBought,
             HealingVideosWatched,
-            Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Inventory.Items.Count,
+            items.ItemsFused);
     }
 
     /// <summary>
