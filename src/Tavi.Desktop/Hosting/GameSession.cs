@@ -77,6 +77,19 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// The window closes: the game is sent away as a phone sends an app to the background, before
+    /// anything is torn down, so that the time it left is stored. A game already paused (minimised)
+    /// is left as it is.
+    /// </summary>
+    public void Close()
+    {
+        if (!Engine.Application.IsPaused)
+        {
+            Engine.SendPause(true);
+        }
+    }
+
     public void Dispose() => logFile.Dispose();
 
     private void SetAdsMode(string mode)

@@ -29,7 +29,7 @@ public static partial class MainScene
         });
         BuildBattleSystems(scene, platform, battle, stage, coins);
         BuildEffects(scene, platform, stage);
-        new GameObject(nameof(RewardSystem), scene).AddComponent<RewardSystem>();
+        new GameObject(nameof(RewardSystem), scene).AddComponent<RewardSystem>(rewards => rewards.DevelopmentBuild = platform.DebugCommands is not null);
         BuildHeroesSystem(scene, platform, battle.MainHero, stage);
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);
         new GameObject(nameof(QuestSystem), scene).AddComponent<QuestSystem>();

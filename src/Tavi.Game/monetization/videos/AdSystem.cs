@@ -7,12 +7,14 @@ using Tavi.Game.Shell.Systems;
 namespace Tavi.Game.Monetization.Videos;
 
 /// <summary>
-/// Plays rewarded videos by placement for every feature that pays for watching. There is at most one
-/// request: a new one replaces the pending one, whose callbacks then never run. A request loads its
+/// Plays rewarded videos by placement for every feature that pays for watching. A request loads its
 /// placement, waits for it to be ready (at most <see cref="answerTimeoutSeconds"/> of real time),
 /// shows it, and ends in exactly one of its two callbacks: <c>onFinished</c> only for a video that
-/// was watched to its end, <c>onNotFinished</c> for a skipped, failed, timed-out or unavailable one.
-/// Show results are taken in on the next frame, on the main thread, whichever thread delivers them.
+/// was watched to its end, <c>onNotFinished</c> for one that was skipped, failed, timed out, could
+/// not be shown or was replaced. There is at most one request: a new one replaces the pending one,
+/// whose <c>onFinished</c> then never runs (its <c>onNotFinished</c> runs at once, so that a caller
+/// holding something back for the video gets it back). Show results are taken in on the next frame,
+/// on the main thread, whichever thread delivers them.
 /// </summary>
 public sealed class AdSystem : AbstractSystem
 {
@@ -45,24 +47,28 @@ public sealed class AdSystem : AbstractSystem
     /// <summary>The placement of the pending request, or none.</summary>
     public string? PendingPlacement => pending?.Placement;
 
-    /// <summary>Raised when a request has ended and its callback has run (not for a replaced request).</summary>
+    /// <summary>Raised when a request has ended, after its callback.</summary>
     public event Action<string, AdOutcome>? AdEnded;
 
     /// <summary>
     /// Requests a rewarded video for <paramref name="placementID"/>. <paramref name="onFinished"/> runs
     /// once the video was watched to its end; <paramref name="onNotFinished"/> runs instead when it
-    /// was skipped, failed, never became ready or cannot be shown. A later request replaces this one
-    /// and neither callback runs.
+    /// was skipped, failed, never became ready, cannot be shown, or a later request replaced it.
     /// </summary>
     public void PlayAd(string placementID, Action onFinished, Action? onNotFinished = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(placementID);
         ArgumentNullException.ThrowIfNull(onFinished);
+        var replaced = pending;
         StopRoutine(loadAndPlayRoutine);
-        loadAndPlayRoutine = null;
         var request = new AdRequest(placementID, onFinished, onNotFinished);
         pending = request;
         loadAndPlayRoutine = StartRoutine(LoadAndShow(request));
+        // The new request is in place first, so a replaced caller that asks again replaces it in turn.
+        if (replaced is not null)
+        {
+            End(replaced, AdOutcome.Replaced);
+        }
     }
 
     protected override void OnRegistered()
@@ -145,6 +151,11 @@ public sealed class AdSystem : AbstractSystem
         pending = null;
         StopRoutine(loadAndPlayRoutine);
         loadAndPlayRoutine = null;
+        End(request, outcome);
+    }
+
+    private void End(AdRequest request, AdOutcome outcome)
+    {
         if (outcome == AdOutcome.Finished)
         {
             request.OnFinished();

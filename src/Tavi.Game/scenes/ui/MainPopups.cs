@@ -37,14 +37,14 @@ public static class MainPopups
         Add<PurchaseSuccesfulPopUp>(database, "PurchaseSuccessful", "Thank You!");
         Add<TimeWarpSuccessfulPopUp>(database, "TimewarpSuccessful", "Time Warp");
         Add<DismantlePopup>(database, "DismantlePopUp", "Dismantle");
-        Add<RewardPopUp>(database, "RewardPopUp", "Welcome Back!");
+        Add<RewardPopUp>(database, "RewardPopUp", "Welcome Back!", RewardLayouts.OfflineReward);
         Add<NotEnoughDiamondsPopup>(database, "NotEnoughDiamonds", "Need Diamonds?");
         Add<MegaDiamondOfferPopup>(database, "MegaDiamondOfferPopup", "Mega Offer");
         Add<MegaHeroOfferPopup>(database, "MegaHeroOfferPopup", "Mega Heroes");
         Add<MegaHeroOfferSuccessfulPopup>(database, "MegaHeroOfferSuccessfulPopup", "Offer Claimed");
         Add<OnboardingPopUp>(database, "OnboardingPopUp", "Tavi");
         Add<FailPopUp>(database, "FailPopUp", "Boss Escaped!");
-        Add<GoldRewardPopUp>(database, "GoldRewardPopUp", "Fairy Gift");
+        Add<GoldRewardPopUp>(database, "GoldRewardPopUp", "Fairy Gift", RewardLayouts.FairyGold);
         Add<FairySpecialOfferPopUp>(database, "FairyOfferPopUp", "Fairy Special");
         Add<RatePopup>(database, "RatePopUp", "Enjoying Tavi?");
         Add<RatePopupNo>(database, "RatePopUp_NO", "Tell Us More");
@@ -57,7 +57,7 @@ public static class MainPopups
         Add<PowerMoveDetailPopUp>(database, "PowerMoveDetailsPopUp", "Power Move");
         Add<PowerMoveAddPopUp>(database, "PowerMoveAddPopUp", "Unlock Power Move");
         Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt");
-        Add<GoldRewardAdPopup>(database, "GoldRewardAdPopup", "Fairy Gold");
+        Add<GoldRewardAdPopup>(database, "GoldRewardAdPopup", "Fairy Gold", RewardLayouts.FairyGoldForVideo);
         return database;
     }
 

@@ -12,7 +12,8 @@ public sealed partial class IgnitionSystem
         var notice = uiSystem.GetView<NoRewardNoticeView>();
         adSystem.AdEnded += (_, outcome) =>
         {
-            if (outcome != AdOutcome.Finished)
+            // A replaced video is followed by its successor at once: nothing to tell the player yet.
+            if (outcome is not (AdOutcome.Finished or AdOutcome.Replaced))
             {
                 notice.Show(outcome);
             }

@@ -48,7 +48,8 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteMainMenu();
         // RouteShop and RouteHeroes come here.
         RouteGestures();
-        // RouteRewards, RouteFairyRewards and RouteOfferSystem come here.
+        RouteRewards();
+        // RouteFairyRewards and RouteOfferSystem come here.
         RouteVideos();
         RouteLevels();
         // RouteOnboarding comes here.
