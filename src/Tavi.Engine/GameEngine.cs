@@ -17,13 +17,28 @@ namespace Tavi.Engine;
 /// late steps, module late steps;</item>
 /// <item>end of frame: destroyed objects are torn down, then a requested scene load happens.</item>
 /// </list>
-/// The engine that is ticking, or was created last on this thread, is <see cref="Current"/>.
+/// <para>
+/// Everything the engine and the layers above it keep lives on the engine: two engines in one
+/// process (a test next to a benchmark, two simulations) share nothing. Components reach theirs
+/// through <see cref="Component.Engine"/>; state of the layers above (the game's context) is kept in
+/// <see cref="Extension{T}"/>.
+/// </para>
+/// <para>
+/// <see cref="Current"/> is the one locator, for the static helpers that have no component at hand
+/// (the static <c>Log</c>, the design's static time and random helpers, objects built without a
+/// scene, the game's front doors called from tests and tools): it is the engine that is ticking or
+/// running a component's hook, or was created or made current last, in this flow of execution. A
+/// thread or task started from there (a platform callback, a timer) inherits it, so a line logged
+/// there reaches the same engine's log; a pooled thread does not keep it for its next work item.
+/// </para>
 /// </summary>
 public sealed class GameEngine
 {
-    [ThreadStatic]
-    private static GameEngine? current;
+    // Flows with the execution context rather than sticking to a thread: a task or thread started
+    // from the engine's code inherits it, and a pooled thread never keeps the last user's engine.
+    private static readonly AsyncLocal<GameEngine?> current = new();
 
+    private readonly Dictionary<Type, object> extensions = [];
     private double fixedAccumulator;
     private Preferences? preferences;
 
@@ -32,14 +47,14 @@ public sealed class GameEngine
         Options = options ?? new EngineOptions();
         Application = application;
         Clock = Options.Clock ?? new SystemClock();
-        Random = Options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        Random = new SharedRandom(Options.RandomSeed);
         Input = new InputState(this);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
-        current = this;
+        MakeCurrent();
     }
 
-    public static GameEngine? Current => current;
+    public static GameEngine? Current => current.Value;
 
     public EngineOptions Options { get; }
     public Application Application { get; }
@@ -65,12 +80,48 @@ public sealed class GameEngine
 
     internal void InvalidateLayout() => LayoutVersion++;
 
-    /// <summary>Makes this engine the one that static helpers on this thread talk to.</summary>
-    public void MakeCurrent() => current = this;
+    /// <summary>Makes this engine the one that static helpers here, and threads started from here, talk to.</summary>
+    public void MakeCurrent()
+    {
+        // Setting the value allocates only when it changes, so a steady frame stays free.
+        if (current.Value != this)
+        {
+            current.Value = this;
+        }
+    }
+
+    /// <summary>
+    /// The state of type <typeparamref name="T"/> that a layer above keeps for this engine, made by
+    /// <paramref name="create"/> on first use. Safe to ask from any thread.
+    /// </summary>
+    public T Extension<T>(Func<GameEngine, T> create)
+        where T : class
+    {
+        lock (extensions)
+        {
+            if (!extensions.TryGetValue(typeof(T), out var found))
+            {
+                found = create(this);
+                extensions.Add(typeof(T), found);
+            }
+            return (T)found;
+        }
+    }
+
+    /// <summary>Makes <paramref name="engine"/> current for a hook and returns the one to put back after it.</summary>
+    internal static GameEngine? SwapCurrent(GameEngine? engine)
+    {
+        var previous = current.Value;
+        if (previous != engine)
+        {
+            current.Value = engine;
+        }
+        return previous;
+    }
 
     public void Tick(float realDeltaSeconds)
     {
-        current = this;
+        MakeCurrent();
         Time.BeginFrame(realDeltaSeconds);
         Input.BeginFrame();
         Lifecycle.RunStarts();
@@ -88,7 +139,7 @@ public sealed class GameEngine
     /// <summary>The host reports that the application was paused (minimised) or resumed.</summary>
     public void SendPause(bool paused)
     {
-        current = this;
+        MakeCurrent();
         Application.IsPaused = paused;
         Broadcast(paused, static (c, v) => c.OnApplicationPause(v));
     }
@@ -96,7 +147,7 @@ public sealed class GameEngine
     /// <summary>The host reports that the window lost or gained focus.</summary>
     public void SendFocus(bool focused)
     {
-        current = this;
+        MakeCurrent();
         Application.IsFocused = focused;
         Broadcast(focused, static (c, v) => c.OnApplicationFocus(v));
     }

@@ -7,7 +7,6 @@ using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
-using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Bench.Battle;
 
@@ -30,8 +29,6 @@ public class BossFightFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         harness = new EngineHarness();
         harness.LoadScene(_ => { });
         var scene = harness.Scene;

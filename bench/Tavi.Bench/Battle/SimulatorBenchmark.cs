@@ -27,7 +27,7 @@ public class SimulatorBenchmark
         var folder = Folder();
         try
         {
-            using var simulator = new BattleSimulator(new SimulationOptions(60, 10, 1, folder));
+            var simulator = new BattleSimulator(new SimulationOptions(60, 10, 1, folder));
             return simulator.Run().Kills;
         }
         finally
@@ -52,7 +52,6 @@ public class SimulatorBenchmark
     [GlobalCleanup(Target = nameof(FramesBetweenKills))]
     public void CleanupBetweenKills()
     {
-        between?.Dispose();
         if (betweenFolder is not null)
         {
             Directory.Delete(betweenFolder, recursive: true);

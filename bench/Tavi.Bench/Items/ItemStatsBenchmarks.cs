@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
 using Tavi.Game.Items;
-using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Bench.Items;
 
@@ -20,8 +19,6 @@ public class ItemStatsBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         harness = new EngineHarness();
         ItemBlueprint[] blueprints =
         [

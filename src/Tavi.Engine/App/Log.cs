@@ -1,8 +1,9 @@
 namespace Tavi.Engine.App;
 
 /// <summary>
-/// Shorthand for the log of the engine running on this thread, for code that has no component at
-/// hand (loaders, static helpers). Without a running engine, entries go to the console.
+/// Shorthand for the log of <see cref="GameEngine.Current"/>, for code that has no component at hand
+/// (loaders, static helpers). Safe on any thread: a thread started from the engine's code writes to
+/// the same log, and so to the same file. Without any engine, entries go to the console.
 /// </summary>
 public static class Log
 {

@@ -291,8 +291,13 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>
+    /// Runs one hook with its own engine current, so that the static helpers it calls (the log, the
+    /// clock, the random source) reach this engine even when another one was made current since.
+    /// </summary>
     private void Call(Component component, Action<Component> hook)
     {
+        var previous = GameEngine.SwapCurrent(engine);
         try
         {
             hook(component);
@@ -300,6 +305,10 @@ internal sealed class Lifecycle
         catch (Exception error) when (!engine.Options.RethrowExceptions)
         {
             engine.Log.Error($"{component.GetType().Name} on {component.GameObject.Name}: {error}");
+        }
+        finally
+        {
+            GameEngine.SwapCurrent(previous);
         }
     }
 }

@@ -26,9 +26,16 @@ public class Alarm : TimeTracker
 
     public float Timeout { get; set; }
 
-    /// <summary>Creates a scene object named <paramref name="name"/> carrying a new, paused alarm.</summary>
+    /// <summary>Creates an object named <paramref name="name"/> carrying a new, paused alarm, in the active scene of the engine on this thread.</summary>
     public static Alarm CreateAlarm(float timeout, Action? elapsed, Action? started, Action<float, float>? tick, string name) =>
-        new GameObject(name).AddComponent<Alarm>(alarm =>
+        CreateAlarm(new GameObject(name), timeout, elapsed, started, tick);
+
+    /// <summary>Creates an object named <paramref name="name"/> carrying a new, paused alarm, in <paramref name="scene"/>.</summary>
+    public static Alarm CreateAlarm(Scene scene, float timeout, Action? elapsed, Action? started, Action<float, float>? tick, string name) =>
+        CreateAlarm(new GameObject(name, scene), timeout, elapsed, started, tick);
+
+    private static Alarm CreateAlarm(GameObject holder, float timeout, Action? elapsed, Action? started, Action<float, float>? tick) =>
+        holder.AddComponent<Alarm>(alarm =>
         {
             alarm.Timeout = timeout;
             alarm.Elapsed = elapsed;

@@ -18,7 +18,7 @@ public sealed partial class InventorySystem
         {
             throw new ArgumentException("chances must be of length 5", nameof(chances));
         }
-        return SpawnItem((ItemRarities)Rng.GetRandomByChances(chances));
+        return SpawnItem((ItemRarities)Rng.GetRandomByChances(Engine.Random, chances));
     }
 
     public Item SpawnItem(ItemRarities rarity)

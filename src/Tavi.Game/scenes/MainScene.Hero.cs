@@ -34,11 +34,13 @@ public static partial class MainScene
     private const float CoinBounce = 0.3f;
     private const float ScreenCoinSize = 72f;
 
-    private static void BuildHeroesSystem(Scene scene, GamePlatform platform, MainHeroData hero, Stage stage) =>
+    private static void BuildHeroesSystem(Scene scene, GamePlatform platform, MainHeroData hero, HelpersDocument helpers, Stage stage) =>
         new GameObject(nameof(HeroesSystem), scene).AddComponent<HeroesSystem>(heroes =>
         {
-            heroes.heroesDescriptors = [HeroFigures.BuildDescriptor(hero)];
-            heroes.spawnPoints = [HeroSpot];
+            var ink = Color.Hex(hero.Ink);
+            heroes.heroesDescriptors = [HeroFigures.BuildDescriptor(hero), .. helpers.Helpers.Select(h => HelperFigures.BuildDescriptor(h, ink))];
+            heroes.spawnPoints = [HeroSpot, .. helpers.SpawnPoints.Select(FigureFactory.ToVector)];
+            heroes.facingTurnX = helpers.FacingTurnX;
             heroes.figureRoot = stage.Heroes;
             heroes.DebugConsole = platform.DebugCommands;
             heroes.Audio = platform.Audio;

@@ -18,7 +18,7 @@ namespace Tavi.Game.Scenes;
 /// </summary>
 public static partial class MainScene
 {
-    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, ItemData items, AdsSettings ads, Stage stage, CoinThrower coins)
+    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, HelpersDocument helpers, ItemData items, AdsSettings ads, Stage stage, CoinThrower coins)
     {
         MainUi.Build(scene, StageViewTemplates(), platform.Audio);
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
@@ -30,7 +30,7 @@ public static partial class MainScene
         BuildBattleSystems(scene, platform, battle, stage, coins);
         BuildEffects(scene, platform, stage);
         new GameObject(nameof(RewardSystem), scene).AddComponent<RewardSystem>(rewards => rewards.DevelopmentBuild = platform.DebugCommands is not null);
-        BuildHeroesSystem(scene, platform, battle.MainHero, stage);
+        BuildHeroesSystem(scene, platform, battle.MainHero, helpers, stage);
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);
         new GameObject(nameof(QuestSystem), scene).AddComponent<QuestSystem>();
         ShellSystems.Build(scene, platform);

@@ -32,13 +32,14 @@ public static partial class MainScene
     public static void Build(Scene scene, GamePlatform platform, string assetsFolder)
     {
         var battle = BattleDataLoader.LoadFromAssets(assetsFolder);
+        var helpers = BattleDataLoader.LoadHelpersFromAssets(assetsFolder);
         var items = ItemDataLoader.LoadFromAssets(assetsFolder);
         var ads = AdsSettingsLoader.LoadFromAssets(assetsFolder);
         BuildCamera(scene);
         BuildGround(scene);
         var coins = BuildCoinThrower(scene, platform);
         var stage = BuildStage(scene);
-        BuildSystems(scene, platform, battle, items, ads, stage, coins);
+        BuildSystems(scene, platform, battle, helpers, items, ads, stage, coins);
     }
 
     private static void BuildCamera(Scene scene)

@@ -42,6 +42,15 @@ public sealed class RandomTests : EngineFixture
         List<int> DrawMany() => [.. Enumerable.Range(0, 50).Select(_ => Brindle.Utils.Random.GetRandomByChances([1f, 1f, 1f]))];
     }
 
+    [Fact]
+    public async Task A_draw_on_a_worker_thread_comes_from_the_same_seeded_source()
+    {
+        var onWorker = await Task.Run(() => Enumerable.Range(0, 20).Select(_ => Brindle.Utils.Random.GetRandomByChances([1f, 1f, 1f])).ToList());
+
+        Harness.Engine.Random = new System.Random(12345);
+        Assert.Equal(Enumerable.Range(0, 20).Select(_ => Brindle.Utils.Random.GetRandomByChances([1f, 1f, 1f])), onWorker);
+    }
+
     [Theory]
     [InlineData(new[] { 0f, 0f }, "Sum of chances must not be zero.")]
     [InlineData(new float[0], "Sum of chances must not be zero.")]

@@ -3,7 +3,6 @@ using Tavi.Engine.Testing;
 using Tavi.Game.Items;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.Save;
-using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Game.Tests.Items;
 
@@ -40,8 +39,6 @@ internal sealed class InventoryFixture : IDisposable
     /// <summary>Creates the system; <paramref name="stored"/> fills the save file it loads.</summary>
     public static InventoryFixture Create(Action<SaveFile>? stored = null, IReadOnlyList<ItemBlueprint>? blueprints = null)
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         var harness = new EngineHarness();
         harness.Engine.MakeCurrent();
         if (stored is not null)
@@ -81,8 +78,6 @@ internal sealed class InventoryFixture : IDisposable
     public void Dispose()
     {
         Harness.Dispose();
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
     }
 
     private static void Subscribe(InventorySystem system, List<string> events)

@@ -1,10 +1,8 @@
 using Tavi.Game.Items;
-using Tavi.Game.Tests.Shell.Systems;
 using static Tavi.Game.Tests.Items.FusionBlueprints;
 
 namespace Tavi.Game.Tests.Items;
 
-[Collection(SystemsCollection.Name)]
 public sealed class InventoryFusionTests : IDisposable
 {
     private readonly InventoryFixture fixture = InventoryFixture.Create(blueprints: All);

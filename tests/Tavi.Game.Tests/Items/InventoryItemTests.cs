@@ -1,10 +1,8 @@
 using Tavi.Game.Items;
-using Tavi.Game.Tests.Shell.Systems;
 using static Tavi.Game.Tests.Items.TestBlueprints;
 
 namespace Tavi.Game.Tests.Items;
 
-[Collection(SystemsCollection.Name)]
 public sealed class InventoryItemTests : IDisposable
 {
     private readonly InventoryFixture fixture = InventoryFixture.Create();

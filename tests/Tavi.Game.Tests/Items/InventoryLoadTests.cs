@@ -2,12 +2,10 @@ using System.Numerics;
 using Tavi.Engine.App;
 using Tavi.Game.Items;
 using Tavi.Game.Shell.Save;
-using Tavi.Game.Tests.Shell.Systems;
 using static Tavi.Game.Tests.Items.TestBlueprints;
 
 namespace Tavi.Game.Tests.Items;
 
-[Collection(SystemsCollection.Name)]
 public sealed class InventoryLoadTests
 {
     [Fact]

@@ -1,11 +1,8 @@
 using System.Globalization;
 using Tavi.Game.Items;
 
-using Tavi.Game.Tests.Shell.Systems;
-
 namespace Tavi.Game.Tests.Items;
 
-[Collection(SystemsCollection.Name)]
 public sealed class InventoryOrderTests : IDisposable
 {
     private readonly InventoryFixture fixture = InventoryFixture.Create();

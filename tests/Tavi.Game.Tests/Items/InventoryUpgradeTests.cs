@@ -1,10 +1,8 @@
 using Tavi.Game.Items;
-using Tavi.Game.Tests.Shell.Systems;
 using static Tavi.Game.Tests.Items.TestBlueprints;
 
 namespace Tavi.Game.Tests.Items;
 
-[Collection(SystemsCollection.Name)]
 public sealed class InventoryUpgradeTests : IDisposable
 {
     private static readonly long[] CostByLevel = [5, 5, 6, 6, 7, 8, 10, 12, 14, 17, 20, 23, 27, 31, 36, 42, 48, 54, 61, 69];

@@ -5,7 +5,6 @@ using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Monetization;
 
-[Collection(SystemScene.Collection)]
 public sealed class AdSystemTests : IDisposable
 {
     private readonly SystemScene scene = new();

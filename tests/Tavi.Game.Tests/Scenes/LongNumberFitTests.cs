@@ -2,12 +2,10 @@ using Tavi.Engine.Text;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.UI;
-using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Play;
 
 /// <summary>The long numbers of a late game stay inside the round level discs and the diamond card.</summary>
-[Collection(SystemScene.Collection)]
 public sealed class LongNumberFitTests
 {
     [Theory]

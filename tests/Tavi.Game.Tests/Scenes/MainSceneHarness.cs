@@ -22,8 +22,6 @@ internal sealed class MainSceneHarness : IDisposable
 {
     public MainSceneHarness(Action<SaveFile>? stored = null, int seed = 7)
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         Harness = new EngineHarness(seed: seed);
         Harness.Engine.MakeCurrent();
         if (stored is not null)
@@ -90,8 +88,6 @@ internal sealed class MainSceneHarness : IDisposable
 
     public void Dispose()
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         Harness.Dispose();
     }
 }

@@ -5,11 +5,9 @@ using Tavi.Game.Battle.Loot;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Settings;
-using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Play;
 
-[Collection(SystemScene.Collection)]
 public sealed class MainSceneTests : IDisposable
 {
     private MainSceneHarness? main;

@@ -148,15 +148,15 @@ public sealed class FXSystem : AbstractSystem
     {
         if (tapFXTemplate is not null)
         {
-            tapFXPool = new ObjectPool<LifeTimePoolObject>(tapFXTemplate);
+            tapFXPool = new ObjectPool<LifeTimePoolObject>(GameObject.Scene, tapFXTemplate);
         }
         if (monsterDeathParticleTemplate is not null)
         {
-            monsterDeathParticlePool = new ObjectPool<LifeTimePoolObject>(monsterDeathParticleTemplate, UnderRoot(monsterDeathParticleRoot));
+            monsterDeathParticlePool = new ObjectPool<LifeTimePoolObject>(GameObject.Scene, monsterDeathParticleTemplate, UnderRoot(monsterDeathParticleRoot));
         }
         if (bossDeathParticleTemplate is not null)
         {
-            bossDeathParticlePool = new ObjectPool<LifeTimePoolObject>(bossDeathParticleTemplate, UnderRoot(bossDeathParticleRoot));
+            bossDeathParticlePool = new ObjectPool<LifeTimePoolObject>(GameObject.Scene, bossDeathParticleTemplate, UnderRoot(bossDeathParticleRoot));
         }
     }
 

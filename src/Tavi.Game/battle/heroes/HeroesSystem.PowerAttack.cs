@@ -25,8 +25,9 @@ public sealed partial class HeroesSystem
                 hero.BulkUp(effectDurationTime, effectDelay);
                 break;
             case PowerMoves.Inspire:
-                // The main hero strikes once; the figures of the helper heroes get inspired with it.
+                // The main hero strikes once; the helper heroes get inspired with it.
                 hero.PowerAttackSuccess(true);
+                InspireHelpers(effectDurationTime);
                 break;
             case PowerMoves.Starfall:
                 hero.StarFall(effectDelay, effectMultiplier, DeliverPowerMove);

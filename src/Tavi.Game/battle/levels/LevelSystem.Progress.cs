@@ -49,7 +49,7 @@ public sealed partial class LevelSystem
         {
             return;
         }
-        if (BattleRandom.Unit() <= chance)
+        if (Engine.Random.Unit() <= chance)
         {
             ItemDropped?.Invoke(RequireInventory().SpawnItem(BossDropChances), reason);
         }

@@ -29,7 +29,7 @@ public sealed partial class LevelSystem
 
     private World GetRandomWorld()
     {
-        var i = BattleRandom.Index(worlds.Count);
+        var i = Engine.Random.Index(worlds.Count);
         if (i == currentWorldIndex)
         {
             i = (i + 1) % worlds.Count;

@@ -68,9 +68,9 @@ public sealed partial class LevelSystem : AbstractSystem, ILevelSystem
     /// <summary>The boss of every fifth level (shown as 5, 10, 15, …).</summary>
     public bool FightingSuperBoss => FightingBoss && (CurrentLevel + 1) % levelsPerWorld == 0;
 
-    public BigInteger MonsterHP => Formulas.MonsterHPByLevel(CurrentLevel);
+    public BigInteger MonsterHP => Formulas.MonsterHPByLevel(CurrentLevel, Engine.Random);
 
-    public BigInteger BossHP => new((double)Formulas.MonsterHPByLevel(CurrentLevel) * bossFactorHP[CurrentLevel % levelsPerWorld]);
+    public BigInteger BossHP => new((double)Formulas.MonsterHPByLevel(CurrentLevel, Engine.Random) * bossFactorHP[CurrentLevel % levelsPerWorld]);
 
     /// <summary>
     /// Base gold of the level. The factor is taken at single precision, a little under 0.04, so exact
@@ -85,7 +85,7 @@ public sealed partial class LevelSystem : AbstractSystem, ILevelSystem
         {
             var f = FightingBoss ? bossFactorGold[CurrentLevel % levelsPerWorld] : 1f;
             var a = (double)LevelReward;
-            var r = BattleRandom.Range(0.8f, 1.2f);
+            var r = Engine.Random.Range(0.8f, 1.2f);
             var x = f * (a * r);
             var goldDrop = RequireInventory().ItemStats.GoldDrop;
             var g = new BigInteger(x + (x * goldDrop));

@@ -73,7 +73,7 @@ public sealed class MonsterHatchSystem : AbstractSystem, IMonsterHatchSystem
     {
         if (monsterIndex < 0 || monsterIndex >= monsters.Count)
         {
-            monsterIndex = BattleRandom.Index(monsters.Count);
+            monsterIndex = Engine.Random.Index(monsters.Count);
         }
         var template = monsters[monsterIndex];
         if (fightingBoss)
@@ -120,7 +120,7 @@ public sealed class MonsterHatchSystem : AbstractSystem, IMonsterHatchSystem
     }
 
     protected override void OnRegistered() =>
-        BossAlarm = Alarm.CreateAlarm(BossTimeout, OnBossTimeElapsed, static () => { }, OnBossTimerTick, BossAlarmName);
+        BossAlarm = Alarm.CreateAlarm(GameObject.Scene, BossTimeout, OnBossTimeElapsed, static () => { }, OnBossTimerTick, BossAlarmName);
 
     private void OnBossTimeElapsed()
     {

@@ -6,7 +6,7 @@ namespace Brindle;
 /// <summary>
 /// Reuses objects of one kind built from a template. Idle objects wait on a stack (last released,
 /// first reused); the pool grows by one object whenever it is asked while empty and never shrinks.
-/// New objects are built at the root of the scene that was active when the pool was made.
+/// New objects are built at the root of the pool's scene.
 /// </summary>
 public sealed class ObjectPool<T>
     where T : PoolObject<T>
@@ -17,13 +17,18 @@ public sealed class ObjectPool<T>
     private readonly Scene scene;
     private readonly Action<T> returnToPool;
 
+    /// <summary>A pool whose objects are built in the active scene of the engine on this thread.</summary>
     public ObjectPool(Template template, Action<T>? init = null)
+        : this(GameEngine.Current?.Scenes.ActiveScene ?? throw new InvalidOperationException("An object pool needs an engine on this thread."), template, init)
+    {
+    }
+
+    public ObjectPool(Scene scene, Template template, Action<T>? init = null)
     {
         ArgumentNullException.ThrowIfNull(template);
         this.template = template;
         this.init = init;
-        scene = GameEngine.Current?.Scenes.ActiveScene
-            ?? throw new InvalidOperationException("An object pool needs an engine on this thread.");
+        this.scene = scene;
         returnToPool = ReturnToPool;
     }
 

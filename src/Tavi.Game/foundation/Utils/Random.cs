@@ -13,7 +13,14 @@ public static class Random
     /// total reaches r wins, so a zero weight is chosen only when r is exactly 0 and nothing before it
     /// has weight. The weights need not sum to 1.
     /// </summary>
-    public static int GetRandomByChances(float[] chances)
+    /// <remarks>Draws from the engine on this thread; a component passes its own engine's source instead.</remarks>
+    public static int GetRandomByChances(float[] chances) =>
+        GetRandomByChances(
+            GameEngine.Current?.Random ?? throw new InvalidOperationException("A random draw needs an engine on this thread."),
+            chances);
+
+    /// <inheritdoc cref="GetRandomByChances(float[])"/>
+    public static int GetRandomByChances(System.Random source, float[] chances)
     {
         var sum = 0f;
         foreach (var chance in chances)
@@ -28,9 +35,6 @@ public static class Random
         {
             throw new ArgumentException("Sum of chances must not be zero.");
         }
-        var source = GameEngine.Current?.Random
-            ?? throw new InvalidOperationException("A random draw needs an engine on this thread.");
-
         // The top step gives exactly sum (sum × 1), and the running total at the last index is the
         // same float additions in the same order, so a finite sum always finds an index.
         var r = (float)(sum * ((double)source.Next(0, DrawResolution + 1) / DrawResolution));

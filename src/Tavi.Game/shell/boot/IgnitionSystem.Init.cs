@@ -10,7 +10,6 @@ using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Shell.Settings;
-using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Shell.Boot;
@@ -53,7 +52,7 @@ public sealed partial class IgnitionSystem
         adSystem = GameSystems.Get<AdSystem>();
 
         questSystem.Init(inventory, monsterHatch, heroesSystem);
-        heroesSystem.Init(inventory, monsterHatch);
+        heroesSystem.Init(inventory, monsterHatch, adSystem, mainHeroOnly: false);
         levelSystem.Init(inventory, monsterHatch, rewardSystem);
         // Then OffersSystem.
         rewardSystem.Init(inventory, heroesSystem, levelSystem);

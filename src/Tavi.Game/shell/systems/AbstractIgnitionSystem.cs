@@ -23,7 +23,7 @@ public abstract class AbstractIgnitionSystem : AbstractSystem
     protected void IgniteSystems(iterator[] iterators) => StartRoutine(WaitForSystems(iterators));
 
     /// <summary>Ends as soon as a <typeparamref name="T"/> is registered, checking once per frame.</summary>
-    protected static IEnumerator<Wait?> WaitForSystem<T>()
+    protected IEnumerator<Wait?> WaitForSystem<T>()
         where T : class
     {
         while (!GameSystems.TryGet<T>(out _))

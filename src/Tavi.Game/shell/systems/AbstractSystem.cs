@@ -4,49 +4,37 @@ using Tavi.Game.Shell.Save;
 namespace Tavi.Game.Shell.Systems;
 
 /// <summary>
-/// Base of every game system. On creation a system makes sure the player state is loaded (once per
-/// process, by whichever system comes first), registers itself under its concrete class and then
-/// runs <see cref="OnRegistered"/>. Every save operation rewrites the whole record synchronously.
+/// Base of every game system. On creation a system makes sure the player state of its engine's game
+/// is loaded (once per engine, by whichever system comes first), registers itself under its concrete
+/// class and then runs <see cref="OnRegistered"/>. Every save operation rewrites the whole record
+/// synchronously. <see cref="LoadedData"/> and <see cref="GameSystems"/> are those of the engine that
+/// owns this system (see <see cref="GameContext"/>).
 /// </summary>
 public abstract partial class AbstractSystem : Component
 {
-    private const string LegacyFileName = "/save.bin";
-    private const string MainFileName = "/gsf.bin";
+    private GameContext? context;
 
-    private static string legacySerializationPath = string.Empty;
-    private static string serializationPath = string.Empty;
-    private static SaveFile? loadedData;
+    /// <summary>The game's state in the engine that owns this system.</summary>
+    protected GameContext Context => context ??= GameContext.Of(Engine);
 
-    // Why saves are held back for the rest of the process, if they are: after a hard reset the
-    // process quits with a record whose files were deleted (the quit takes effect after the frame,
-    // and later saves of that frame must not write it back); a legacy save that exists but could not
-    // be read must not be hidden behind a new main file, so that the next start reads it again.
-    private static string? savesHeldBack;
-    private static bool heldBackLogged;
+    /// <summary>The one in-memory player state, shared by the systems of every scene of this engine.</summary>
+    public SaveFile LoadedData => Context.LoadedData;
 
-    /// <summary>The one in-memory player state, shared by the systems of every scene.</summary>
-    public static SaveFile LoadedData =>
-        loadedData ?? throw new InvalidOperationException("The save file is loaded by the first system created.");
+    /// <summary>
+    /// The running systems of this engine. Inside a system, <c>GameSystems.Get&lt;T&gt;()</c> names
+    /// this registry rather than the static front door of the same name.
+    /// </summary>
+    protected SystemsRegistry GameSystems => Context.Systems;
 
-    internal static bool IsLoaded => loadedData is not null;
-
-    /// <summary>Forgets the loaded record so that the next system created loads it again (tests and the simulator, which stands for a fresh process).</summary>
-    internal static void ForgetLoadedData()
-    {
-        loadedData = null;
-        savesHeldBack = null;
-        heldBackLogged = false;
-    }
+    /// <summary>How many times this system has written the save file.</summary>
+    public int SavesWritten { get; private set; }
 
     protected abstract void OnRegistered();
 
-    /// <summary>Creation step: paths, load once, register (a second instance of a class stops here), set up.</summary>
+    /// <summary>Creation step: load once per engine, register (a second instance of a class stops here), set up.</summary>
     protected sealed override void Awake()
     {
-        var folder = Engine.Application.PersistentDataPath;
-        legacySerializationPath = folder + LegacyFileName;
-        serializationPath = folder + MainFileName;
-        loadedData ??= LoadPlayerState();
+        Context.EnsureLoaded();
         GameSystems.Add(this);
         OnRegistered();
     }
@@ -57,53 +45,19 @@ public abstract partial class AbstractSystem : Component
     /// </summary>
     public void HardReset()
     {
-        HoldBackSaves("The save file was deleted by a reset and is not written again before the game quits.");
+        Context.HoldBackSaves("The save file was deleted by a reset and is not written again before the game quits.");
         Engine.Preferences.DeleteAll();
         Engine.Preferences.Save();
-        SaveFile.Delete(legacySerializationPath);
-        SaveFile.Delete(serializationPath);
+        Context.DeleteSaveFiles();
         Engine.Application.Quit();
     }
-
-    /// <summary>How many times this system has written the save file.</summary>
-    public int SavesWritten { get; private set; }
 
     /// <summary>Writes the whole <see cref="LoadedData"/> to the main file; failures reach the caller.</summary>
     public void Save()
     {
-        if (savesHeldBack is { } reason)
+        if (Context.TrySave())
         {
-            if (!heldBackLogged)
-            {
-                heldBackLogged = true;
-                Engine.Log.Warning(reason);
-            }
-            return;
+            SavesWritten++;
         }
-        SaveFile.Save(serializationPath, LoadedData);
-        SavesWritten++;
-    }
-
-    private static SaveFile LoadPlayerState()
-    {
-        // A player coming from the legacy format has played past the basic tutorial. A main file
-        // that survives only as its backup still counts as present.
-        if (File.Exists(legacySerializationPath) && !SaveFile.Exists(serializationPath))
-        {
-            var legacy = SaveFile.LoadLegacy(legacySerializationPath, out var unreadable);
-            if (unreadable)
-            {
-                HoldBackSaves($"The legacy save file {legacySerializationPath} could not be read; nothing is saved until the game starts again and reads it.");
-            }
-            legacy.onboardingData.completedBasicTutorial = true;
-            return legacy;
-        }
-        return SaveFile.Load(serializationPath);
-    }
-
-    private static void HoldBackSaves(string reason)
-    {
-        savesHeldBack = reason;
-        heldBackLogged = false;
     }
 }

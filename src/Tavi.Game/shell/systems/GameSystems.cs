@@ -1,69 +1,26 @@
-using Tavi.Engine;
-using Tavi.Engine.Core;
-
 namespace Tavi.Game.Shell.Systems;
 
 /// <summary>
-/// The running systems by concrete class. The registry lives on a holder object in the active
-/// scene and empties when that scene is unloaded, so the next scene's systems register afresh.
-/// Lookups use the exact class: a base class or an interface never matches.
+/// The running systems of the game on this thread (<see cref="GameContext.Current"/>), for callers
+/// outside any system: tests, the simulator, benchmarks, static helpers. Inside a system or a view,
+/// the same words <c>GameSystems.Get&lt;T&gt;()</c> name the base class's own <c>GameSystems</c>
+/// property instead, the registry of the engine that owns that component.
 /// </summary>
 public static class GameSystems
 {
-    private static GameSystemsContainer? container;
+    private static SystemsRegistry Registry => GameContext.Current.Systems;
 
-    private static Dictionary<Type, object> Instances => (container ??= CreateContainer()).Instances;
-
-    /// <summary>Registers under the instance's own class; fails if that class is registered already.</summary>
+    /// <inheritdoc cref="SystemsRegistry.Add{T}(T)"/>
     public static void Add<T>(T instance)
-        where T : class => Instances.Add(instance.GetType(), instance);
+        where T : class => Registry.Add(instance);
 
-    /// <summary>Registers under the instance's own class, replacing any earlier instance.</summary>
+    /// <inheritdoc cref="SystemsRegistry.Put{T}(T)"/>
     public static void Put<T>(T instance)
-        where T : class => Instances[instance.GetType()] = instance;
+        where T : class => Registry.Put(instance);
 
     public static T Get<T>()
-        where T : class
-    {
-        if (!Instances.TryGetValue(typeof(T), out var instance))
-        {
-            throw new KeyNotFoundException($"{typeof(T).Name} was not found in scene");
-        }
-        return (T)instance;
-    }
+        where T : class => Registry.Get<T>();
 
     public static bool TryGet<T>(out T? instance)
-        where T : class
-    {
-        if (Instances.TryGetValue(typeof(T), out var found))
-        {
-            instance = (T)found;
-            return true;
-        }
-        instance = null;
-        return false;
-    }
-
-    /// <summary>Forgets the holder; the next access starts with an empty registry.</summary>
-    public static void Reset() => container = null;
-
-    internal static void Release(GameSystemsContainer holder)
-    {
-        if (container == holder)
-        {
-            container = null;
-        }
-    }
-
-    private static GameSystemsContainer CreateContainer()
-    {
-        var engine = GameEngine.Current
-            ?? throw new InvalidOperationException("Systems can only be registered while an engine is running.");
-        var holder = new GameObject(nameof(GameSystemsContainer), engine.Scenes.ActiveScene);
-        var created = holder.AddComponent<GameSystemsContainer>();
-        // The holder may be created inside a scene build, before its own creation hook runs, so the
-        // tie to the scene is made here rather than in the component.
-        holder.Scene.Unloaded += _ => Release(created);
-        return created;
-    }
+        where T : class => Registry.TryGet(out instance);
 }

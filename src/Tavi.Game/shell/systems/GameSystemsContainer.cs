@@ -7,5 +7,5 @@ public sealed class GameSystemsContainer : Component
 {
     public Dictionary<Type, object> Instances { get; } = [];
 
-    protected override void OnDestroy() => GameSystems.Release(this);
+    protected override void OnDestroy() => GameContext.Of(Engine).Systems.Release(this);
 }

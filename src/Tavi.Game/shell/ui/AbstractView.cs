@@ -6,11 +6,17 @@ namespace Tavi.Game.Shell.UI;
 
 /// <summary>
 /// Base of every view: wraps the engine's <see cref="View"/> on the same object and registers with
-/// the running <see cref="UISystem"/> under its concrete class. A view created before the UI
+/// its engine's running <see cref="UISystem"/> under its concrete class. A view created before the UI
 /// system has registered does not register (it tries once, at creation).
 /// </summary>
 public abstract class AbstractView : Component
 {
+    /// <summary>
+    /// The running systems of the engine that owns this view. Inside a view,
+    /// <c>GameSystems.Get&lt;T&gt;()</c> names this registry rather than the static front door of the same name.
+    /// </summary>
+    protected SystemsRegistry GameSystems => GameContext.Of(Engine).Systems;
+
     /// <summary>The engine view on the same object, or none.</summary>
     public View? viewComponent { get; private set; }
 

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
-using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Battle.Heroes;
 
-[Collection(SystemScene.Collection)]
 public sealed class MainCharacterTests
 {
     [Fact]

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Items;
-using Tavi.Game.Tests.Battle.Support;
 using Tavi.Game.Tests.Items;
 
 namespace Tavi.Game.Tests.Battle.Heroes;
 
-[Collection(SystemScene.Collection)]
 public sealed class TapDamageTests
 {
     [Theory]

@@ -10,8 +10,6 @@ public sealed class FormulasTests : IDisposable
 
     private readonly EngineHarness harness = new();
 
-    public FormulasTests() => harness.Engine.MakeCurrent();
-
     /// <summary>The health before the random factor, b; every draw lies in [0.8 b, 1.2 b] truncated.</summary>
     [Theory]
     [InlineData(0, 10)]
@@ -26,7 +24,7 @@ public sealed class FormulasTests : IDisposable
     [InlineData(100, 58204430)]
     public void Health_is_the_level_curve_times_a_factor_between_0_8_and_1_2(long level, long b)
     {
-        var draws = Enumerable.Range(0, Draws).Select(_ => Formulas.MonsterHPByLevel(level)).ToList();
+        var draws = Enumerable.Range(0, Draws).Select(_ => Formulas.MonsterHPByLevel(level, harness.Engine.Random)).ToList();
 
         var low = new BigInteger(b * 0.8);
         var high = new BigInteger(b * 1.2);
@@ -39,7 +37,7 @@ public sealed class FormulasTests : IDisposable
     [Fact]
     public void Every_call_draws_afresh()
     {
-        var draws = Enumerable.Range(0, 50).Select(_ => Formulas.MonsterHPByLevel(50)).Distinct().Count();
+        var draws = Enumerable.Range(0, 50).Select(_ => Formulas.MonsterHPByLevel(50, harness.Engine.Random)).Distinct().Count();
 
         Assert.True(draws > 40, $"only {draws} distinct values in 50 draws");
     }
@@ -47,7 +45,7 @@ public sealed class FormulasTests : IDisposable
     [Fact]
     public void A_new_game_monster_has_8_to_12_health()
     {
-        var draws = Enumerable.Range(0, Draws).Select(_ => (int)Formulas.MonsterHPByLevel(0)).ToHashSet();
+        var draws = Enumerable.Range(0, Draws).Select(_ => (int)Formulas.MonsterHPByLevel(0, harness.Engine.Random)).ToHashSet();
 
         // 12 needs a factor of exactly 1.2: allowed, but too rare to expect in a sample.
         Assert.Subset(new HashSet<int> { 8, 9, 10, 11, 12 }, draws);

@@ -5,7 +5,6 @@ using Tavi.Game.Tests.Battle.Support;
 namespace Tavi.Game.Tests.Battle.Levels;
 
 /// <summary>A kill through the real coin path, from the killing hit to the gold in the purse.</summary>
-[Collection(SystemScene.Collection)]
 public sealed class KillOrderTests : IDisposable
 {
     private readonly LevelScene scene = new(withCoins: true, stored: r => r.levelData = new LevelData(4, 7, 0, -1));

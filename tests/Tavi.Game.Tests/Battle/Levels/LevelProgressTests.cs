@@ -6,7 +6,6 @@ using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Battle.Levels;
 
-[Collection(SystemScene.Collection)]
 public sealed class LevelProgressTests : IDisposable
 {
     private LevelScene? scene;

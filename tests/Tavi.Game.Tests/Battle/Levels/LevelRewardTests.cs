@@ -5,7 +5,6 @@ using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Battle.Levels;
 
-[Collection(SystemScene.Collection)]
 public sealed class LevelRewardTests : IDisposable
 {
     private const int Draws = 3000;

@@ -7,7 +7,6 @@ using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Battle.Levels;
 
-[Collection(SystemScene.Collection)]
 public sealed class LevelViewsTests : IDisposable
 {
     private LevelScene? scene;

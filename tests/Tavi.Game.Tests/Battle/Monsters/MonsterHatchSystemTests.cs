@@ -6,7 +6,6 @@ using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Battle.Monsters;
 
-[Collection(SystemScene.Collection)]
 public sealed class MonsterHatchSystemTests : IDisposable
 {
     private readonly HatchScene scene = new();

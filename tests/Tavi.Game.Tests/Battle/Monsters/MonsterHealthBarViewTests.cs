@@ -8,7 +8,6 @@ using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Battle.Monsters;
 
-[Collection(SystemScene.Collection)]
 public sealed class MonsterHealthBarViewTests : IDisposable
 {
     private readonly HatchScene scene = new();

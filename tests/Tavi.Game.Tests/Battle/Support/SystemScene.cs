@@ -1,8 +1,6 @@
 using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
 using Tavi.Game.Shell.Save;
-using Tavi.Game.Shell.Systems;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Battle.Support;
 
@@ -12,12 +10,9 @@ namespace Tavi.Game.Tests.Battle.Support;
 /// </summary>
 internal sealed class SystemScene : IDisposable
 {
-    public const string Collection = SystemsCollection.Name;
 
     public SystemScene(DateTime? startUtc = null, Action<SaveFile>? stored = null, TimeZoneInfo? zone = null, int seed = 12345)
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         Harness = new EngineHarness(startUtc: startUtc, seed: seed);
         Harness.Engine.MakeCurrent();
         if (zone is not null)
@@ -45,8 +40,6 @@ internal sealed class SystemScene : IDisposable
 
     public void Dispose()
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         Harness.Dispose();
     }
 }

@@ -4,7 +4,6 @@ using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Features.Booster;
 
-[Collection(SystemScene.Collection)]
 public sealed class CoinBoosterTests : IDisposable
 {
     private static readonly TimeSpan Block = TimeSpan.FromHours(4);

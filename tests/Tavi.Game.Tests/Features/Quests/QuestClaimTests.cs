@@ -1,11 +1,9 @@
 using System.Numerics;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Items;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Features.Quests;
 
-[Collection(SystemsCollection.Name)]
 public sealed class QuestClaimTests : IDisposable
 {
     private readonly QuestScene quests = new();

@@ -3,13 +3,11 @@ using Tavi.Engine.UI;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
-using Tavi.Game.Tests.Battle.Support;
 using Tavi.Game.Tests.Play;
 
 namespace Tavi.Game.Tests.Features.Quests;
 
 /// <summary>The quests in the real main scene: counted from real kills, claimed through the real popup.</summary>
-[Collection(SystemScene.Collection)]
 public sealed class QuestPlayTests : IDisposable
 {
     private readonly MainSceneHarness main = new();

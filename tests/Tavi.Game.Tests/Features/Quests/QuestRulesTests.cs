@@ -1,11 +1,9 @@
 using System.Numerics;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Shell.Save;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Features.Quests;
 
-[Collection(SystemsCollection.Name)]
 public sealed class QuestRulesTests : IDisposable
 {
     private readonly QuestScene quests = new();

@@ -3,11 +3,9 @@ using Tavi.Engine.Core;
 using Tavi.Engine.UI;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Shell.UI;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Features.Quests;
 
-[Collection(SystemsCollection.Name)]
 public sealed class QuestViewTests : IDisposable
 {
     private readonly QuestScene quests = new();

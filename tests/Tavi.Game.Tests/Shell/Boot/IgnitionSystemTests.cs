@@ -8,13 +8,10 @@ using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.Settings;
-using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Shell.Boot;
 
-[Collection(SystemsCollection.Name)]
 public sealed class IgnitionSystemTests : IDisposable
 {
     private readonly BootScene boot = new();
@@ -171,7 +168,7 @@ public sealed class IgnitionSystemTests : IDisposable
         Assert.Equal(pickedUp.ToHashSet(), inventory.Items.ToHashSet());
         Assert.Equal(amount, added.Count);
         Assert.All(added, e => Assert.Equal(("RewardPlayerForVideo", "RewardItem"), (e.Source, e.Id)));
-        Assert.Equal(amount, AbstractSystem.LoadedData.itemData.Count);
+        Assert.Equal(amount, boot.Harness.Game().LoadedData.itemData.Count);
     }
 
     [Fact]

@@ -3,12 +3,9 @@ using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes;
-using Tavi.Game.Shell.Systems;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Shell.Boot;
 
-[Collection(SystemsCollection.Name)]
 public sealed class InitialLoaderTests : IDisposable
 {
     private const int PreparationFrames = 10;
@@ -17,16 +14,8 @@ public sealed class InitialLoaderTests : IDisposable
     private readonly List<float> reports = [];
     private Animator fade = null!;
 
-    public InitialLoaderTests()
-    {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
-    }
-
     public void Dispose()
     {
-        AbstractSystem.ForgetLoadedData();
-        GameSystems.Reset();
         harness.Dispose();
     }
 

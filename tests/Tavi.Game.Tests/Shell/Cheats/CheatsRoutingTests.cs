@@ -7,13 +7,10 @@ using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.Console;
 using Tavi.Game.Shell.Routing;
 using Tavi.Game.Shell.Save;
-using Tavi.Game.Shell.Systems;
 using Tavi.Game.Tests.Items;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Shell.Cheats;
 
-[Collection(SystemsCollection.Name)]
 public sealed class CheatsRoutingTests : IDisposable
 {
     private readonly EngineHarness harness = new();
@@ -25,8 +22,6 @@ public sealed class CheatsRoutingTests : IDisposable
 
     public CheatsRoutingTests()
     {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
         console = new DebugConsoleModel(commands);
         harness.LoadScene("Main", scene =>
         {
@@ -42,8 +37,6 @@ public sealed class CheatsRoutingTests : IDisposable
 
     public void Dispose()
     {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
         harness.Dispose();
     }
 

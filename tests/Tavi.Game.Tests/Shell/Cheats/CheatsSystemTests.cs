@@ -4,12 +4,9 @@ using Tavi.Game.Platform;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.Console;
 using Tavi.Game.Shell.Save;
-using Tavi.Game.Shell.Systems;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Shell.Cheats;
 
-[Collection(SystemsCollection.Name)]
 public sealed class CheatsSystemTests : IDisposable
 {
     private readonly EngineHarness harness = new();
@@ -22,8 +19,6 @@ public sealed class CheatsSystemTests : IDisposable
 
     public CheatsSystemTests()
     {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
         console = new DebugConsoleModel(commands);
     }
 
@@ -31,8 +26,6 @@ public sealed class CheatsSystemTests : IDisposable
 
     public void Dispose()
     {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
         harness.Dispose();
     }
 

@@ -10,7 +10,6 @@ using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Shell.Console;
 
-[Collection(SystemsCollection.Name)]
 public sealed class ConsoleScriptRunnerTests : IDisposable
 {
     private const int LateFrames = 5;
@@ -20,8 +19,6 @@ public sealed class ConsoleScriptRunnerTests : IDisposable
 
     public ConsoleScriptRunnerTests()
     {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
         harness.Engine.Scenes.Register("Loading", scene => new GameObject("Loader", scene).AddComponent<LoadAfterFrames>());
         harness.Engine.Scenes.Register("Main", scene =>
         {
@@ -35,8 +32,6 @@ public sealed class ConsoleScriptRunnerTests : IDisposable
 
     public void Dispose()
     {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
         harness.Dispose();
     }
 

@@ -5,7 +5,6 @@ using Tavi.Game.Tests.Battle.Support;
 
 namespace Tavi.Game.Tests.Shell.DailyReset;
 
-[Collection(SystemScene.Collection)]
 public sealed class DailyResetTests : IDisposable
 {
     private static readonly DateTime Today = new(2026, 3, 2);

@@ -3,7 +3,6 @@ using Tavi.Engine.Testing;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Settings;
-using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Game.Tests.Shell.Settings;
 
@@ -15,8 +14,6 @@ public abstract class SettingsFixture : IDisposable
 
     protected SettingsFixture()
     {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
     }
 
     protected EngineHarness Harness { get; } = new();
@@ -60,8 +57,6 @@ public abstract class SettingsFixture : IDisposable
 
     public void Dispose()
     {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
         Harness.Dispose();
         GC.SuppressFinalize(this);
     }

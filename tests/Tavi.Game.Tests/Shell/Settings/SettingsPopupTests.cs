@@ -5,11 +5,9 @@ using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Shell.Settings;
 
-[Collection(SystemsCollection.Name)]
 public sealed class SettingsPopupTests : SettingsFixture
 {
     private SettingsPopup popup = null!;

@@ -1,10 +1,8 @@
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.Save;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Shell.Settings;
 
-[Collection(SystemsCollection.Name)]
 public sealed class SettingsSystemTests : SettingsFixture
 {
     [Fact]

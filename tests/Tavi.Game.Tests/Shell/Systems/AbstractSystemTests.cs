@@ -3,29 +3,24 @@ using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
 using Tavi.Engine.Timing;
 using Tavi.Game.Shell.Save;
-using Tavi.Game.Shell.Systems;
 using Tavi.Game.Tests.Shell.Save.Support;
 
 namespace Tavi.Game.Tests.Shell.Systems;
 
-[Collection(SystemsCollection.Name)]
 public sealed class AbstractSystemTests : IDisposable
 {
     private readonly EngineHarness harness = new();
+    private EngineHarness? restarted;
 
-    public AbstractSystemTests()
-    {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
-    }
+    /// <summary>The record of the latest start.</summary>
+    private SaveFile LoadedData => (restarted ?? harness).Game().LoadedData;
 
     private string MainFile => harness.DataPath + "/gsf.bin";
     private string LegacyFile => harness.DataPath + "/save.bin";
 
     public void Dispose()
     {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
+        restarted?.Dispose();
         harness.Dispose();
     }
 
@@ -34,8 +29,8 @@ public sealed class AbstractSystemTests : IDisposable
     {
         var alpha = Start();
 
-        Assert.Equal(1, AbstractSystem.LoadedData.tapLevel);
-        Assert.False(AbstractSystem.LoadedData.onboardingData.completedBasicTutorial);
+        Assert.Equal(1, LoadedData.tapLevel);
+        Assert.False(LoadedData.onboardingData.completedBasicTutorial);
         Assert.Empty(Directory.GetFiles(harness.DataPath));
 
         alpha.SaveCoins(BigInteger.Parse("-123456789012345678901234567890"), 42);
@@ -52,14 +47,14 @@ public sealed class AbstractSystemTests : IDisposable
         File.WriteAllBytes(LegacyFile, LegacyDocument.Write(SaveSamples.Rich()));
 
         var alpha = Start();
-        Assert.Equal(1234, AbstractSystem.LoadedData.tapLevel);
-        Assert.True(AbstractSystem.LoadedData.onboardingData.completedBasicTutorial);
+        Assert.Equal(1234, LoadedData.tapLevel);
+        Assert.True(LoadedData.onboardingData.completedBasicTutorial);
         Assert.False(File.Exists(MainFile));
 
         alpha.SaveCoins(5, 6);
         Restart();
 
-        Assert.Equal(6, AbstractSystem.LoadedData.diamonds);
+        Assert.Equal(6, LoadedData.diamonds);
         Assert.True(File.Exists(LegacyFile));
     }
 
@@ -71,20 +66,20 @@ public sealed class AbstractSystemTests : IDisposable
 
         Start();
 
-        Assert.Equal(77, AbstractSystem.LoadedData.diamonds);
-        Assert.False(AbstractSystem.LoadedData.onboardingData.completedBasicTutorial);
+        Assert.Equal(77, LoadedData.diamonds);
+        Assert.False(LoadedData.onboardingData.completedBasicTutorial);
     }
 
     [Fact]
     public void The_record_is_loaded_once_and_shared_across_scenes()
     {
         Start();
-        var record = AbstractSystem.LoadedData;
+        var record = LoadedData;
         SaveFile.Save(MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 99 }, "1.0");
 
         harness.LoadScene("Raid", scene => new GameObject("Alpha", scene).AddComponent<AlphaSystem>());
 
-        Assert.Same(record, AbstractSystem.LoadedData);
+        Assert.Same(record, LoadedData);
     }
 
     [Fact]
@@ -134,8 +129,8 @@ public sealed class AbstractSystemTests : IDisposable
 
         Assert.DoesNotContain(Directory.GetFiles(harness.DataPath), f => f.Contains(".bin", StringComparison.Ordinal));
         Restart();
-        Assert.Equal(0, AbstractSystem.LoadedData.diamonds);
-        Assert.Empty(AbstractSystem.LoadedData.coins);
+        Assert.Equal(0, LoadedData.diamonds);
+        Assert.Empty(LoadedData.coins);
     }
 
     [Fact]
@@ -145,7 +140,7 @@ public sealed class AbstractSystemTests : IDisposable
         using (new FileStream(LegacyFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
             var alpha = Start();
-            Assert.Equal(new SaveFile().tapLevel, AbstractSystem.LoadedData.tapLevel);
+            Assert.Equal(new SaveFile().tapLevel, LoadedData.tapLevel);
 
             alpha.SaveCoins(500, 7);
             alpha.StoreLastUpdate();
@@ -155,17 +150,20 @@ public sealed class AbstractSystemTests : IDisposable
         }
 
         Restart();
-        Assert.Equal(1234, AbstractSystem.LoadedData.tapLevel);
-        Assert.True(AbstractSystem.LoadedData.onboardingData.completedBasicTutorial);
+        Assert.Equal(1234, LoadedData.tapLevel);
+        Assert.True(LoadedData.onboardingData.completedBasicTutorial);
     }
 
-    private AlphaSystem Start() =>
-        harness.LoadScene("Main", scene => new GameObject("Alpha", scene).AddComponent<AlphaSystem>()).RootObjects[0].GetComponent<AlphaSystem>()!;
+    private AlphaSystem Start() => Start(harness);
 
+    private static AlphaSystem Start(EngineHarness on) =>
+        on.LoadScene("Main", scene => new GameObject("Alpha", scene).AddComponent<AlphaSystem>()).RootObjects[0].GetComponent<AlphaSystem>()!;
+
+    /// <summary>The next start of the program: a new engine over the same folder.</summary>
     private void Restart()
     {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
-        Start();
+        restarted?.Dispose();
+        restarted = harness.Restart();
+        Start(restarted);
     }
 }

@@ -5,22 +5,12 @@ using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Game.Tests.Shell.Systems;
 
-[Collection(SystemsCollection.Name)]
 public sealed class GameSystemsTests : IDisposable
 {
     private readonly EngineHarness harness = new(rethrow: false);
 
-    public GameSystemsTests()
-    {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
-        AlphaSystem.Registrations = 0;
-    }
-
     public void Dispose()
     {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
         harness.Dispose();
     }
 
@@ -29,8 +19,9 @@ public sealed class GameSystemsTests : IDisposable
     {
         harness.LoadScene(scene => new GameObject("Alpha", scene).AddComponent<AlphaSystem>());
 
-        Assert.Same(harness.Find("Alpha").GetComponent<AlphaSystem>(), GameSystems.Get<AlphaSystem>());
-        Assert.Equal(1, AlphaSystem.Registrations);
+        var alpha = harness.Find("Alpha").GetComponent<AlphaSystem>()!;
+        Assert.Same(alpha, GameSystems.Get<AlphaSystem>());
+        Assert.Equal(1, alpha.Registrations);
     }
 
     [Fact]
@@ -42,8 +33,9 @@ public sealed class GameSystemsTests : IDisposable
             new GameObject("Second", scene).AddComponent<AlphaSystem>();
         });
 
-        Assert.Equal(1, AlphaSystem.Registrations);
-        Assert.Same(harness.Find("First").GetComponent<AlphaSystem>(), GameSystems.Get<AlphaSystem>());
+        var first = harness.Find("First").GetComponent<AlphaSystem>()!;
+        Assert.Equal((1, 0), (first.Registrations, harness.Find("Second").GetComponent<AlphaSystem>()!.Registrations));
+        Assert.Same(first, GameSystems.Get<AlphaSystem>());
         Assert.Contains(harness.LogEntries, e => e.Level == LogLevel.Error && e.Message.Contains(nameof(ArgumentException), StringComparison.Ordinal));
     }
 
@@ -61,7 +53,7 @@ public sealed class GameSystemsTests : IDisposable
     }
 
     [Fact]
-    public void Put_replaces_and_Reset_empties_the_registry()
+    public void Put_replaces_an_earlier_instance_and_a_fresh_engine_starts_empty()
     {
         harness.LoadScene(scene => new GameObject("Alpha", scene).AddComponent<AlphaSystem>());
         var replacement = new GameObject("Other", harness.Scene).AddComponent<BetaSystem>();
@@ -71,8 +63,9 @@ public sealed class GameSystemsTests : IDisposable
         Assert.Same(second, GameSystems.Get<BetaSystem>());
         Assert.NotSame(replacement, GameSystems.Get<BetaSystem>());
 
-        GameSystems.Reset();
+        using var fresh = new EngineHarness();
         Assert.False(GameSystems.TryGet<AlphaSystem>(out _));
+        Assert.False(GameSystems.TryGet<BetaSystem>(out _));
     }
 
     [Fact]
@@ -83,8 +76,9 @@ public sealed class GameSystemsTests : IDisposable
 
         harness.LoadScene("Raid", scene => new GameObject("Alpha", scene).AddComponent<AlphaSystem>());
 
-        Assert.Equal(2, AlphaSystem.Registrations);
-        Assert.NotSame(first, GameSystems.Get<AlphaSystem>());
+        var second = GameSystems.Get<AlphaSystem>();
+        Assert.NotSame(first, second);
+        Assert.Equal((1, 1), (first.Registrations, second.Registrations));
         Assert.DoesNotContain(harness.LogEntries, e => e.Level == LogLevel.Error);
     }
 

@@ -8,7 +8,8 @@ public interface IAlphaSystem;
 
 public class AlphaSystem : AbstractSystem, IAlphaSystem
 {
-    public static int Registrations { get; set; }
+    /// <summary>How often this instance's set-up ran.</summary>
+    public int Registrations { get; private set; }
 
     public void SaveCoins(BigInteger coins, long diamonds) => Save(coins, diamonds);
 
@@ -17,6 +18,9 @@ public class AlphaSystem : AbstractSystem, IAlphaSystem
     public void StoreLastUpdate() => SaveLastUpdate();
 
     public void StoreItems(List<ItemEntry> items) => Save(items);
+
+    /// <summary>The Beta system as this system's own registry knows it, or none.</summary>
+    public BetaSystem? FindBeta() => GameSystems.TryGet<BetaSystem>(out var beta) ? beta : null;
 
     protected override void OnRegistered() => Registrations++;
 }

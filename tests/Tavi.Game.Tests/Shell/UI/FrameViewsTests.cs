@@ -3,12 +3,10 @@ using System.Numerics;
 using Tavi.Engine.Core;
 using Tavi.Game.Items;
 using Tavi.Game.Shell.UI;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Shell.UI;
 
 /// <summary>The counters and the bottom menu as the main screen builds them.</summary>
-[Collection(SystemsCollection.Name)]
 public sealed class FrameViewsTests : IDisposable
 {
     private readonly MainUiFixture fixture = new();

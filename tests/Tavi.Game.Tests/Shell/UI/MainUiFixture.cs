@@ -11,8 +11,6 @@ public sealed class MainUiFixture : IDisposable
 {
     public MainUiFixture()
     {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
     }
 
     public EngineHarness Harness { get; } = new();
@@ -33,8 +31,6 @@ public sealed class MainUiFixture : IDisposable
 
     public void Dispose()
     {
-        GameSystems.Reset();
-        AbstractSystem.ForgetLoadedData();
         Harness.Dispose();
     }
 }

@@ -16,11 +16,9 @@ using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
-using Tavi.Game.Tests.Shell.Systems;
 
 namespace Tavi.Game.Tests.Shell.UI;
 
-[Collection(SystemsCollection.Name)]
 public sealed class UISystemTests : IDisposable
 {
     private readonly MainUiFixture fixture = new();

@@ -1,0 +1,84 @@
+using Tavi.Game.Shell.Save;
+
+namespace Tavi.Game.Shell.Systems;
+
+/// <summary>The player record: loaded once per engine by the first system created, saved by every save operation.</summary>
+public sealed partial class GameContext
+{
+    private const string LegacyFileName = "save.bin";
+    private const string MainFileName = "gsf.bin";
+
+    private SaveFile? loadedData;
+
+    // Why saves are held back for the rest of this game, if they are: after a hard reset the
+    // process quits with a record whose files were deleted (the quit takes effect after the frame,
+    // and later saves of that frame must not write it back); a legacy save that exists but could not
+    // be read must not be hidden behind a new main file, so that the next start reads it again.
+    private string? savesHeldBack;
+    private bool heldBackLogged;
+
+    /// <summary>The one in-memory player state, shared by the systems of every scene of this engine.</summary>
+    public SaveFile LoadedData =>
+        loadedData ?? throw new InvalidOperationException("The save file is loaded by the first system created.");
+
+    public bool IsLoaded => loadedData is not null;
+
+    /// <summary>The main save file in the engine's data folder.</summary>
+    public string SerializationPath => Path.Combine(Engine.Application.PersistentDataPath, MainFileName);
+
+    /// <summary>The legacy save file in the engine's data folder.</summary>
+    public string LegacySerializationPath => Path.Combine(Engine.Application.PersistentDataPath, LegacyFileName);
+
+    /// <summary>Loads the record unless it is loaded already.</summary>
+    internal void EnsureLoaded() => loadedData ??= LoadPlayerState();
+
+    /// <summary>Writes the whole record to the main file, unless saves are held back; failures reach the caller.</summary>
+    /// <returns>Whether the file was written.</returns>
+    internal bool TrySave()
+    {
+        if (savesHeldBack is { } reason)
+        {
+            if (!heldBackLogged)
+            {
+                heldBackLogged = true;
+                Engine.Log.Warning(reason);
+            }
+            return false;
+        }
+        SaveFile.Save(SerializationPath, LoadedData, Engine.Application.Version);
+        return true;
+    }
+
+    /// <summary>Deletes both save files, each with its backup.</summary>
+    internal void DeleteSaveFiles()
+    {
+        SaveFile.Delete(LegacySerializationPath);
+        SaveFile.Delete(SerializationPath);
+    }
+
+    private SaveFile LoadPlayerState()
+    {
+        // A player coming from the legacy format has played past the basic tutorial. A main file
+        // that survives only as its backup still counts as present.
+        var legacyPath = LegacySerializationPath;
+        var mainPath = SerializationPath;
+        if (File.Exists(legacyPath) && !SaveFile.Exists(mainPath))
+        {
+            var legacy = SaveFile.LoadLegacy(legacyPath, out var unreadable);
+            if (unreadable)
+            {
+                HoldBackSaves($"The legacy save file {legacyPath} could not be read; nothing is saved until the game starts again and reads it.");
+            }
+            legacy.onboardingData.completedBasicTutorial = true;
+            return legacy;
+        }
+        return SaveFile.Load(mainPath);
+    }
+
+    /// <summary>No save writes the file again in this game; the first one held back logs <paramref name="reason"/>.</summary>
+    internal void HoldBackSaves(string reason)
+    {
+        savesHeldBack = reason;
+        heldBackLogged = false;
+    }
+}
