@@ -70,8 +70,8 @@ public sealed class RewardPopUp : AbstractPopup
         {
             return;
         }
-        claim?.Invoke();
         Hide();
+        claim?.Invoke();
     }
 
     private void TakeOffer()
@@ -80,7 +80,8 @@ public sealed class RewardPopUp : AbstractPopup
         {
             return;
         }
-        takeOffer?.Invoke();
+        // Hidden first: a video that cannot play brings the offer straight back.
         Hide();
+        takeOffer?.Invoke();
     }
 }
