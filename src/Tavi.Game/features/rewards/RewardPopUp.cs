@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tavi.Engine.UI;
 using Brindle;
+using Tavi.Engine.UI;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Features.Rewards;

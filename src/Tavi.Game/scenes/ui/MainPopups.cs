@@ -24,8 +24,11 @@ namespace Tavi.Game.Scenes.UI;
 /// </summary>
 public static class MainPopups
 {
-    /// <summary>The popups' sounds play through <paramref name="audio"/>; without one they are silent.</summary>
-    public static PopupDatabase CreateDatabase(IAudioManager? audio = null)
+    /// <summary>
+    /// The popups' sounds play through <paramref name="audio"/> (silent without one); the power-move
+    /// details carry a drawing demo for each of <paramref name="powerMoves"/>.
+    /// </summary>
+    public static PopupDatabase CreateDatabase(IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null)
     {
         var database = new PopupDatabase();
         Add<BoosterShopPopup>(database, "BoosterShop", "Booster Shop");
@@ -53,9 +56,9 @@ public static class MainPopups
         Add<RewardedVideoResultPopUp>(database, "RewardedVideoResultPopUp", "Your Reward");
         Add<OfferPayoutPopUp>(database, "OfferPayoutPopUp", "Payout");
         Add<OfferwallTutorialPopUp>(database, "OfferwallTutorialPopUp", "Play & Earn");
-        Add<PowerMoveClaimPopUp>(database, "PowerMoveCalimPopUp", "New Power Move!");
-        Add<PowerMoveDetailPopUp>(database, "PowerMoveDetailsPopUp", "Power Move");
-        Add<PowerMoveAddPopUp>(database, "PowerMoveAddPopUp", "Unlock Power Move");
+        Add<PowerMoveClaimPopUp>(database, "PowerMoveCalimPopUp", "New Power Move!", PowerMovePopupLayouts.ClaimContent);
+        Add<PowerMoveDetailPopUp>(database, "PowerMoveDetailsPopUp", "Power Move", PowerMovePopupLayouts.DetailContent(powerMoves ?? []));
+        Add<PowerMoveAddPopUp>(database, "PowerMoveAddPopUp", "Unlock Power Move", PowerMovePopupLayouts.AddContent);
         Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt");
         Add<GoldRewardAdPopup>(database, "GoldRewardAdPopup", "Fairy Gold", RewardLayouts.FairyGoldForVideo);
         return database;
