@@ -1,5 +1,6 @@
 using Tavi.Desktop.Ads;
 using Tavi.Desktop.Cli;
+using Tavi.Desktop.Links;
 using Tavi.Desktop.Scenes;
 using Tavi.Desktop.Services;
 using Tavi.Engine;
@@ -40,6 +41,7 @@ public sealed class GameSession : IDisposable
         {
             Analytics = analytics,
             Attribution = analytics,
+            Links = new SystemLinkOpener(Engine.Log),
         };
         Development = options.Development;
         consoleScript = options.ConsoleScript;
