@@ -20,7 +20,7 @@ namespace Tavi.Game.Scenes;
 /// </summary>
 public static partial class MainScene
 {
-    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, HelpersDocument helpers, ItemData items, AdsSettings ads, IReadOnlyList<PowerMoveDescriptor> powerMoves, Stage stage, CoinThrower coins)
+    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, HelpersDocument helpers, ItemData items, VideoData ads, IReadOnlyList<PowerMoveDescriptor> powerMoves, Stage stage, CoinThrower coins)
     {
         items.ViewContent.IconArt = ItemFigures.Build;
         MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio)], platform.Audio, powerMoves, items.ViewContent);

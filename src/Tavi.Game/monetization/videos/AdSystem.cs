@@ -21,6 +21,9 @@ public sealed class AdSystem : AbstractSystem
     public const float DefaultAnswerTimeoutSeconds = 15f;
     public const string PlayAdCommand = "PlayAd";
     public const string PlayAdDescription = "Plays a rewarded video for a placement and logs how it ended; nothing is granted.";
+    public const string OfferVideoCommand = "OfferVideo";
+    public const string OfferVideoDescription = "Plays promoted-game video N (from 0) with a reward: Coins, Diamonds, Items or CoinsBoost.";
+    public const string ConsoleSource = "Console";
 
     private readonly ConcurrentQueue<(AdRequest Request, AdShowResult Result)> results = new();
 
@@ -37,6 +40,15 @@ public sealed class AdSystem : AbstractSystem
 
     /// <summary>How long a request waits for its video to become ready, in real seconds (designer-set).</summary>
     public float answerTimeoutSeconds { get; set; } = DefaultAnswerTimeoutSeconds;
+
+    /// <summary>The promoted games shown as offer buttons (designer-set).</summary>
+    public IReadOnlyList<VideoOfferDescriptor> VideoOffers { get; set; } = [];
+
+    /// <summary>The promoted games' videos that the game plays itself (designer-set).</summary>
+    public IReadOnlyList<VideoPlaybackOfferDescriptor> PlaybackOffers { get; set; } = [];
+
+    /// <summary>A promoted-game video was asked for by the developer command: the offer, its source, the reward and its amount.</summary>
+    public event Action<VideoPlaybackOfferDescriptor, string, Features.Rewards.RewardType, long>? PlaybackOfferRequested;
 
     /// <summary>Where the developer command goes; without one none is registered (designer-set).</summary>
     public IDebugConsole? DebugConsole { get; set; }
@@ -76,6 +88,27 @@ public sealed class AdSystem : AbstractSystem
         AdsService?.Initialize(gameId, testMode, enablePerPlacementLoad: true);
         DebugConsole?.Register<string>(PlayAdCommand, PlayAdDescription, placement =>
             PlayAd(placement, () => Engine.Log.Info($"{PlayAdCommand} {placement}: finished"), () => Engine.Log.Info($"{PlayAdCommand} {placement}: not finished")));
+        DebugConsole?.Register<int, string>(OfferVideoCommand, OfferVideoDescription, RequestPlaybackOffer);
+    }
+
+    private void RequestPlaybackOffer(int index, string reward)
+    {
+        if (index < 0 || index >= PlaybackOffers.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), $"There are {PlaybackOffers.Count} promoted-game videos, numbered from 0.");
+        }
+        if (!Enum.TryParse<Features.Rewards.RewardType>(reward, ignoreCase: true, out var type) || !Enum.IsDefined(type) || char.IsDigit(reward.TrimStart('-')[0]))
+        {
+            throw new FormatException($"\"{reward}\" is not a reward: Coins, Diamonds, Items or CoinsBoost.");
+        }
+        long amount = type switch
+        {
+            Features.Rewards.RewardType.Coins => 1000,
+            Features.Rewards.RewardType.Diamonds => 10,
+            Features.Rewards.RewardType.Items => 1,
+            _ => 0,
+        };
+        PlaybackOfferRequested?.Invoke(PlaybackOffers[index], ConsoleSource, type, amount);
     }
 
     protected override void Update()

@@ -54,8 +54,8 @@ public static class MainPopups
         Add<RatePopup>(database, "RatePopUp", "Enjoying Tavi?");
         Add<RatePopupNo>(database, "RatePopUp_NO", "Tell Us More");
         Add<RatePopupYes>(database, "RatePopUp_YES", "Thank You!");
-        Add<RewardedVideoPopUp>(database, "RewardedVideoPopUp", "Watch & Win");
-        Add<RewardedVideoResultPopUp>(database, "RewardedVideoResultPopUp", "Your Reward");
+        Add<RewardedVideoPopUp>(database, "RewardedVideoPopUp", "Watch & Win", VideoLayouts.Player);
+        Add<RewardedVideoResultPopUp>(database, "RewardedVideoResultPopUp", "Your Reward", VideoLayouts.Result);
         Add<OfferPayoutPopUp>(database, "OfferPayoutPopUp", "Payout");
         Add<OfferwallTutorialPopUp>(database, "OfferwallTutorialPopUp", "Play & Earn");
         Add<PowerMoveClaimPopUp>(database, "PowerMoveCalimPopUp", "New Power Move!", PowerMovePopupLayouts.ClaimContent);

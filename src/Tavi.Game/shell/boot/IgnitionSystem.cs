@@ -50,7 +50,8 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteHeroes();
         RouteGestures();
         RouteRewards();
-        // RouteFairyRewards and RouteOfferSystem come here.
+        // RouteFairyRewards and the rest of RouteOfferSystem come here.
+        RouteOfferVideos();
         RouteVideos();
         RouteLevels();
         // RouteOnboarding comes here.
