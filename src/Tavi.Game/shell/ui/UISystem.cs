@@ -112,6 +112,7 @@ public sealed partial class UISystem : AbstractSystem
             CreateView(template, holder.Transform);
         }
         InitPopups();
+        RegisterShowCommand();
     }
 
     /// <summary>A view that fails to build is logged and left out; the others still come up.</summary>
