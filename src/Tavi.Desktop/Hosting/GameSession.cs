@@ -10,13 +10,14 @@ using Tavi.Game.Platform;
 using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Console;
+using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Desktop.Hosting;
 
 /// <summary>
 /// One run of the game, window or not: the engine with the data folder, the log going to the console
-/// and to a file there, the game's scenes and the desktop's own (the gallery) registered, and the
-/// first scene loaded.
+/// and to a file there, saves written on a thread of their own, the game's scenes and the desktop's
+/// own (the gallery) registered, and the first scene loaded.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -29,6 +30,8 @@ public sealed class GameSession : IDisposable
         DataPath = DataFolder.ForThisMachine(options.DataDirectory);
         Directory.CreateDirectory(DataPath);
         Engine = new GameEngine(new Application(DataPath));
+        // Saves never stall a frame: they are flushed to disk on a writer thread, which the end of the run waits for.
+        GameContext.Of(Engine).WriteSavesInBackground();
         Engine.Log.AddSink(Logger.WriteToConsole);
         logFile = LogFile.AttachTo(Engine.Log, DataPath);
         analytics = JsonLinesAnalytics.For(Engine);
@@ -88,8 +91,8 @@ public sealed class GameSession : IDisposable
 
     /// <summary>
     /// The window closes: the game is sent away as a phone sends an app to the background, before
-    /// anything is torn down, so that the time it left is stored. A game already paused (minimised)
-    /// is left as it is.
+    /// anything is torn down, so that the time it left is stored (a game already paused, minimised,
+    /// is left as it is); then the saves still on their way are written before the run ends.
     /// </summary>
     public void Close()
     {
@@ -97,11 +100,13 @@ public sealed class GameSession : IDisposable
         {
             Engine.SendPause(true);
         }
+        GameContext.Of(Engine).StopWritingInBackground();
     }
 
-    /// <summary>The analytics still buffered are written before the log closes.</summary>
+    /// <summary>The saves and the analytics still on their way are written before the log closes.</summary>
     public void Dispose()
     {
+        GameContext.Of(Engine).StopWritingInBackground();
         analytics.Dispose();
         logFile.Dispose();
     }
