@@ -63,7 +63,8 @@ public sealed partial class IgnitionSystem
         monsterHatch.Init(inventory);
         fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
-        // Then ShopSystem, RaidAccessSystem, WheelOfFortuneSystem, NotificationSystem,
-        // InventorySystem and FairyRewardSystem.
+        // Then ShopSystem, RaidAccessSystem, WheelOfFortuneSystem and NotificationSystem.
+        GameSystems.Get<InventorySystem>().Init(adSystem);
+        // Then FairyRewardSystem.
     }
 }

@@ -12,6 +12,7 @@ using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform.Ads;
+using Tavi.Game.Scenes;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Boot;
@@ -74,7 +75,7 @@ internal sealed class BootScene : IDisposable
         };
     }
 
-    /// <summary>The stage's views that the boot's controllers need, bare of any look.</summary>
+    /// <summary>The stage's views that the boot's controllers need, bare of any look, and the item screens as the game has them.</summary>
     public static IReadOnlyList<Template> StageViews { get; } =
     [
         View<DrawView>(),
@@ -86,6 +87,7 @@ internal sealed class BootScene : IDisposable
         View<LevelTransitionView>(),
         View<NoRewardNoticeView>(),
         View<PowerMovesView>(),
+        .. MainScene.ItemViewTemplates(new ItemViewContent(), audio: null),
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
