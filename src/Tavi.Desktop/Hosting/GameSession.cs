@@ -21,6 +21,7 @@ public sealed class GameSession : IDisposable
 {
     private readonly LogFile logFile;
     private readonly JsonLinesAnalytics analytics;
+    private readonly FreedesktopNotifier notifier;
     private readonly string? consoleScript;
 
     public GameSession(DesktopOptions options, Func<Logger, IAudioManager> createAudio)
@@ -36,10 +37,14 @@ public sealed class GameSession : IDisposable
         Ads = new SponsorClipAds(Engine, audio, options.AdsMode, videos.SponsorClipSeconds, videos.SponsorClipLoadSeconds);
         var commands = options.Development ? new DebugCommands() : null;
         commands?.Register<string>(AdsCommand, AdsCommandDescription, SetAdsMode);
+        notifier = FreedesktopNotifier.ForSession(Engine.Log);
         Platform = new GamePlatform(audio, commands, ads: Ads)
         {
             Analytics = analytics,
             Attribution = analytics,
+            Notifications = channels => Notifications = new DesktopNotifications(DataPath, Engine.Log, Engine.Clock, notifier, channels),
+            Links = options.Headless ? new NoLinks() : new DesktopLinkOpener(Engine.Log),
+            StorePage = DesktopLinkOpener.StorePageFor(Engine.Application.Identifier),
         };
         Development = options.Development;
         consoleScript = options.ConsoleScript;
@@ -52,6 +57,9 @@ public sealed class GameSession : IDisposable
     public static readonly string AdsCommandDescription = $"Sets how sponsor clips answer: {AdsModes.List}.";
 
     public GameEngine Engine { get; }
+
+    /// <summary>The reminders of the running main scene, which the host polls while the window is minimised; none before it.</summary>
+    public DesktopNotifications? Notifications { get; private set; }
 
     /// <summary>The desktop's video network: sponsor clips.</summary>
     public SponsorClipAds Ads { get; }
@@ -84,10 +92,11 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
-    /// <summary>The analytics still buffered are written before the log closes.</summary>
+    /// <summary>The analytics still buffered are written, and the notification bus closed, before the log closes.</summary>
     public void Dispose()
     {
         analytics.Dispose();
+        notifier.Dispose();
         logFile.Dispose();
     }
 

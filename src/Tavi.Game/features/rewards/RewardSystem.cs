@@ -8,5 +8,8 @@ namespace Tavi.Game.Features.Rewards;
 /// </summary>
 public sealed partial class RewardSystem : AbstractSystem
 {
+    /// <summary>After this long away the offline gold stops growing; the reminders tell the player then.</summary>
+    public static TimeSpan TimeUntilFull { get; } = TimeSpan.FromHours(8);
+
     protected override void OnRegistered() => LoadCoinBooster();
 }
