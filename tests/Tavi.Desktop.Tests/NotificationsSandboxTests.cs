@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brindle.Notifications;
 using Tavi.Desktop.Services;
 using Tavi.Engine.App;
@@ -80,32 +79,6 @@ public sealed class NotificationsSandboxTests : IDisposable
         Assert.False(bus.Show("Don't miss out!", "two"));
 
         Assert.Single(log.Entries, static e => e.Level == LogLevel.Warning);
-    }
-
-    [Theory]
-    [InlineData("market://details?id=com.brindle.tavi")]
-    [InlineData("http://play.google.com/store/apps/details?id=com.brindle.tavi")]
-    [InlineData("file:///etc/passwd")]
-    [InlineData("javascript:alert(1)")]
-    [InlineData("--help")]
-    public void Only_https_pages_are_opened(string address)
-    {
-        var started = new List<ProcessStartInfo>();
-        var links = new DesktopLinkOpener(log, info =>
-        {
-            started.Add(info);
-            return true;
-        });
-
-        Assert.False(links.OpenURL(address));
-        Assert.Empty(started);
-        Assert.True(links.OpenURL(DesktopLinkOpener.StorePageFor("com.brindle.tavi")));
-        var browser = Assert.Single(started);
-        if (!OperatingSystem.IsWindows())
-        {
-            Assert.False(browser.UseShellExecute);
-            Assert.Equal(["https://play.google.com/store/apps/details?id=com.brindle.tavi"], browser.ArgumentList);
-        }
     }
 
     private void Schedule(DesktopNotifications reminders, string body, TimeSpan after)

@@ -1,5 +1,6 @@
 using Tavi.Desktop.Ads;
 using Tavi.Desktop.Cli;
+using Tavi.Desktop.Links;
 using Tavi.Desktop.Scenes;
 using Tavi.Desktop.Services;
 using Tavi.Engine;
@@ -9,17 +10,21 @@ using Tavi.Game.Platform;
 using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Console;
+using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Desktop.Hosting;
 
 /// <summary>
 /// One run of the game, window or not: the engine with the data folder, the log going to the console
-/// and to a file there, the game's scenes and the desktop's own (the gallery) registered, and the
-/// first scene loaded.
+/// and to a file there, saves written on a thread of their own, the game's scenes and the desktop's
+/// own (the gallery) registered, and the first scene loaded.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
     private readonly LogFile logFile;
+    /// <summary>The store's web page of a package: the game's store page on the desktop, which opens web pages only.</summary>
+    public const string StorePagePrefix = "https://play.google.com/store/apps/details?id=";
+
     private readonly JsonLinesAnalytics analytics;
     private readonly FreedesktopNotifier notifier;
     private readonly string? consoleScript;
@@ -29,6 +34,8 @@ public sealed class GameSession : IDisposable
         DataPath = DataFolder.ForThisMachine(options.DataDirectory);
         Directory.CreateDirectory(DataPath);
         Engine = new GameEngine(new Application(DataPath));
+        // Saves never stall a frame: they are flushed to disk on a writer thread, which the end of the run waits for.
+        GameContext.Of(Engine).WriteSavesInBackground();
         Engine.Log.AddSink(Logger.WriteToConsole);
         logFile = LogFile.AttachTo(Engine.Log, DataPath);
         analytics = JsonLinesAnalytics.For(Engine);
@@ -43,8 +50,8 @@ public sealed class GameSession : IDisposable
             Analytics = analytics,
             Attribution = analytics,
             Notifications = channels => Notifications = new DesktopNotifications(DataPath, Engine.Log, Engine.Clock, notifier, channels),
-            Links = options.Headless ? new NoLinks() : new DesktopLinkOpener(Engine.Log),
-            StorePage = DesktopLinkOpener.StorePageFor(Engine.Application.Identifier),
+            Links = new SystemLinkOpener(Engine.Log),
+            StorePage = StorePagePrefix + Uri.EscapeDataString(Engine.Application.Identifier),
         };
         Development = options.Development;
         consoleScript = options.ConsoleScript;
@@ -92,9 +99,24 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
-    /// <summary>The analytics still buffered are written, and the notification bus closed, before the log closes.</summary>
+    /// <summary>
+    /// The window closes: the game is sent away as a phone sends an app to the background, before
+    /// anything is torn down, so that the time it left is stored (a game already paused, minimised,
+    /// is left as it is); then the saves still on their way are written before the run ends.
+    /// </summary>
+    public void Close()
+    {
+        if (!Engine.Application.IsPaused)
+        {
+            Engine.SendPause(true);
+        }
+        GameContext.Of(Engine).StopWritingInBackground();
+    }
+
+    /// <summary>The saves and the analytics still on their way are written, and the notification bus closed, before the log closes.</summary>
     public void Dispose()
     {
+        GameContext.Of(Engine).StopWritingInBackground();
         analytics.Dispose();
         notifier.Dispose();
         logFile.Dispose();

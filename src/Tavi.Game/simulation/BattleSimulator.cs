@@ -16,6 +16,7 @@ using Tavi.Game.Platform;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.Systems;
+using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Simulation;
 
@@ -40,6 +41,8 @@ public sealed class BattleSimulator
     private readonly ManualClock clock;
     private readonly Vector2 tapPoint;
     private readonly HeroShopper shopper;
+    private readonly PopupReader popupReader;
+    private readonly ItemKeeper items;
     private long tapLevelsBought;
     private readonly PopupManager? popups;
     private bool balanceChanged = true;
@@ -55,6 +58,10 @@ public sealed class BattleSimulator
         Engine = new GameEngine(
             new Application(options.DataPath),
             new EngineOptions { Clock = clock, RandomSeed = options.Seed, RethrowExceptions = true });
+        if (options.BackgroundSaves)
+        {
+            GameContext.Of(Engine).WriteSavesInBackground();
+        }
         GameScenes.Register(Engine, platform?.Invoke(Engine) ?? GamePlatform.Silent());
         Engine.Scenes.LoadNow(GameScenes.Main);
         var systems = GameContext.Of(Engine).Systems;
@@ -71,6 +78,8 @@ public sealed class BattleSimulator
         Heroes = systems.Get<HeroesSystem>();
         Level = systems.Get<LevelSystem>();
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
+        popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
+        items = new ItemKeeper(Inventory);
         // The player watches the healing video as soon as a helper is hurt; the sandbox plays it to the end at once.
         Heroes.PlayVideo = (_, finished) =>
         {
@@ -137,6 +146,8 @@ public sealed class BattleSimulator
                 progress.WriteLine(ProgressLine());
             }
         }
+        // The run is over when its last save is on disk.
+        GameContext.Of(Engine).StopWritingInBackground();
         watch.Stop();
         return Summary(watch.Elapsed.TotalSeconds);
     }
@@ -167,6 +178,7 @@ public sealed class BattleSimulator
                 shopper.Shop();
             }
         }
+        popupReader.Step();
         Tick();
         Frames++;
     }
@@ -198,7 +210,9 @@ public sealed class BattleSimulator
             shopper.HelpersRecruited,
             shopper.HelperLevelsBought,
             HealingVideosWatched,
-            Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Inventory.Items.Count,
+            items.ItemsFused);
     }
 
     /// <summary>

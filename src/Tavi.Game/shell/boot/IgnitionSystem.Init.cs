@@ -5,6 +5,7 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
@@ -31,6 +32,7 @@ public sealed partial class IgnitionSystem
     private CheatsSystem cheatsSystem = null!;
     private SettingsSystem settingsSystem = null!;
     private IDailyResetSystem dailyResetSystem = null!;
+    private RaidAccessSystem raidAccess = null!;
 
     /// <summary>
     /// Fetches every system (a missing one stops the boot with the registry's failure), then calls
@@ -56,18 +58,22 @@ public sealed partial class IgnitionSystem
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
         rateUsSystem = GameSystems.Get<RateUsSystem>();
-        // RaidAccessSystem and WheelOfFortuneSystem follow.
+        raidAccess = GameSystems.Get<RaidAccessSystem>();
+        // WheelOfFortuneSystem follows.
         notificationSystem = GameSystems.Get<NotificationSystem>();
         adSystem = GameSystems.Get<AdSystem>();
 
         questSystem.Init(inventory, monsterHatch, heroesSystem);
         heroesSystem.Init(inventory, monsterHatch, adSystem, mainHeroOnly: false);
         levelSystem.Init(inventory, monsterHatch, rewardSystem);
-        // Then OffersSystem and RewardSystem.
+        // Then OffersSystem.
+        rewardSystem.Init(inventory, heroesSystem, levelSystem);
         monsterHatch.Init(inventory);
         fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
-        // Then ShopSystem, RaidAccessSystem and WheelOfFortuneSystem.
+        // Then ShopSystem.
+        raidAccess.Init(dailyReset);
+        // Then WheelOfFortuneSystem.
         notificationSystem.Init(rewardSystem, dailyResetSystem);
         GameSystems.Get<InventorySystem>().Init(adSystem);
         // Then FairyRewardSystem.

@@ -1,6 +1,7 @@
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Shell.Routing;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
@@ -23,6 +24,7 @@ public sealed partial class IgnitionSystem
         _ = new SettingsButtonViewController(settingsSystem, uiSystem.GetView<SettingsButtonView>(), uiSystem.settingsPopup);
         // The wheel button's, the hero panel's and the player stats' controllers come here.
         _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
+        _ = new RaidButtonViewController(raidAccess, uiSystem.GetView<RaidButtonView>());
         CreateItemViewControllers();
         // The mega offer button and booster shop controllers come here.
         _ = new QuestPopupController(questSystem, uiSystem.questPopup);

@@ -1,4 +1,4 @@
-using Tavi.Game.Platform;
+using Tavi.Game.Platform.Links;
 using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Game.Shell.Rating;
@@ -12,8 +12,8 @@ public sealed class RateUsSystem : AbstractSystem
 
     public event Action? RateUsConditionMet;
 
-    /// <summary>Opens the store page (designer-set; refusing every address without one).</summary>
-    public ILinkOpener Links { get; set; } = new NoLinks();
+    /// <summary>Opens the store page (designer-set; opening nothing without one).</summary>
+    public ILinkOpener Links { get; set; } = new RecordingLinkOpener();
 
     /// <summary>The game's store page; none means the store's own address for the package (designer-set).</summary>
     public string? StorePage { get; set; }
@@ -39,7 +39,7 @@ public sealed class RateUsSystem : AbstractSystem
     public void GoToShopPage()
     {
         var address = StorePage ?? StoreAddressPrefix + Engine.Application.Identifier;
-        if (!Links.OpenURL(address))
+        if (!Links.Open(address))
         {
             Engine.Log.Info($"The store page {address} was not opened.");
         }

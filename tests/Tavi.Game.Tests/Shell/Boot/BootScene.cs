@@ -8,10 +8,12 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform.Ads;
+using Tavi.Game.Platform.Links;
 using Tavi.Game.Scenes;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Analytics;
@@ -76,6 +78,7 @@ internal sealed class BootScene : IDisposable
             [typeof(RateUsSystem)] = scene => RateUs = Add<RateUsSystem>(scene, r => r.Links = Links),
             [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
             [typeof(GestureSystem)] = scene => Add<GestureSystem>(scene),
+            [typeof(RaidAccessSystem)] = scene => Add<RaidAccessSystem>(scene),
         };
     }
 
@@ -91,6 +94,7 @@ internal sealed class BootScene : IDisposable
         View<LevelTransitionView>(),
         View<NoRewardNoticeView>(),
         View<PowerMovesView>(),
+        View<RaidButtonView>(),
         .. MainScene.ItemViewTemplates(new ItemViewContent(), audio: null),
     ];
 
@@ -118,7 +122,7 @@ internal sealed class BootScene : IDisposable
     public RecordingNotifications Reminders { get; } = new();
 
     /// <summary>Every address the game asked to open.</summary>
-    public RecordingLinks Links { get; } = new();
+    public RecordingLinkOpener Links { get; } = new() { Opens = true };
 
     /// <summary>Every analytics report of the scene.</summary>
     public RecordingAnalytics Analytics { get; } = new();

@@ -91,7 +91,7 @@ public sealed class RateUsTests : IDisposable
         Assert.False(ui.ratePopup.IsShown);
         Assert.True(ui.ratePopupYes.IsShown);
         boot.Harness.Press("RatePopUp_YES/Window/Inset/Content/Rate");
-        Assert.Equal(["market://details?id=" + boot.Harness.Engine.Application.Identifier], boot.Links.Opened);
+        Assert.Equal(["market://details?id=" + boot.Harness.Engine.Application.Identifier], boot.Links.Requested);
 
         ui.ratePopupYes.Hide();
         ui.ratePopup.Show();
@@ -99,7 +99,7 @@ public sealed class RateUsTests : IDisposable
         boot.Harness.Press("RatePopUp/Window/Inset/Content/No");
         boot.Harness.StepSeconds(0.5f);
         Assert.True(ui.ratePopupNo.IsShown);
-        Assert.Single(boot.Links.Opened);
+        Assert.Single(boot.Links.Requested);
     }
 
     [Fact]
@@ -107,11 +107,11 @@ public sealed class RateUsTests : IDisposable
     {
         Start(level: 0, tutorialDone: false);
         boot.RateUs!.StorePage = "https://example.org/tavi";
-        boot.Links.Refuse = true;
+        boot.Links.Opens = false;
 
         boot.RateUs.GoToShopPage();
 
-        Assert.Equal(["https://example.org/tavi"], boot.Links.Opened);
+        Assert.Equal(["https://example.org/tavi"], boot.Links.Requested);
         Assert.Contains(boot.Harness.LogEntries, static e => e.Message.Contains("was not opened", StringComparison.Ordinal));
     }
 
