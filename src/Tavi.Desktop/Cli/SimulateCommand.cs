@@ -16,7 +16,7 @@ public static class SimulateCommand
         var taps = new Option<double>("--taps-per-second") { Description = "How fast the scripted player taps.", Required = true, HelpName = "T" };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random draws (default 1).", DefaultValueFactory = _ => SimulationOptions.DefaultSeed, HelpName = "S" };
         var tapsOnly = new Option<bool>("--taps-only") { Description = "Buy tap levels only, never helper heroes." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder whose save the run starts from and keeps (default: the per-user data folder).", HelpName = "D" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder whose save the run starts from and keeps (default: a fresh temporary folder; never the player's own unless named).", HelpName = "D" };
         OptionRules.RequireFolder(dataDir);
         OptionRules.Require(minutes, static value => double.IsFinite(value) && value > 0 && value <= MaximumMinutes, $"--minutes must be more than 0 and at most {MaximumMinutes}.");
         OptionRules.Require(taps, static value => double.IsFinite(value) && value >= 0 && value <= MaximumTapsPerSecond, $"--taps-per-second must be from 0 to {MaximumTapsPerSecond}.");
@@ -28,7 +28,7 @@ public static class SimulateCommand
             result.GetValue(minutes),
             result.GetValue(taps),
             result.GetValue(seed),
-            DataFolder.ForThisMachine(result.GetValue(dataDir)),
+            result.GetValue(dataDir) is { } named ? Path.GetFullPath(named) : FreshFolder(),
             result.GetValue(tapsOnly))));
         commandLine.AddSubcommand(command);
     }
@@ -39,14 +39,37 @@ public static class SimulateCommand
     /// <summary>Ten taps a frame is far past any finger.</summary>
     public const double MaximumTapsPerSecond = 600;
 
+    /// <summary>A new empty folder under the system's temporary folder: a run plays a new game there.</summary>
+    public static string FreshFolder() => Directory.CreateTempSubdirectory("tavi-simulate-").FullName;
+
     private static int Run(SimulationOptions options)
     {
         Console.Out.WriteLine($"Simulating {options.Minutes:0.##} min at {options.TapsPerSecond:0.##} taps/s{(options.TapsOnly ? ", tap levels only" : string.Empty)}, seed {options.Seed}, data {options.DataPath}");
+        DataFolderLock? held;
         try
         {
-            var simulator = new BattleSimulator(options);
-            var summary = simulator.Run(Console.Out);
-            Console.Out.WriteLine(summary.ToJson());
+            Directory.CreateDirectory(options.DataPath);
+            held = DataFolderLock.TryTake(options.DataPath);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder {options.DataPath} cannot be used: {error.Message}");
+            return Program.DataFolderUnusable;
+        }
+        if (held is null)
+        {
+            Console.Error.WriteLine(DataFolderLock.AlreadyRunning(options.DataPath));
+            return Program.DataFolderInUse;
+        }
+        try
+        {
+            using (held)
+            {
+                var simulator = new BattleSimulator(options);
+                var summary = simulator.Run(Console.Out);
+                Console.Out.WriteLine(summary.ToJson());
+            }
+            Console.Out.WriteLine($"The save the run reached is in {options.DataPath}.");
             return 0;
         }
         catch (Exception error)
