@@ -21,7 +21,7 @@ public static partial class MainScene
 {
     private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, HelpersDocument helpers, ItemData items, AdsSettings ads, IReadOnlyList<PowerMoveDescriptor> powerMoves, Stage stage, CoinThrower coins)
     {
-        MainUi.Build(scene, StageViewTemplates(), platform.Audio, powerMoves);
+        MainUi.Build(scene, StageViewTemplates(), platform.Audio, powerMoves, OverlayViewTemplates());
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
         {
             inventory.Blueprints = items.Blueprints;

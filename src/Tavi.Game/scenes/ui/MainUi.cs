@@ -16,7 +16,11 @@ public static class MainUi
     public const string CanvasName = "UICanvas";
     public const string PopupCanvasName = "PopupCanvas";
     public const string PopupLayerName = "Popups";
+    public const string OverlayCanvasName = "OverlayCanvas";
     public const int PopupSortOrder = 10;
+
+    /// <summary>Over the views and the flying coins and damage numbers, under the popups.</summary>
+    public const int OverlaySortOrder = 7;
 
     public static readonly Template SafeAreaTemplate = new(UISystem.SafeAreaName, root =>
     {
@@ -32,12 +36,15 @@ public static class MainUi
     /// Adds the UI to <paramref name="scene"/>. <paramref name="stageViews"/> are the templates of
     /// the views that belong to the play area (touch surface first, as it lies under everything);
     /// the popups play their sounds through <paramref name="audio"/>; <paramref name="powerMoves"/> are
-    /// the moves whose drawing demos the power-move details show.
+    /// the moves whose drawing demos the power-move details show; <paramref name="overlayViews"/>
+    /// cover the whole screen over everything but the popups.
     /// </summary>
-    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null)
+    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null, IReadOnlyList<Template>? overlayViews = null)
     {
         var canvas = new GameObject(CanvasName, scene).AddComponent<Canvas>();
         _ = canvas.RectTransform;
+        var overlay = new GameObject(OverlayCanvasName, scene).AddComponent<Canvas>(c => c.SortOrder = OverlaySortOrder);
+        _ = overlay.RectTransform;
         var popupCanvas = new GameObject(PopupCanvasName, scene).AddComponent<Canvas>(c => c.SortOrder = PopupSortOrder);
         var layer = RectTransform.Create(PopupLayerName, popupCanvas.RectTransform.Transform).Stretch();
         var popups = layer.GameObject.AddComponent<PopupManager>(manager =>
@@ -49,6 +56,8 @@ public static class MainUi
         {
             ui._uiCanvas = canvas;
             ui._views = [.. stageViews, .. FrameViewTemplates];
+            ui.overlayCanvas = overlay;
+            ui.overlayViews = overlayViews ?? [];
             ui.safeAreaTemplate = SafeAreaTemplate;
             ui.popupManager = popups;
         });
