@@ -68,6 +68,7 @@ public sealed class GameSession : IDisposable
         if (Platform.DebugCommands is { } commands)
         {
             DebugConsole.Create(Engine.Scenes.Persistent, commands);
+            DebugInfoPanel.Create(Engine.Scenes.Persistent);
             if (consoleScript is not null)
             {
                 ConsoleScript = ConsoleScriptRunner.Create(Engine.Scenes.Persistent, commands, consoleScript, GameScenes.Main);
