@@ -8,6 +8,7 @@ using Tavi.Game.Platform;
 using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Console;
+using Tavi.Game.Shell.UI;
 
 namespace Tavi.Desktop.Hosting;
 
@@ -65,6 +66,7 @@ public sealed class GameSession : IDisposable
             Engine.Log.Error($"There is no scene named {StartScene}. Scenes: {string.Join(", ", Engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}.");
             return false;
         }
+        SaveFailureNotice.Create(Engine.Scenes.Persistent);
         if (Platform.DebugCommands is { } commands)
         {
             DebugConsole.Create(Engine.Scenes.Persistent, commands);

@@ -28,6 +28,9 @@ public sealed partial class GameContext
 
     public bool IsLoaded => loadedData is not null;
 
+    /// <summary>Why the last save could not be written, or null once a save has succeeded (or none failed).</summary>
+    public string? SaveFailure { get; private set; }
+
     /// <summary>The main save file in the engine's data folder.</summary>
     public string SerializationPath => Path.Combine(Engine.Application.PersistentDataPath, MainFileName);
 
@@ -37,7 +40,12 @@ public sealed partial class GameContext
     /// <summary>Loads the record unless it is loaded already.</summary>
     internal void EnsureLoaded() => loadedData ??= LoadPlayerState();
 
-    /// <summary>Writes the whole record to the main file, unless saves are held back; failures reach the caller.</summary>
+    /// <summary>
+    /// Writes the whole record to the main file, unless saves are held back. A write that fails (a
+    /// read-only folder, a full disk) is logged and does not stop the game event that saved: the
+    /// record in memory keeps the change, <see cref="SaveFailure"/> says why (the screen shows it)
+    /// and the next save tries again.
+    /// </summary>
     /// <returns>Whether the file was written.</returns>
     internal bool TrySave()
     {
@@ -50,8 +58,21 @@ public sealed partial class GameContext
             }
             return false;
         }
-        SaveFile.Save(SerializationPath, LoadedData, Engine.Application.Version, setAsideMain: mainFileUnusable);
+        try
+        {
+            SaveFile.Save(SerializationPath, LoadedData, Engine.Application.Version, setAsideMain: mainFileUnusable);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            if (SaveFailure != error.Message)
+            {
+                Engine.Log.Error($"The save file {SerializationPath} could not be written: {error.Message}");
+            }
+            SaveFailure = error.Message;
+            return false;
+        }
         mainFileUnusable = false;
+        SaveFailure = null;
         return true;
     }
 
