@@ -1,6 +1,7 @@
 using Tavi.Desktop.Ads;
 using Tavi.Desktop.Cli;
 using Tavi.Desktop.Scenes;
+using Tavi.Desktop.Services;
 using Tavi.Engine;
 using Tavi.Engine.App;
 using Tavi.Game.Monetization.Videos.Data;
@@ -8,18 +9,20 @@ using Tavi.Game.Platform;
 using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Console;
+using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Desktop.Hosting;
 
 /// <summary>
 /// One run of the game, window or not: the engine with the data folder, the log going to the console
-/// and to a file there, the game's scenes and the desktop's own (the gallery) registered, and the
-/// first scene loaded.
+/// and to a file there, saves written on a thread of their own, the game's scenes and the desktop's
+/// own (the gallery) registered, and the first scene loaded.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
     private readonly LogFile logFile;
+    private readonly JsonLinesAnalytics analytics;
     private readonly string? consoleScript;
 
     public GameSession(DesktopOptions options, Func<Logger, IAudioManager> createAudio)
@@ -27,14 +30,21 @@ public sealed class GameSession : IDisposable
         DataPath = DataFolder.ForThisMachine(options.DataDirectory);
         Directory.CreateDirectory(DataPath);
         Engine = new GameEngine(new Application(DataPath));
+        // Saves never stall a frame: they are flushed to disk on a writer thread, which the end of the run waits for.
+        GameContext.Of(Engine).WriteSavesInBackground();
         Engine.Log.AddSink(Logger.WriteToConsole);
         logFile = LogFile.AttachTo(Engine.Log, DataPath);
+        analytics = JsonLinesAnalytics.For(Engine);
         var audio = createAudio(Engine.Log);
         var videos = AdsSettingsLoader.LoadFromAssets(MainScene.DefaultAssetsFolder);
         Ads = new SponsorClipAds(Engine, audio, options.AdsMode, videos.SponsorClipSeconds, videos.SponsorClipLoadSeconds);
         var commands = options.Development ? new DebugCommands() : null;
         commands?.Register<string>(AdsCommand, AdsCommandDescription, SetAdsMode);
-        Platform = new GamePlatform(audio, commands, ads: Ads);
+        Platform = new GamePlatform(audio, commands, ads: Ads)
+        {
+            Analytics = analytics,
+            Attribution = analytics,
+        };
         Development = options.Development;
         consoleScript = options.ConsoleScript;
         GameScenes.Register(Engine, Platform);
@@ -80,7 +90,12 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
-    public void Dispose() => logFile.Dispose();
+    /// <summary>The analytics still buffered are written before the log closes.</summary>
+    public void Dispose()
+    {
+        analytics.Dispose();
+        logFile.Dispose();
+    }
 
     private void SetAdsMode(string mode)
     {

@@ -5,9 +5,11 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Shell.Settings;
@@ -28,6 +30,7 @@ public sealed partial class IgnitionSystem
     private CheatsSystem cheatsSystem = null!;
     private SettingsSystem settingsSystem = null!;
     private IDailyResetSystem dailyResetSystem = null!;
+    private RaidAccessSystem raidAccess = null!;
 
     /// <summary>
     /// Fetches every system (a missing one stops the boot with the registry's failure), then calls
@@ -47,10 +50,14 @@ public sealed partial class IgnitionSystem
         gestureSystem = GameSystems.Get<GestureSystem>();
         // ShopSystem is fetched here.
         settingsSystem = GameSystems.Get<SettingsSystem>();
-        // OffersSystem, AnalyticsSystem, OnboardingSystem and FairyRewardSystem are fetched here.
+        // OffersSystem is fetched here.
+        analyticsSystem = GameSystems.Get<AnalyticsSystem>();
+        // OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
-        // RateUsSystem, RaidAccessSystem, WheelOfFortuneSystem and NotificationSystem follow.
+        // RateUsSystem follows.
+        raidAccess = GameSystems.Get<RaidAccessSystem>();
+        // WheelOfFortuneSystem and NotificationSystem follow.
         adSystem = GameSystems.Get<AdSystem>();
 
         questSystem.Init(inventory, monsterHatch, heroesSystem);
@@ -60,7 +67,10 @@ public sealed partial class IgnitionSystem
         monsterHatch.Init(inventory);
         fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
-        // Then ShopSystem, RaidAccessSystem, WheelOfFortuneSystem, NotificationSystem,
-        // InventorySystem and FairyRewardSystem.
+        // Then ShopSystem.
+        raidAccess.Init(dailyReset);
+        // Then WheelOfFortuneSystem and NotificationSystem.
+        GameSystems.Get<InventorySystem>().Init(adSystem);
+        // Then FairyRewardSystem.
     }
 }

@@ -28,8 +28,10 @@ public sealed partial class GameContext
 
     public bool IsLoaded => loadedData is not null;
 
+    private string? failure;
+
     /// <summary>Why the last save could not be written, or null once a save has succeeded (or none failed).</summary>
-    public string? SaveFailure { get; private set; }
+    public string? SaveFailure => writer?.Failing ?? failure;
 
     /// <summary>The main save file in the engine's data folder.</summary>
     public string SerializationPath => Path.Combine(Engine.Application.PersistentDataPath, MainFileName);
@@ -44,9 +46,10 @@ public sealed partial class GameContext
     /// Writes the whole record to the main file, unless saves are held back. A write that fails (a
     /// read-only folder, a full disk) is logged and does not stop the game event that saved: the
     /// record in memory keeps the change, <see cref="SaveFailure"/> says why (the screen shows it)
-    /// and the next save tries again.
+    /// and the next save tries again. With a writer thread the record is handed to it, and its
+    /// failures are logged at the next save or when the saves complete.
     /// </summary>
-    /// <returns>Whether the file was written.</returns>
+    /// <returns>Whether the record was written (or handed to the writer).</returns>
     internal bool TrySave()
     {
         if (savesHeldBack is { } reason)
@@ -58,27 +61,41 @@ public sealed partial class GameContext
             }
             return false;
         }
-        try
+        if (writer is not null)
         {
-            SaveFile.Save(SerializationPath, LoadedData, Engine.Application.Version, setAsideMain: mainFileUnusable);
+            SubmitSave();
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        else
         {
-            if (SaveFailure != error.Message)
+            try
             {
-                Engine.Log.Error($"The save file {SerializationPath} could not be written: {error.Message}");
+                SaveFile.Save(SerializationPath, LoadedData, Engine.Application.Version, setAsideMain: mainFileUnusable);
             }
-            SaveFailure = error.Message;
-            return false;
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                ReportFailure(error.Message);
+                return false;
+            }
+            failure = null;
         }
         mainFileUnusable = false;
-        SaveFailure = null;
         return true;
     }
 
-    /// <summary>Deletes both save files, each with its backup.</summary>
+    /// <summary>Logs a failed write once for each reason in a row, and keeps the reason for the screen.</summary>
+    private void ReportFailure(string reason)
+    {
+        if (failure != reason)
+        {
+            Engine.Log.Error($"The save file {SerializationPath} could not be written: {reason}");
+        }
+        failure = reason;
+    }
+
+    /// <summary>Deletes both save files, each with its backup, once a write still under way is done.</summary>
     internal void DeleteSaveFiles()
     {
+        CompleteSaves();
         SaveFile.Delete(LegacySerializationPath);
         SaveFile.Delete(SerializationPath);
     }
