@@ -56,7 +56,7 @@ public static class MainPopups
         Add<PowerMoveClaimPopUp>(database, "PowerMoveCalimPopUp", "New Power Move!");
         Add<PowerMoveDetailPopUp>(database, "PowerMoveDetailsPopUp", "Power Move");
         Add<PowerMoveAddPopUp>(database, "PowerMoveAddPopUp", "Unlock Power Move");
-        Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt");
+        Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt", HeroHurtLayouts.PopupContent);
         Add<GoldRewardAdPopup>(database, "GoldRewardAdPopup", "Fairy Gold");
         return database;
     }
