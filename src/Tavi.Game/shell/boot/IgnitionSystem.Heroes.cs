@@ -8,6 +8,9 @@ public sealed partial class IgnitionSystem
 {
     private HeroPanelViewController heroPanelViewController = null!;
 
+    /// <summary>The hero panel's controller, the one the boot keeps.</summary>
+    internal HeroPanelViewController HeroPanelController => heroPanelViewController;
+
     /// <summary>The hero panel's controller, which the boot keeps, then the statistics' controller.</summary>
     private void CreateHeroPanelControllers()
     {
