@@ -71,6 +71,8 @@ internal sealed class BootScene : IDisposable
         View<QuestPanelButtonView>(),
         View<LevelTransitionView>(),
         View<NoRewardNoticeView>(),
+        HeroPanelLayouts.Panel,
+        HeroPanelLayouts.Stats,
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
