@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavi.Engine.Core;
+using Tavi.Engine.Gestures;
 using Tavi.Engine.Graphics;
 using Tavi.Engine.Physics;
 using Tavi.Engine.UI;
@@ -98,10 +99,11 @@ public static partial class MainScene
         });
     });
 
-    /// <summary>The stage's touch surface, under every other view; the boot routes its taps to the hero.</summary>
+    /// <summary>The stage's touch surface, under every other view; the boot routes its taps to the hero and its drawings to the gestures.</summary>
     private static Template TouchSurface() => new(nameof(DrawView), root =>
     {
         root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<DrawView>();
+        var drawing = root.AddComponent<DrawingInput>();
+        root.AddComponent<DrawView>(view => view.DrawDetector = drawing);
     });
 }

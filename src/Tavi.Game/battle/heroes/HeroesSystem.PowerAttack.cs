@@ -8,6 +8,10 @@ public sealed partial class HeroesSystem
 {
     public void StartPowerAttack() => mainCharacter!.PowerAttack();
 
+    /// <summary>Performs the move a recognised drawing released, with its descriptor's values.</summary>
+    public void EndPowerAttack(PowerMoveDescriptor powerMove) =>
+        EndPowerAttack(powerMove.MoveType, powerMove.EffectDelay, powerMove.EffectMultiplier, powerMove.EffectDurationTime);
+
     /// <summary>
     /// Performs a power move with its descriptor's timing: <paramref name="effectDelay"/> seconds to
     /// the effect, <paramref name="effectMultiplier"/> times the tap damage for a dash or a star fall,

@@ -8,7 +8,7 @@ namespace Tavi.Game.Scenes.UI;
 
 /// <summary>
 /// The hero panel over the lower stage (a scrolling list of entries under two title bars), its
-/// entry, the player statistics strip above the bottom menu, and the hero portrait they share.
+/// entry, the player statistics under the health bar, and the hero portrait they share.
 /// </summary>
 public static class HeroPanelLayouts
 {
@@ -83,8 +83,9 @@ public static class HeroPanelLayouts
 
     public static readonly Template Stats = new(nameof(PlayerStatsView), root =>
     {
+        // Under the monster's health bar, between the heroes of the two wide platforms.
         root.AddComponent<RectTransform>()
-            .Place(new Vector2(0.5f, 1), new Vector2(0, -MenuRoom), new Vector2(1024, 136), new Vector2(0.5f, 1));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 636), new Vector2(500, 92), new Vector2(0.5f, 0));
         var (player, tapTitle, tapValue) = StatCard(root.Transform, "PlayerStats", 0f, UiStyle.Sunny);
         var (heroes, heroTitle, heroValue) = StatCard(root.Transform, "HeroesStats", 0.5f, UiStyle.Mint);
         root.AddComponent<View>();
@@ -221,9 +222,9 @@ public static class HeroPanelLayouts
         card.AnchorMax = new Vector2(x + 0.5f, 1);
         card.OffsetMin = new Vector2(x == 0 ? 0 : 8, 0);
         card.OffsetMax = new Vector2(x == 0 ? -8 : 0, 0);
-        var title = UiBuilder.Text(card.Transform, "Title", string.Empty, 28, Faint).Stretch(16, 10, 16, 76).GameObject.GetComponent<Label>()!;
+        var title = UiBuilder.Text(card.Transform, "Title", string.Empty, 20, Faint).Stretch(12, 6, 12, 56).GameObject.GetComponent<Label>()!;
         title.ShrinkToFit = true;
-        var value = UiBuilder.Text(card.Transform, "Value", string.Empty, UiStyle.TextHeading, valueColor).Stretch(16, 56, 16, 10).GameObject.GetComponent<Label>()!;
+        var value = UiBuilder.Text(card.Transform, "Value", string.Empty, UiStyle.TextCaption + 4, valueColor).Stretch(12, 34, 12, 8).GameObject.GetComponent<Label>()!;
         value.ShrinkToFit = true;
         return (card.GameObject, title, value);
     }

@@ -23,10 +23,17 @@ public sealed partial class IgnitionSystem
         }
     }
 
-    /// <summary>
-    /// Every hero that joins shows the platforms the stage now needs. The analytics records of
-    /// recruits and levels join here with the analytics system.
-    /// </summary>
-    private void RouteHeroes() =>
-        heroesSystem.HeroPurchased += (_, _) => levelSystem.CurrentWorld?.ActivatePaltforms(heroesSystem.UnlockedPlatforms);
+    /// <summary>Recruits and levels are reported, and the stage shows a platform for every hero that joins.</summary>
+    private void RouteHeroes()
+    {
+        heroesSystem.HeroPurchased += (id, realPurchase) =>
+        {
+            if (realPurchase)
+            {
+                analyticsSystem.TrackHeroPurchased(id);
+            }
+            levelSystem.CurrentWorld?.ActivatePaltforms(heroesSystem.UnlockedPlatforms);
+        };
+        heroesSystem.HeroUpgraded += analyticsSystem.TrackHeroUpgraded;
+    }
 }

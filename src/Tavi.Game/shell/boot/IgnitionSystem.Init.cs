@@ -1,5 +1,6 @@
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Effects;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
@@ -7,6 +8,7 @@ using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Shell.Settings;
@@ -43,9 +45,12 @@ public sealed partial class IgnitionSystem
         heroesSystem = GameSystems.Get<HeroesSystem>();
         cheatsSystem = GameSystems.Get<CheatsSystem>();
         questSystem = GameSystems.Get<QuestSystem>();
-        // GestureSystem and ShopSystem are fetched here.
+        gestureSystem = GameSystems.Get<GestureSystem>();
+        // ShopSystem is fetched here.
         settingsSystem = GameSystems.Get<SettingsSystem>();
-        // OffersSystem, AnalyticsSystem, OnboardingSystem and FairyRewardSystem are fetched here.
+        // OffersSystem is fetched here.
+        analyticsSystem = GameSystems.Get<AnalyticsSystem>();
+        // OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
         // RateUsSystem, RaidAccessSystem, WheelOfFortuneSystem and NotificationSystem follow.
@@ -58,7 +63,8 @@ public sealed partial class IgnitionSystem
         monsterHatch.Init(inventory);
         fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
-        // Then ShopSystem, RaidAccessSystem, WheelOfFortuneSystem, NotificationSystem,
-        // InventorySystem and FairyRewardSystem.
+        // Then ShopSystem, RaidAccessSystem, WheelOfFortuneSystem and NotificationSystem.
+        GameSystems.Get<InventorySystem>().Init(adSystem);
+        // Then FairyRewardSystem.
     }
 }

@@ -25,10 +25,12 @@ public sealed partial class IgnitionSystem
         // The wheel button's controller comes here.
         CreateHeroPanelControllers();
         _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
-        // The inventory, fusion, item info, mega offer button and booster shop controllers come here.
+        CreateItemViewControllers();
+        // The mega offer button and booster shop controllers come here.
         _ = new QuestPopupController(questSystem, uiSystem.questPopup);
         _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
-        // The dismantle, new item, item details and wheel popup controllers come here.
+        CreateItemPopupControllers();
+        // The wheel popup controller comes here.
         _ = new HeroHurtPopupController(heroesSystem, uiSystem.HeroHurtPopup);
         // The gold reward popup controller follows.
     }
@@ -36,7 +38,7 @@ public sealed partial class IgnitionSystem
     private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);
 
     private void RouteMainMenu() =>
-        MainMenuRouting.Route(uiSystem.GetView<BottomMenuView>(), inventory, heroesSystem, GetShowHeroNotification);
+        MainMenuRouting.Route(uiSystem.GetView<BottomMenuView>(), inventory, heroesSystem, GetShowInventoryNotification, GetShowHeroNotification);
 
     /// <summary>
     /// A failed boss goes straight to the level system: the failure popup that would come first

@@ -3,6 +3,7 @@ using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Effects;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
@@ -11,7 +12,9 @@ using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform.Ads;
+using Tavi.Game.Scenes;
 using Tavi.Game.Scenes.UI;
+using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
@@ -19,6 +22,7 @@ using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
 using Tavi.Game.Tests.Battle.Support;
 using Tavi.Game.Tests.Items;
+using Tavi.Game.Tests.Platform;
 
 namespace Tavi.Game.Tests.Shell.Boot;
 
@@ -56,11 +60,22 @@ internal sealed class BootScene : IDisposable
             [typeof(SettingsSystem)] = scene => Add<SettingsSystem>(scene),
             [typeof(DailyResetSystem)] = scene => DailyReset = Add<DailyResetSystem>(scene),
             [typeof(QuestSystem)] = scene => Quests = Add<QuestSystem>(scene),
+            [typeof(AnalyticsSystem)] = scene =>
+            {
+                var holder = new GameObject(nameof(AnalyticsSystem), scene);
+                holder.AddComponent<AnalyticsReporter>(r =>
+                {
+                    r.Service = Analytics;
+                    r.Attribution = Analytics;
+                });
+                holder.AddComponent<AnalyticsSystem>();
+            },
             [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
+            [typeof(GestureSystem)] = scene => Add<GestureSystem>(scene),
         };
     }
 
-    /// <summary>The stage's views that the boot's controllers need, bare of any look.</summary>
+    /// <summary>The stage's views that the boot's controllers need, bare of any look, and the item screens as the game has them.</summary>
     public static IReadOnlyList<Template> StageViews { get; } =
     [
         View<DrawView>(),
@@ -71,6 +86,8 @@ internal sealed class BootScene : IDisposable
         View<QuestPanelButtonView>(),
         View<LevelTransitionView>(),
         View<NoRewardNoticeView>(),
+        View<PowerMovesView>(),
+        .. MainScene.ItemViewTemplates(new ItemViewContent(), audio: null),
         HeroPanelLayouts.Panel,
         HeroPanelLayouts.Stats,
     ];
@@ -91,6 +108,9 @@ internal sealed class BootScene : IDisposable
     public HeroesSystem? Heroes { get; private set; }
     public DailyResetSystem? DailyReset { get; private set; }
     public QuestSystem? Quests { get; private set; }
+
+    /// <summary>Every analytics report of the scene.</summary>
+    public RecordingAnalytics Analytics { get; } = new();
 
     /// <summary>Starting the game is the last boot step and the only one that sets the frame rate.</summary>
     public bool Started => Harness.Engine.Application.TargetFrameRate == IgnitionSystem.TargetFrameRate;
