@@ -31,7 +31,8 @@ public static class SimulateCommand
             result.GetValue(taps),
             result.GetValue(seed),
             DataFolder.ForThisMachine(result.GetValue(dataDir)),
-            result.GetValue(tapsOnly))));
+            result.GetValue(tapsOnly),
+            BackgroundSaves: true)));
         commandLine.AddSubcommand(command);
     }
 

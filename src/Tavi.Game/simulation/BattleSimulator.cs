@@ -54,6 +54,10 @@ public sealed class BattleSimulator
         Engine = new GameEngine(
             new Application(options.DataPath),
             new EngineOptions { Clock = clock, RandomSeed = options.Seed, RethrowExceptions = true });
+        if (options.BackgroundSaves)
+        {
+            GameContext.Of(Engine).WriteSavesInBackground();
+        }
         GameScenes.Register(Engine, platform?.Invoke(Engine) ?? GamePlatform.Silent());
         Engine.Scenes.LoadNow(GameScenes.Main);
         var systems = GameContext.Of(Engine).Systems;
@@ -137,6 +141,8 @@ public sealed class BattleSimulator
                 progress.WriteLine(ProgressLine());
             }
         }
+        // The run is over when its last save is on disk.
+        GameContext.Of(Engine).StopWritingInBackground();
         watch.Stop();
         return Summary(watch.Elapsed.TotalSeconds);
     }
