@@ -39,6 +39,7 @@ public static partial class MainScene
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);
         new GameObject(nameof(QuestSystem), scene).AddComponent<QuestSystem>();
         ShellSystems.Build(scene, platform);
+        BuildRaidAccess(scene, platform);
         BuildVideoSystems(scene, platform, ads);
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
     }

@@ -6,7 +6,6 @@ using Tavi.Engine.App;
 using Tavi.Engine.Camera;
 using Tavi.Engine.Input;
 using Tavi.Engine.Timing;
-using Tavi.Engine.UI;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Loot;
@@ -42,7 +41,7 @@ public sealed class BattleSimulator
     private readonly ManualClock clock;
     private readonly Vector2 tapPoint;
     private readonly HeroShopper shopper;
-    private readonly PopupManager popups;
+    private readonly PopupReader popupReader;
     private long tapLevelsBought;
     private bool balanceChanged = true;
 
@@ -77,7 +76,7 @@ public sealed class BattleSimulator
         Heroes = systems.Get<HeroesSystem>();
         Level = systems.Get<LevelSystem>();
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
-        popups = systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager.");
+        popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
         // The player watches the healing video as soon as a helper is hurt; the silent platform's videos play to the end.
         Heroes.OnHeroHurt += Heroes.HealHero;
         systems.Get<AdSystem>().AdEnded += (placement, outcome) =>
@@ -154,7 +153,6 @@ public sealed class BattleSimulator
     /// <summary>One frame of play: this frame's taps go into the input queue, a purchase if affordable, then the frame itself.</summary>
     public void Step()
     {
-        ClosePopups();
         // Counted from the start, so that the taps of a run add up exactly to its rate times its length.
         var due = (long)Math.Floor((Frames + 1) * options.TapsPerSecond / SimulationOptions.FramesPerSecond);
         while (Taps < due)
@@ -175,6 +173,7 @@ public sealed class BattleSimulator
                 shopper.Shop();
             }
         }
+        popupReader.Step();
         Tick();
         Frames++;
     }
@@ -207,22 +206,6 @@ public sealed class BattleSimulator
             shopper.HelperLevelsBought,
             HealingVideosWatched,
             Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    /// <summary>
-    /// The player closes every popup that comes up (a new power move, a hurt helper) by its frame,
-    /// which means what its own buttons mean, so that the stage under it takes the taps again.
-    /// </summary>
-    private void ClosePopups()
-    {
-        var shown = popups.VisiblePopups;
-        for (var i = shown.Count - 1; i >= 0; i--)
-        {
-            if (shown[i].GetComponent<AbstractPopup>() is { IsShown: true } popup)
-            {
-                popup.Dismiss(PopupDismissal.CloseButton);
-            }
-        }
     }
 
     /// <summary>

@@ -55,26 +55,35 @@ public static class InventoryLayouts
         });
     });
 
-    /// <summary>Four small places over the ground, above the bottom menu, and a plus button at their end.</summary>
+    /// <summary>Under the monster count, left of the health bar.</summary>
+    private const float EquipmentColumnTop = 370f;
+
+    private const float EquipmentScale = 0.5f;
+    private const float EquipmentGap = 14f;
+
+    /// <summary>
+    /// A column of four small places down the left edge of the sky, clear of the stage's middle where
+    /// gestures are drawn and of the power moves over the ground, with a plus button under them.
+    /// </summary>
     public static Template EquipmentStrip(ItemViewContent content) => new(nameof(ItemsInfoView), root =>
     {
-        const float scale = 0.72f;
-        var tile = ItemTileLayouts.TileSize;
+        var tile = ItemTileLayouts.TileSize * EquipmentScale;
+        var step = tile.Y + EquipmentGap;
         root.AddComponent<RectTransform>()
-            .Place(new Vector2(0.5f, 1), new Vector2(0, -ItemScreenLayouts.Bottom - 12), new Vector2(1000, tile.Y * scale), new Vector2(0.5f, 1));
+            .Place(Vector2.Zero, new Vector2(UiStyle.ScreenMargin + 8, EquipmentColumnTop), new Vector2(tile.X, (step * Places.Length) + tile.X), Vector2.Zero);
         var places = new Transform[Places.Length];
         var empties = new Button[Places.Length];
         for (var i = 0; i < Places.Length; i++)
         {
             var place = RectTransform.Create(Places[i].Category.ToString(), root.Transform)
-                .Place(new Vector2(0.5f, 0.5f), new Vector2((i - 2f) * (tile.X + 40) * scale, 0), tile);
-            place.Transform.LocalScale = new Vector2(scale);
+                .Place(new Vector2(0.5f, 0), new Vector2(0, (i * step) + (tile.Y / 2f)), ItemTileLayouts.TileSize);
+            place.Transform.LocalScale = new Vector2(EquipmentScale);
             empties[i] = UiBuilder.Button(place.Transform, "Empty", Places[i].Caption, UiStyle.PlumDeep.WithAlpha(0.55f), UiStyle.Plum.WithAlpha(0.55f), UiStyle.TextCaption, UiStyle.RadiusCard);
             empties[i].RectTransform.Stretch();
             places[i] = place.Transform;
         }
-        var plus = UiBuilder.Button(root.Transform, PlusName, "+", UiStyle.Mint, UiStyle.MintDeep, UiStyle.TextTitle, UiBuilder.Round(120));
-        plus.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(2f * (tile.X + 40) * scale, 0), new Vector2(120, 120));
+        var plus = UiBuilder.Button(root.Transform, PlusName, "+", UiStyle.Mint, UiStyle.MintDeep, UiStyle.TextTitle, UiBuilder.Round(tile.X));
+        plus.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, (Places.Length * step) + (tile.X / 2f)), new Vector2(tile.X, tile.X));
         root.AddComponent<View>();
         root.AddComponent<ItemsInfoView>(view =>
         {

@@ -5,6 +5,7 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
@@ -29,6 +30,7 @@ public sealed partial class IgnitionSystem
     private CheatsSystem cheatsSystem = null!;
     private SettingsSystem settingsSystem = null!;
     private IDailyResetSystem dailyResetSystem = null!;
+    private RaidAccessSystem raidAccess = null!;
 
     /// <summary>
     /// Fetches every system (a missing one stops the boot with the registry's failure), then calls
@@ -53,7 +55,9 @@ public sealed partial class IgnitionSystem
         // OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
-        // RateUsSystem, RaidAccessSystem, WheelOfFortuneSystem and NotificationSystem follow.
+        // RateUsSystem follows.
+        raidAccess = GameSystems.Get<RaidAccessSystem>();
+        // WheelOfFortuneSystem and NotificationSystem follow.
         adSystem = GameSystems.Get<AdSystem>();
 
         questSystem.Init(inventory, monsterHatch, heroesSystem);
@@ -63,7 +67,9 @@ public sealed partial class IgnitionSystem
         monsterHatch.Init(inventory);
         fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
-        // Then ShopSystem, RaidAccessSystem, WheelOfFortuneSystem and NotificationSystem.
+        // Then ShopSystem.
+        raidAccess.Init(dailyReset);
+        // Then WheelOfFortuneSystem and NotificationSystem.
         GameSystems.Get<InventorySystem>().Init(adSystem);
         // Then FairyRewardSystem.
     }

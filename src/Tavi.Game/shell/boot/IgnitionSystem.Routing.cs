@@ -2,6 +2,7 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Shell.Routing;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
@@ -25,6 +26,7 @@ public sealed partial class IgnitionSystem
         // The wheel button's controller comes here.
         CreateHeroPanelControllers();
         _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
+        _ = new RaidButtonViewController(raidAccess, uiSystem.GetView<RaidButtonView>());
         CreateItemViewControllers();
         // The mega offer button and booster shop controllers come here.
         _ = new QuestPopupController(questSystem, uiSystem.questPopup);

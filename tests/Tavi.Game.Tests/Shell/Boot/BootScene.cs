@@ -8,6 +8,7 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
@@ -72,6 +73,7 @@ internal sealed class BootScene : IDisposable
             },
             [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
             [typeof(GestureSystem)] = scene => Add<GestureSystem>(scene),
+            [typeof(RaidAccessSystem)] = scene => Add<RaidAccessSystem>(scene),
         };
     }
 
@@ -87,6 +89,7 @@ internal sealed class BootScene : IDisposable
         View<LevelTransitionView>(),
         View<NoRewardNoticeView>(),
         View<PowerMovesView>(),
+        View<RaidButtonView>(),
         .. MainScene.ItemViewTemplates(new ItemViewContent(), audio: null),
         HeroPanelLayouts.Panel,
         HeroPanelLayouts.Stats,

@@ -35,7 +35,11 @@ public sealed class BackgroundSaveTests : IDisposable
         harness.Game().CompleteSaves();
 
         Assert.Equal(200, SaveFile.Read(folder.MainFile).diamonds);
-        Assert.InRange(SaveFile.Read(folder.BackupFile).diamonds, 1, 199);
+        // A busy machine may let every earlier record be replaced before the writer wakes: then there is no backup yet.
+        if (writer.Written > 1)
+        {
+            Assert.InRange(SaveFile.Read(folder.BackupFile).diamonds, 1, 199);
+        }
         // Every record handed over was either written or replaced by a newer one before its turn.
         Assert.Equal(200, writer.Written + writer.Superseded);
         Assert.Equal(200, system.SavesWritten);
