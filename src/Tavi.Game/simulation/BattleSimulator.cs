@@ -42,6 +42,7 @@ public sealed class BattleSimulator
     private readonly Vector2 tapPoint;
     private readonly HeroShopper shopper;
     private readonly PopupReader popupReader;
+    private readonly ItemKeeper items;
     private long tapLevelsBought;
     private bool balanceChanged = true;
 
@@ -77,6 +78,7 @@ public sealed class BattleSimulator
         Level = systems.Get<LevelSystem>();
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
         popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
+        items = new ItemKeeper(Inventory);
         // The player watches the healing video as soon as a helper is hurt; the silent platform's videos play to the end.
         Heroes.OnHeroHurt += Heroes.HealHero;
         systems.Get<AdSystem>().AdEnded += (placement, outcome) =>
@@ -205,7 +207,9 @@ public sealed class BattleSimulator
             shopper.HelpersRecruited,
             shopper.HelperLevelsBought,
             HealingVideosWatched,
-            Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Inventory.Items.Count,
+            items.ItemsFused);
     }
 
     /// <summary>
