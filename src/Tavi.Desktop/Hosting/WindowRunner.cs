@@ -39,7 +39,18 @@ public static class WindowRunner
                 return NoWindow;
             }
             using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
-            return session.Start() ? Loop(session, renderer, audio!, options, settings) : 2;
+            if (!session.Start())
+            {
+                return 2;
+            }
+            try
+            {
+                return Loop(session, renderer, audio!, options, settings);
+            }
+            finally
+            {
+                session.Close();
+            }
         }
         finally
         {

@@ -49,7 +49,9 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         // RouteShop comes here.
         RouteHeroes();
         RouteGestures();
-        // RouteRewards, RouteFairyRewards and RouteOfferSystem come here.
+        RouteRewards();
+        // RouteFairyRewards and the rest of RouteOfferSystem come here.
+        RouteOfferVideos();
         RouteVideos();
         RouteLevels();
         // RouteOnboarding comes here.
