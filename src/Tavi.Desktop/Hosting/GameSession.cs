@@ -11,6 +11,7 @@ using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Console;
 using Tavi.Game.Shell.Systems;
+using Tavi.Game.Shell.UI;
 
 namespace Tavi.Desktop.Hosting;
 
@@ -87,9 +88,11 @@ public sealed class GameSession : IDisposable
             Engine.Log.Error($"There is no scene named {StartScene}. Scenes: {string.Join(", ", Engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}.");
             return false;
         }
+        SaveFailureNotice.Create(Engine.Scenes.Persistent);
         if (Platform.DebugCommands is { } commands)
         {
             DebugConsole.Create(Engine.Scenes.Persistent, commands);
+            DebugInfoPanel.Create(Engine.Scenes.Persistent);
             if (consoleScript is not null)
             {
                 ConsoleScript = ConsoleScriptRunner.Create(Engine.Scenes.Persistent, commands, consoleScript, GameScenes.Main);

@@ -36,6 +36,7 @@ public static class ShellSystems
             cheats.DebugConsole = platform.DebugCommands;
             cheats.DevelopmentBuild = platform.DebugCommands is not null;
             cheats.InGameConsole = scene.Engine.Scenes.Persistent.FindComponent<DebugConsole>()?.Panel;
+            cheats.DebugInfo = scene.Engine.Scenes.Persistent.FindComponent<DebugInfoPanel>()?.Panel;
         });
     }
 }

@@ -61,7 +61,7 @@ public static class MainPopups
         Add<PowerMoveClaimPopUp>(database, "PowerMoveCalimPopUp", "New Power Move!", PowerMovePopupLayouts.ClaimContent);
         Add<PowerMoveDetailPopUp>(database, "PowerMoveDetailsPopUp", "Power Move", PowerMovePopupLayouts.DetailContent(powerMoves ?? []));
         Add<PowerMoveAddPopUp>(database, "PowerMoveAddPopUp", "Unlock Power Move", PowerMovePopupLayouts.AddContent);
-        Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt");
+        Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt", HeroHurtLayouts.PopupContent);
         Add<GoldRewardAdPopup>(database, "GoldRewardAdPopup", "Fairy Gold", RewardLayouts.FairyGoldForVideo);
         return database;
     }
