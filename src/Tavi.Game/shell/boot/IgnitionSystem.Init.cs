@@ -7,6 +7,7 @@ using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
+using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.Analytics;
@@ -31,6 +32,7 @@ public sealed partial class IgnitionSystem
     private SettingsSystem settingsSystem = null!;
     private IDailyResetSystem dailyResetSystem = null!;
     private RaidAccessSystem raidAccess = null!;
+    private WheelOfFortuneSystem wheelOfFortuneSystem = null!;
 
     /// <summary>
     /// Fetches every system (a missing one stops the boot with the registry's failure), then calls
@@ -57,7 +59,8 @@ public sealed partial class IgnitionSystem
         dailyResetSystem = dailyReset;
         // RateUsSystem follows.
         raidAccess = GameSystems.Get<RaidAccessSystem>();
-        // WheelOfFortuneSystem and NotificationSystem follow.
+        wheelOfFortuneSystem = GameSystems.Get<WheelOfFortuneSystem>();
+        // NotificationSystem follows.
         adSystem = GameSystems.Get<AdSystem>();
 
         questSystem.Init(inventory, monsterHatch, heroesSystem);
@@ -69,7 +72,8 @@ public sealed partial class IgnitionSystem
         dailyReset.Init();
         // Then ShopSystem.
         raidAccess.Init(dailyReset);
-        // Then WheelOfFortuneSystem and NotificationSystem.
+        wheelOfFortuneSystem.Init(inventory, dailyReset, adSystem, rewardSystem);
+        // Then NotificationSystem.
         GameSystems.Get<InventorySystem>().Init(adSystem);
         // Then FairyRewardSystem.
     }
