@@ -119,7 +119,7 @@ public static class WheelLayouts
     private static Figure WheelFigure()
     {
         var figure = new Figure();
-        var builder = new FigureBuilder(figure).Outline(UiStyle.Ink, 0.02f).NoShadow();
+        var builder = new FigureBuilder(figure).Outline(UiStyle.Ink, 0.02f);
         builder.Circle(Vector2.Zero, 0.5f, UiStyle.Plum);
         for (var i = 0; i < Slots; i++)
         {

@@ -4,7 +4,6 @@ using Tavi.Game.Features.Wheel;
 using Tavi.Game.Platform;
 using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes.UI;
-using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
 using Tavi.Game.Tests.Play;
