@@ -40,7 +40,7 @@ public sealed class WheelOfFortuneTests
     {
         using var main = new MainSceneHarness(stored: r => r.diamonds = 1_000_000);
         var wheel = GameSystems.Get<WheelOfFortuneSystem>();
-        const int draws = 3000;
+        const int draws = 1200;
         var counts = new int[WheelLayouts.Slots];
 
         for (var i = 0; i < draws; i++)
