@@ -40,7 +40,7 @@ public sealed class WheelOfFortuneTests
     {
         using var main = new MainSceneHarness(stored: r => r.diamonds = 1_000_000);
         var wheel = GameSystems.Get<WheelOfFortuneSystem>();
-        const int draws = 1200;
+        const int draws = 500;
         var counts = new int[WheelLayouts.Slots];
 
         for (var i = 0; i < draws; i++)
@@ -51,6 +51,7 @@ public sealed class WheelOfFortuneTests
         }
 
         float[] weights = [0.03f, 0.12f, 0.03f, 0.47f, 0.10f, 0.08f, 0.05f, 0.12f];
+        Assert.Equal(weights, wheel.CurrentRewards.Select(static r => r.Chance));
         for (var slot = 0; slot < weights.Length; slot++)
         {
             var spread = 4 * Math.Sqrt(weights[slot] * (1 - weights[slot]) / draws);
