@@ -23,9 +23,9 @@ public static class WheelLayouts
     public const string ButtonName = "WheelButton";
     public const int Slots = 8;
 
-    private const float WheelSize = 560f;
+    private const float WheelSize = 500f;
     private const float SlotRadius = WheelSize * 0.32f;
-    private const float SlotSize = 120f;
+    private const float SlotSize = 110f;
 
     private static readonly Color[] WedgeColors = [UiStyle.Sunny, UiStyle.Lilac, UiStyle.Mint, UiStyle.Coral];
 
@@ -34,7 +34,7 @@ public static class WheelLayouts
         var popup = area.GetComponentInParent<WheelOfFortunePopup>()
             ?? throw new InvalidOperationException("The wheel's content belongs in a wheel of fortune popup.");
         var wheelRect = RectTransform.Create(WheelName, area.Transform)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 60 + (WheelSize / 2f)), new Vector2(WheelSize, WheelSize));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(WheelSize, WheelSize));
         wheelRect.GameObject.AddComponent<FigureImage>(image => image.Figure = WheelFigure());
         var wheel = wheelRect.GameObject.AddComponent<SpinningWheel>();
         var slots = new List<WOFItemView>(Slots);
