@@ -33,8 +33,9 @@ public static class WheelLayouts
     {
         var popup = area.GetComponentInParent<WheelOfFortunePopup>()
             ?? throw new InvalidOperationException("The wheel's content belongs in a wheel of fortune popup.");
+        // The wheel turns about its centre.
         var wheelRect = RectTransform.Create(WheelName, area.Transform)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(WheelSize, WheelSize));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 90 + (WheelSize / 2f)), new Vector2(WheelSize, WheelSize), new Vector2(0.5f, 0.5f));
         wheelRect.GameObject.AddComponent<FigureImage>(image => image.Figure = WheelFigure());
         var wheel = wheelRect.GameObject.AddComponent<SpinningWheel>();
         var slots = new List<WOFItemView>(Slots);
