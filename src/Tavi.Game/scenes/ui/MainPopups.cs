@@ -42,27 +42,27 @@ public static class MainPopups
         Add<PurchaseSuccesfulPopUp>(database, "PurchaseSuccessful", "Thank You!", SuccessLayouts.Diamonds, SuccessLayouts.Size);
         Add<TimeWarpSuccessfulPopUp>(database, "TimewarpSuccessful", "Time Warp", SuccessLayouts.Coins, SuccessLayouts.Size);
         Add<DismantlePopup>(database, "DismantlePopUp", "Dismantle", ItemPopupLayouts.Dismantle(itemContent), ItemPopupLayouts.DismantleSize);
-        Add<RewardPopUp>(database, "RewardPopUp", "Welcome Back!");
+        Add<RewardPopUp>(database, "RewardPopUp", "Welcome Back!", RewardLayouts.OfflineReward);
         Add<NotEnoughDiamondsPopup>(database, "NotEnoughDiamonds", "Need Diamonds?");
         Add<MegaDiamondOfferPopup>(database, "MegaDiamondOfferPopup", "Mega Offer");
         Add<MegaHeroOfferPopup>(database, "MegaHeroOfferPopup", "Mega Heroes");
         Add<MegaHeroOfferSuccessfulPopup>(database, "MegaHeroOfferSuccessfulPopup", "Offer Claimed");
         Add<OnboardingPopUp>(database, "OnboardingPopUp", "Tavi");
         Add<FailPopUp>(database, "FailPopUp", "Boss Escaped!");
-        Add<GoldRewardPopUp>(database, "GoldRewardPopUp", "Fairy Gift");
+        Add<GoldRewardPopUp>(database, "GoldRewardPopUp", "Fairy Gift", RewardLayouts.FairyGold);
         Add<FairySpecialOfferPopUp>(database, "FairyOfferPopUp", "Fairy Special");
-        Add<RatePopup>(database, "RatePopUp", "Enjoying Tavi?");
-        Add<RatePopupNo>(database, "RatePopUp_NO", "Tell Us More");
-        Add<RatePopupYes>(database, "RatePopUp_YES", "Thank You!");
-        Add<RewardedVideoPopUp>(database, "RewardedVideoPopUp", "Watch & Win");
-        Add<RewardedVideoResultPopUp>(database, "RewardedVideoResultPopUp", "Your Reward");
+        database.Register("RatePopUp", PopupFrame.Create<RatePopup>("RatePopUp", "Enjoying Tavi?", RatingLayouts.Question, RatingLayouts.PopupSize));
+        database.Register("RatePopUp_NO", PopupFrame.Create<RatePopupNo>("RatePopUp_NO", "Tell Us More", RatingLayouts.Thanks, RatingLayouts.PopupSize));
+        database.Register("RatePopUp_YES", PopupFrame.Create<RatePopupYes>("RatePopUp_YES", "Thank You!", RatingLayouts.Invitation, RatingLayouts.PopupSize));
+        Add<RewardedVideoPopUp>(database, "RewardedVideoPopUp", "Watch & Win", VideoLayouts.Player);
+        Add<RewardedVideoResultPopUp>(database, "RewardedVideoResultPopUp", "Your Reward", VideoLayouts.Result);
         Add<OfferPayoutPopUp>(database, "OfferPayoutPopUp", "Payout");
         Add<OfferwallTutorialPopUp>(database, "OfferwallTutorialPopUp", "Play & Earn");
         Add<PowerMoveClaimPopUp>(database, "PowerMoveCalimPopUp", "New Power Move!", PowerMovePopupLayouts.ClaimContent);
         Add<PowerMoveDetailPopUp>(database, "PowerMoveDetailsPopUp", "Power Move", PowerMovePopupLayouts.DetailContent(powerMoves ?? []));
         Add<PowerMoveAddPopUp>(database, "PowerMoveAddPopUp", "Unlock Power Move", PowerMovePopupLayouts.AddContent);
-        Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt");
-        Add<GoldRewardAdPopup>(database, "GoldRewardAdPopup", "Fairy Gold");
+        Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt", HeroHurtLayouts.PopupContent);
+        Add<GoldRewardAdPopup>(database, "GoldRewardAdPopup", "Fairy Gold", RewardLayouts.FairyGoldForVideo);
         return database;
     }
 

@@ -27,8 +27,9 @@ public sealed partial class IgnitionSystem
         // then the tutorial's finished steps, the shop panel's opening and the offer clicks of the shop
         // panel, the not-enough-diamonds popup, both mega offer popups, the fail popup and the fairy's
         // special popup; then the fairy's four rewards, the offline reward popup's claim and offer, the
-        // offer video popups' start, finish, cancel and install clicks, the hero panel's diamond
-        // purchases, and the power moves' end, start, failure and unlock.
+        // offer video popups' start, finish, cancel and install clicks.
+        heroPanelViewController.TryPurchaseHeroWithDiamonds += analyticsSystem.TrackHeroPurchasedWithDiamonds;
+        // The power moves' end, start, failure and unlock come here.
         // The offerwall tutorial's animation start and end come here, before its closing.
         uiSystem.offerwallTutorialPopUp.Hidden += analyticsSystem.TrackOfferwallTutorialVideoClosed;
         // The design events that other code sends directly.

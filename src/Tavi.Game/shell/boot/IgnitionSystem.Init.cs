@@ -13,6 +13,8 @@ using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
+using Tavi.Game.Shell.Notifications;
+using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
 
@@ -57,23 +59,24 @@ public sealed partial class IgnitionSystem
         // OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
-        // RateUsSystem follows.
+        rateUsSystem = GameSystems.Get<RateUsSystem>();
         raidAccess = GameSystems.Get<RaidAccessSystem>();
         wheelOfFortuneSystem = GameSystems.Get<WheelOfFortuneSystem>();
-        // NotificationSystem follows.
+        notificationSystem = GameSystems.Get<NotificationSystem>();
         adSystem = GameSystems.Get<AdSystem>();
 
         questSystem.Init(inventory, monsterHatch, heroesSystem);
         heroesSystem.Init(inventory, monsterHatch, adSystem, mainHeroOnly: false);
         levelSystem.Init(inventory, monsterHatch, rewardSystem);
-        // Then OffersSystem and RewardSystem.
+        // Then OffersSystem.
+        rewardSystem.Init(inventory, heroesSystem, levelSystem);
         monsterHatch.Init(inventory);
         fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
         // Then ShopSystem.
         raidAccess.Init(dailyReset);
         wheelOfFortuneSystem.Init(inventory, dailyReset, adSystem, rewardSystem);
-        // Then NotificationSystem.
+        notificationSystem.Init(rewardSystem, dailyResetSystem);
         GameSystems.Get<InventorySystem>().Init(adSystem);
         // Then FairyRewardSystem.
     }

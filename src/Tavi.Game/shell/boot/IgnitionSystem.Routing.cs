@@ -1,3 +1,4 @@
+using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
@@ -24,7 +25,7 @@ public sealed partial class IgnitionSystem
         _ = new QuestPanelButtonViewController(questSystem, uiSystem.GetView<QuestPanelButtonView>(), uiSystem.questPopup);
         _ = new SettingsButtonViewController(settingsSystem, uiSystem.GetView<SettingsButtonView>(), uiSystem.settingsPopup);
         _ = new WheelOfFortuneButtonViewController(wheelOfFortuneSystem, uiSystem.GetView<WheelOfFortuneButtonView>(), uiSystem.wheelOfFortunePopup, analyticsSystem.RecordDesignEvent);
-        // The hero panel's and the player stats' controllers come here.
+        CreateHeroPanelControllers();
         _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
         _ = new RaidButtonViewController(raidAccess, uiSystem.GetView<RaidButtonView>());
         CreateItemViewControllers();
@@ -33,7 +34,8 @@ public sealed partial class IgnitionSystem
         _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
         CreateItemPopupControllers();
         _ = new WheelOfFortunePopupController(wheelOfFortuneSystem, uiSystem.wheelOfFortunePopup, uiSystem.puchaseSuccessfulPopup, uiSystem.timeWarpSuccessfulPopup);
-        // The hero hurt and gold reward popup controllers follow.
+        _ = new HeroHurtPopupController(heroesSystem, uiSystem.HeroHurtPopup);
+        // The gold reward popup controller follows.
     }
 
     private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);
