@@ -51,9 +51,9 @@ public static class MainPopups
         Add<FailPopUp>(database, "FailPopUp", "Boss Escaped!");
         Add<GoldRewardPopUp>(database, "GoldRewardPopUp", "Fairy Gift", RewardLayouts.FairyGold);
         Add<FairySpecialOfferPopUp>(database, "FairyOfferPopUp", "Fairy Special");
-        Add<RatePopup>(database, "RatePopUp", "Enjoying Tavi?");
-        Add<RatePopupNo>(database, "RatePopUp_NO", "Tell Us More");
-        Add<RatePopupYes>(database, "RatePopUp_YES", "Thank You!");
+        database.Register("RatePopUp", PopupFrame.Create<RatePopup>("RatePopUp", "Enjoying Tavi?", RatingLayouts.Question, RatingLayouts.PopupSize));
+        database.Register("RatePopUp_NO", PopupFrame.Create<RatePopupNo>("RatePopUp_NO", "Tell Us More", RatingLayouts.Thanks, RatingLayouts.PopupSize));
+        database.Register("RatePopUp_YES", PopupFrame.Create<RatePopupYes>("RatePopUp_YES", "Thank You!", RatingLayouts.Invitation, RatingLayouts.PopupSize));
         Add<RewardedVideoPopUp>(database, "RewardedVideoPopUp", "Watch & Win", VideoLayouts.Player);
         Add<RewardedVideoResultPopUp>(database, "RewardedVideoResultPopUp", "Your Reward", VideoLayouts.Result);
         Add<OfferPayoutPopUp>(database, "OfferPayoutPopUp", "Payout");
