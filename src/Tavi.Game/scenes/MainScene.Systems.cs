@@ -7,6 +7,7 @@ using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Platform;
+using Tavi.Game.Scenes.Items;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.DailyReset;
@@ -19,9 +20,12 @@ namespace Tavi.Game.Scenes;
 /// </summary>
 public static partial class MainScene
 {
-    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, HelpersDocument helpers, ItemData items, AdsSettings ads, IReadOnlyList<PowerMoveDescriptor> powerMoves, Stage stage, CoinThrower coins)
+    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, HelpersDocument helpers, ItemData items, VideoData ads, IReadOnlyList<PowerMoveDescriptor> powerMoves, Stage stage, CoinThrower coins)
     {
-        MainUi.Build(scene, StageViewTemplates(), platform.Audio, powerMoves);
+        items.ViewContent.IconArt = ItemFigures.Build;
+        // The hero panel comes over the equipment strip that it covers while it is open.
+        MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio), HeroPanelLayouts.Panel], platform.Audio, powerMoves, items.ViewContent, OverlayViewTemplates())
+            .DebugConsole = platform.DebugCommands;
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
         {
             inventory.Blueprints = items.Blueprints;
@@ -30,12 +34,13 @@ public static partial class MainScene
         });
         BuildBattleSystems(scene, platform, battle, stage, coins);
         BuildEffects(scene, platform, stage);
-        new GameObject(nameof(RewardSystem), scene).AddComponent<RewardSystem>();
+        new GameObject(nameof(RewardSystem), scene).AddComponent<RewardSystem>(rewards => rewards.DevelopmentBuild = platform.DebugCommands is not null);
         BuildHeroesSystem(scene, platform, battle.MainHero, helpers, stage);
         BuildGestureSystem(scene, powerMoves);
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);
         new GameObject(nameof(QuestSystem), scene).AddComponent<QuestSystem>();
         ShellSystems.Build(scene, platform);
+        BuildRaidAccess(scene, platform);
         BuildVideoSystems(scene, platform, ads);
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
     }

@@ -36,7 +36,7 @@ public static partial class MainScene
         var helpers = BattleDataLoader.LoadHelpersFromAssets(assetsFolder);
         var items = ItemDataLoader.LoadFromAssets(assetsFolder);
         var powerMoves = PowerMoveLoader.LoadFromAssets(assetsFolder);
-        var ads = AdsSettingsLoader.LoadFromAssets(assetsFolder);
+        var ads = VideoData.LoadFromAssets(assetsFolder);
         BuildCamera(scene);
         BuildGround(scene);
         var coins = BuildCoinThrower(scene, platform);
@@ -44,7 +44,7 @@ public static partial class MainScene
         BuildSystems(scene, platform, battle, helpers, items, ads, powerMoves, stage, coins);
     }
 
-    private static void BuildCamera(Scene scene)
+    internal static void BuildCamera(Scene scene)
     {
         var camera = new GameObject(CameraName, scene) { Tag = Camera2D.MainCameraTag };
         RegisterShakePresets(camera.AddComponent<Camera2D>(c => c.OrthographicSize = CameraHalfHeight));

@@ -6,15 +6,18 @@ using Tavi.Engine.App;
 using Tavi.Engine.Camera;
 using Tavi.Engine.Input;
 using Tavi.Engine.Timing;
+using Tavi.Engine.UI;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.Systems;
+using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Simulation;
 
@@ -23,7 +26,7 @@ namespace Tavi.Game.Simulation;
 /// goes, the wall clock moving with them, a scripted player that taps at the monster through the
 /// input queue and spends its gold as the hero panel's gold buttons do: on the tap level and the
 /// helper heroes, whichever adds the most damage for the gold (<see cref="HeroShopper"/>), or on
-/// tap levels alone whenever the gold allows one.
+/// tap levels alone, every level the gold covers in one purchase, as a "max" button would.
 /// It starts from the save in its data folder and saves as the game does, so the folder keeps the
 /// state it reached.
 /// </summary>
@@ -39,10 +42,14 @@ public sealed class BattleSimulator
     private readonly ManualClock clock;
     private readonly Vector2 tapPoint;
     private readonly HeroShopper shopper;
+    private readonly PopupReader popupReader;
+    private readonly ItemKeeper items;
     private long tapLevelsBought;
+    private readonly PopupManager? popups;
     private bool balanceChanged = true;
 
-    public BattleSimulator(SimulationOptions options)
+    /// <param name="platform">The services the game runs with, made for the simulator's engine; silent ones when left out.</param>
+    public BattleSimulator(SimulationOptions options, Func<GameEngine, GamePlatform>? platform = null)
     {
         this.options = options;
         // Every run has an engine of its own, so it is a fresh process as far as the game knows: it
@@ -52,7 +59,11 @@ public sealed class BattleSimulator
         Engine = new GameEngine(
             new Application(options.DataPath),
             new EngineOptions { Clock = clock, RandomSeed = options.Seed, RethrowExceptions = true });
-        GameScenes.Register(Engine, GamePlatform.Silent());
+        if (options.BackgroundSaves)
+        {
+            GameContext.Of(Engine).WriteSavesInBackground();
+        }
+        GameScenes.Register(Engine, platform?.Invoke(Engine) ?? GamePlatform.Silent());
         Engine.Scenes.LoadNow(GameScenes.Main);
         var systems = GameContext.Of(Engine).Systems;
         var ignition = systems.Get<IgnitionSystem>();
@@ -68,16 +79,21 @@ public sealed class BattleSimulator
         Heroes = systems.Get<HeroesSystem>();
         Level = systems.Get<LevelSystem>();
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
-        // The player watches the healing video as soon as a helper is hurt; the sandbox plays it to the end at once.
-        Heroes.PlayVideo = (_, finished) =>
-        {
-            HealingVideosWatched++;
-            finished();
-        };
+        popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
+        items = new ItemKeeper(Inventory);
+        // The player watches the healing video as soon as a helper is hurt; the silent platform's videos play to the end.
         Heroes.OnHeroHurt += Heroes.HealHero;
+        systems.Get<AdSystem>().AdEnded += (placement, outcome) =>
+        {
+            if (placement == HeroesSystem.HealHeroPlacement && outcome == AdOutcome.Finished)
+            {
+                HealingVideosWatched++;
+            }
+        };
         var hatch = systems.Get<MonsterHatchSystem>();
         var camera = Camera2D.MainOf(Engine.Scenes.ActiveScene) ?? throw new InvalidOperationException("The main scene has no camera.");
         tapPoint = camera.WorldToScreenPoint(MainScene.MonsterSpot + MonsterMiddle);
+        popups = Engine.Scenes.ActiveScene.FindComponent<PopupManager>();
         hatch.MonsterDied += () => Kills++;
         hatch.BeforeMonsterDeath += () =>
         {
@@ -133,6 +149,8 @@ public sealed class BattleSimulator
                 progress.WriteLine(ProgressLine());
             }
         }
+        // The run is over when its last save is on disk.
+        GameContext.Of(Engine).StopWritingInBackground();
         watch.Stop();
         return Summary(watch.Elapsed.TotalSeconds);
     }
@@ -140,6 +158,9 @@ public sealed class BattleSimulator
     /// <summary>One frame of play: this frame's taps go into the input queue, a purchase if affordable, then the frame itself.</summary>
     public void Step()
     {
+        // A popup that comes up (a new power move, a new item) is read and closed as Escape closes
+        // it, as a player would before tapping on; taps would not reach the stage through it.
+        popups?.DismissTopmost();
         // Counted from the start, so that the taps of a run add up exactly to its rate times its length.
         var due = (long)Math.Floor((Frames + 1) * options.TapsPerSecond / SimulationOptions.FramesPerSecond);
         while (Taps < due)
@@ -160,6 +181,7 @@ public sealed class BattleSimulator
                 shopper.Shop();
             }
         }
+        popupReader.Step();
         Tick();
         Frames++;
     }
@@ -191,17 +213,22 @@ public sealed class BattleSimulator
             shopper.HelpersRecruited,
             shopper.HelperLevelsBought,
             HealingVideosWatched,
-            Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Inventory.Items.Count,
+            items.ItemsFused);
     }
 
-    /// <summary>The hero panel's gold button for the main hero, pressed as long as the gold covers the next level.</summary>
+    /// <summary>
+    /// The main hero's "max" purchase: every tap level the gold covers, paid and saved as one purchase,
+    /// so that a huge balance costs one step instead of one save per level.
+    /// </summary>
     private void BuyTapLevels()
     {
-        var mainHero = Heroes.Heroes[0];
-        while (Inventory.Coins >= mainHero.UpgradeCoinsCost && Inventory.SpendCoins(mainHero.UpgradeCoinsCost, HeroesSource, mainHero.TrackingId))
+        var levels = TapFormulas.AffordableLevels(Heroes.TapLevel, Inventory.Coins);
+        if (levels > 0 && Inventory.SpendCoins(TapFormulas.Price(Heroes.TapLevel + 1, Heroes.TapLevel + levels), HeroesSource, Heroes.Heroes[0].TrackingId))
         {
-            mainHero.Upgrade();
-            tapLevelsBought++;
+            Heroes.LevelUpTap(levels);
+            tapLevelsBought += levels;
         }
     }
 

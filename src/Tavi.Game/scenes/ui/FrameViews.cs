@@ -55,9 +55,11 @@ public static class FrameViews
         root.AddComponent<View>();
         root.AddComponent<BottomMenuView>(view =>
         {
+            view.heroesButton = heroes.GameObject.GetComponent<Button>();
             view.heroNotification = heroBadge;
             view.inventoryNotification = itemsBadge;
             view.shopNotification = shopBadge;
+            view.itemsButton = items.GetComponent<Button>();
             view.heroOnboardingPointer = Pointer(heroes);
             view.itemsOnboardingPointer = Pointer(items);
             view.shopOnboardingPointer = Pointer(shop);

@@ -26,45 +26,47 @@ public static class MainPopups
 {
     /// <summary>
     /// The popups' sounds play through <paramref name="audio"/> (silent without one); the power-move
-    /// details carry a drawing demo for each of <paramref name="powerMoves"/>.
+    /// details carry a drawing demo for each of <paramref name="powerMoves"/>; the item popups draw
+    /// items with <paramref name="itemContent"/>.
     /// </summary>
-    public static PopupDatabase CreateDatabase(IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null)
+    public static PopupDatabase CreateDatabase(IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null, ItemViewContent? itemContent = null)
     {
         var database = new PopupDatabase();
+        itemContent ??= new ItemViewContent();
         Add<BoosterShopPopup>(database, "BoosterShop", "Booster Shop");
         database.Register("QuestsPanelPopUp", PopupFrame.Create<QuestPopup>("QuestsPanelPopUp", "Quests", QuestLayouts.PopupContent(audio), QuestLayouts.PopupSize));
         Add<SettingsPopup>(database, "SettingsPopUp", "Settings", SettingsLayouts.PopupContent);
         Add<WheelOfFortunePopup>(database, "WheelOfFortunePopup", "Lucky Wheel");
-        Add<NewItemPopup>(database, "NewItemPopUp", "New Item!");
-        Add<ItemDetailsPopup>(database, "ItemDetailsPopUp", "Item");
+        Add<NewItemPopup>(database, "NewItemPopUp", "New Item!", ItemPopupLayouts.NewItem(itemContent));
+        Add<ItemDetailsPopup>(database, "ItemDetailsPopUp", "Item", ItemPopupLayouts.Details(itemContent));
         Add<PurchaseSuccesfulPopUp>(database, "PurchaseSuccessful", "Thank You!");
         Add<TimeWarpSuccessfulPopUp>(database, "TimewarpSuccessful", "Time Warp");
-        Add<DismantlePopup>(database, "DismantlePopUp", "Dismantle");
-        Add<RewardPopUp>(database, "RewardPopUp", "Welcome Back!");
+        Add<DismantlePopup>(database, "DismantlePopUp", "Dismantle", ItemPopupLayouts.Dismantle(itemContent), ItemPopupLayouts.DismantleSize);
+        Add<RewardPopUp>(database, "RewardPopUp", "Welcome Back!", RewardLayouts.OfflineReward);
         Add<NotEnoughDiamondsPopup>(database, "NotEnoughDiamonds", "Need Diamonds?");
         Add<MegaDiamondOfferPopup>(database, "MegaDiamondOfferPopup", "Mega Offer");
         Add<MegaHeroOfferPopup>(database, "MegaHeroOfferPopup", "Mega Heroes");
         Add<MegaHeroOfferSuccessfulPopup>(database, "MegaHeroOfferSuccessfulPopup", "Offer Claimed");
         Add<OnboardingPopUp>(database, "OnboardingPopUp", "Tavi");
         Add<FailPopUp>(database, "FailPopUp", "Boss Escaped!");
-        Add<GoldRewardPopUp>(database, "GoldRewardPopUp", "Fairy Gift");
+        Add<GoldRewardPopUp>(database, "GoldRewardPopUp", "Fairy Gift", RewardLayouts.FairyGold);
         Add<FairySpecialOfferPopUp>(database, "FairyOfferPopUp", "Fairy Special");
-        Add<RatePopup>(database, "RatePopUp", "Enjoying Tavi?");
-        Add<RatePopupNo>(database, "RatePopUp_NO", "Tell Us More");
-        Add<RatePopupYes>(database, "RatePopUp_YES", "Thank You!");
-        Add<RewardedVideoPopUp>(database, "RewardedVideoPopUp", "Watch & Win");
-        Add<RewardedVideoResultPopUp>(database, "RewardedVideoResultPopUp", "Your Reward");
+        database.Register("RatePopUp", PopupFrame.Create<RatePopup>("RatePopUp", "Enjoying Tavi?", RatingLayouts.Question, RatingLayouts.PopupSize));
+        database.Register("RatePopUp_NO", PopupFrame.Create<RatePopupNo>("RatePopUp_NO", "Tell Us More", RatingLayouts.Thanks, RatingLayouts.PopupSize));
+        database.Register("RatePopUp_YES", PopupFrame.Create<RatePopupYes>("RatePopUp_YES", "Thank You!", RatingLayouts.Invitation, RatingLayouts.PopupSize));
+        Add<RewardedVideoPopUp>(database, "RewardedVideoPopUp", "Watch & Win", VideoLayouts.Player);
+        Add<RewardedVideoResultPopUp>(database, "RewardedVideoResultPopUp", "Your Reward", VideoLayouts.Result);
         Add<OfferPayoutPopUp>(database, "OfferPayoutPopUp", "Payout");
         Add<OfferwallTutorialPopUp>(database, "OfferwallTutorialPopUp", "Play & Earn");
         Add<PowerMoveClaimPopUp>(database, "PowerMoveCalimPopUp", "New Power Move!", PowerMovePopupLayouts.ClaimContent);
         Add<PowerMoveDetailPopUp>(database, "PowerMoveDetailsPopUp", "Power Move", PowerMovePopupLayouts.DetailContent(powerMoves ?? []));
         Add<PowerMoveAddPopUp>(database, "PowerMoveAddPopUp", "Unlock Power Move", PowerMovePopupLayouts.AddContent);
-        Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt");
-        Add<GoldRewardAdPopup>(database, "GoldRewardAdPopup", "Fairy Gold");
+        Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt", HeroHurtLayouts.PopupContent);
+        Add<GoldRewardAdPopup>(database, "GoldRewardAdPopup", "Fairy Gold", RewardLayouts.FairyGoldForVideo);
         return database;
     }
 
-    private static void Add<T>(PopupDatabase database, string name, string title, Action<RectTransform>? content = null)
+    private static void Add<T>(PopupDatabase database, string name, string title, Action<RectTransform>? content = null, System.Numerics.Vector2? size = null)
         where T : AbstractPopup, new() =>
-        database.Register(name, PopupFrame.Create<T>(name, title, content));
+        database.Register(name, PopupFrame.Create<T>(name, title, content, size));
 }

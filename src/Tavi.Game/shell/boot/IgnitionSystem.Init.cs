@@ -5,11 +5,15 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
+using Tavi.Game.Shell.Notifications;
+using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
 
@@ -28,6 +32,7 @@ public sealed partial class IgnitionSystem
     private CheatsSystem cheatsSystem = null!;
     private SettingsSystem settingsSystem = null!;
     private IDailyResetSystem dailyResetSystem = null!;
+    private RaidAccessSystem raidAccess = null!;
 
     /// <summary>
     /// Fetches every system (a missing one stops the boot with the registry's failure), then calls
@@ -47,20 +52,30 @@ public sealed partial class IgnitionSystem
         gestureSystem = GameSystems.Get<GestureSystem>();
         // ShopSystem is fetched here.
         settingsSystem = GameSystems.Get<SettingsSystem>();
-        // OffersSystem, AnalyticsSystem, OnboardingSystem and FairyRewardSystem are fetched here.
+        // OffersSystem is fetched here.
+        analyticsSystem = GameSystems.Get<AnalyticsSystem>();
+        // OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
-        // RateUsSystem, RaidAccessSystem, WheelOfFortuneSystem and NotificationSystem follow.
+        rateUsSystem = GameSystems.Get<RateUsSystem>();
+        raidAccess = GameSystems.Get<RaidAccessSystem>();
+        // WheelOfFortuneSystem follows.
+        notificationSystem = GameSystems.Get<NotificationSystem>();
         adSystem = GameSystems.Get<AdSystem>();
 
         questSystem.Init(inventory, monsterHatch, heroesSystem);
         heroesSystem.Init(inventory, monsterHatch, adSystem, mainHeroOnly: false);
         levelSystem.Init(inventory, monsterHatch, rewardSystem);
-        // Then OffersSystem and RewardSystem.
+        // Then OffersSystem.
+        rewardSystem.Init(inventory, heroesSystem, levelSystem);
         monsterHatch.Init(inventory);
         fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
-        // Then ShopSystem, RaidAccessSystem, WheelOfFortuneSystem, NotificationSystem,
-        // InventorySystem and FairyRewardSystem.
+        // Then ShopSystem.
+        raidAccess.Init(dailyReset);
+        // Then WheelOfFortuneSystem.
+        notificationSystem.Init(rewardSystem, dailyResetSystem);
+        GameSystems.Get<InventorySystem>().Init(adSystem);
+        // Then FairyRewardSystem.
     }
 }

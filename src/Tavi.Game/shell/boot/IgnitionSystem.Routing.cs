@@ -1,6 +1,8 @@
+using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Shell.Routing;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
@@ -21,18 +23,24 @@ public sealed partial class IgnitionSystem
         _ = new MonsterHealthBarViewController(monsterHatch, uiSystem.GetView<MonsterHealthBarView>());
         _ = new QuestPanelButtonViewController(questSystem, uiSystem.GetView<QuestPanelButtonView>(), uiSystem.questPopup);
         _ = new SettingsButtonViewController(settingsSystem, uiSystem.GetView<SettingsButtonView>(), uiSystem.settingsPopup);
-        // The wheel button's, the hero panel's and the player stats' controllers come here.
+        // The wheel button's controller comes here.
+        CreateHeroPanelControllers();
         _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
-        // The inventory, fusion, item info, mega offer button and booster shop controllers come here.
+        _ = new RaidButtonViewController(raidAccess, uiSystem.GetView<RaidButtonView>());
+        CreateItemViewControllers();
+        // The mega offer button and booster shop controllers come here.
         _ = new QuestPopupController(questSystem, uiSystem.questPopup);
         _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
-        // The dismantle, new item, item details, wheel, hero hurt and gold reward popup controllers follow.
+        CreateItemPopupControllers();
+        // The wheel popup controller comes here.
+        _ = new HeroHurtPopupController(heroesSystem, uiSystem.HeroHurtPopup);
+        // The gold reward popup controller follows.
     }
 
     private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);
 
     private void RouteMainMenu() =>
-        MainMenuRouting.Route(uiSystem.GetView<BottomMenuView>(), inventory, heroesSystem, GetShowHeroNotification);
+        MainMenuRouting.Route(uiSystem.GetView<BottomMenuView>(), inventory, heroesSystem, GetShowInventoryNotification, GetShowHeroNotification);
 
     /// <summary>
     /// A failed boss goes straight to the level system: the failure popup that would come first

@@ -44,17 +44,19 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         CreateControllers();
         // RouteInventorySystem comes here.
         RouteCheats();
-        // RouteAnalytics comes here.
+        RouteAnalytics();
         RouteMainMenu();
         // RouteShop comes here.
         RouteHeroes();
         RouteGestures();
-        // RouteRewards, RouteFairyRewards and RouteOfferSystem come here.
+        RouteRewards();
+        // RouteFairyRewards and the rest of RouteOfferSystem come here.
+        RouteOfferVideos();
         RouteVideos();
         RouteLevels();
         // RouteOnboarding comes here.
         RouteDailyResetSystem();
-        // RouteRateUsSystem comes here.
+        RouteRateUsSystem();
         StartGame();
     }
 }

@@ -17,11 +17,21 @@ public sealed partial class GameContext
     private string? savesHeldBack;
     private bool heldBackLogged;
 
+    // The main file found at start could not be used (unreadable, or holding values the game cannot
+    // hold): the first save keeps it aside under its own name rather than as the backup, so that the
+    // good backup the game started from survives.
+    private bool mainFileUnusable;
+
     /// <summary>The one in-memory player state, shared by the systems of every scene of this engine.</summary>
     public SaveFile LoadedData =>
         loadedData ?? throw new InvalidOperationException("The save file is loaded by the first system created.");
 
     public bool IsLoaded => loadedData is not null;
+
+    private string? failure;
+
+    /// <summary>Why the last save could not be written, or null once a save has succeeded (or none failed).</summary>
+    public string? SaveFailure => writer?.Failing ?? failure;
 
     /// <summary>The main save file in the engine's data folder.</summary>
     public string SerializationPath => Path.Combine(Engine.Application.PersistentDataPath, MainFileName);
@@ -32,8 +42,14 @@ public sealed partial class GameContext
     /// <summary>Loads the record unless it is loaded already.</summary>
     internal void EnsureLoaded() => loadedData ??= LoadPlayerState();
 
-    /// <summary>Writes the whole record to the main file, unless saves are held back; failures reach the caller.</summary>
-    /// <returns>Whether the file was written.</returns>
+    /// <summary>
+    /// Writes the whole record to the main file, unless saves are held back. A write that fails (a
+    /// read-only folder, a full disk) is logged and does not stop the game event that saved: the
+    /// record in memory keeps the change, <see cref="SaveFailure"/> says why (the screen shows it)
+    /// and the next save tries again. With a writer thread the record is handed to it, and its
+    /// failures are logged at the next save or when the saves complete.
+    /// </summary>
+    /// <returns>Whether the record was written (or handed to the writer).</returns>
     internal bool TrySave()
     {
         if (savesHeldBack is { } reason)
@@ -45,13 +61,41 @@ public sealed partial class GameContext
             }
             return false;
         }
-        SaveFile.Save(SerializationPath, LoadedData, Engine.Application.Version);
+        if (writer is not null)
+        {
+            SubmitSave();
+        }
+        else
+        {
+            try
+            {
+                SaveFile.Save(SerializationPath, LoadedData, Engine.Application.Version, setAsideMain: mainFileUnusable);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                ReportFailure(error.Message);
+                return false;
+            }
+            failure = null;
+        }
+        mainFileUnusable = false;
         return true;
     }
 
-    /// <summary>Deletes both save files, each with its backup.</summary>
+    /// <summary>Logs a failed write once for each reason in a row, and keeps the reason for the screen.</summary>
+    private void ReportFailure(string reason)
+    {
+        if (failure != reason)
+        {
+            Engine.Log.Error($"The save file {SerializationPath} could not be written: {reason}");
+        }
+        failure = reason;
+    }
+
+    /// <summary>Deletes both save files, each with its backup, once a write still under way is done.</summary>
     internal void DeleteSaveFiles()
     {
+        CompleteSaves();
         SaveFile.Delete(LegacySerializationPath);
         SaveFile.Delete(SerializationPath);
     }
@@ -69,10 +113,19 @@ public sealed partial class GameContext
             {
                 HoldBackSaves($"The legacy save file {legacyPath} could not be read; nothing is saved until the game starts again and reads it.");
             }
+            if (SaveFileChecks.LoadProblems(legacy) is { Count: > 0 } problems)
+            {
+                Engine.Log.Error($"The legacy save file {legacyPath} holds values the game cannot use; it is kept, and a fresh record stands in for it.");
+                foreach (var problem in problems)
+                {
+                    Engine.Log.Error(problem);
+                }
+                legacy = new SaveFile();
+            }
             legacy.onboardingData.completedBasicTutorial = true;
             return legacy;
         }
-        return SaveFile.Load(mainPath);
+        return SaveFile.Load(mainPath, SaveFileChecks.LoadProblems, out mainFileUnusable);
     }
 
     /// <summary>No save writes the file again in this game; the first one held back logs <paramref name="reason"/>.</summary>

@@ -8,11 +8,17 @@ namespace Tavi.Game.Shell.UI;
 /// </summary>
 public sealed class BottomMenuView : AbstractView
 {
+    /// <summary>Opens and closes the hero panel (designer-set).</summary>
+    public Button? heroesButton { get; set; }
+
     public NotificationView? heroNotification { get; set; }
 
     public NotificationView? inventoryNotification { get; set; }
 
     public NotificationView? shopNotification { get; set; }
+
+    /// <summary>The items button (designer-set); it raises <see cref="ItemsButtonClicked"/>.</summary>
+    public Button? itemsButton { get; set; }
 
     /// <summary>Where the tutorial's pointer points at the heroes button.</summary>
     public RectTransform? heroOnboardingPointer { get; set; }
@@ -23,11 +29,22 @@ public sealed class BottomMenuView : AbstractView
     /// <summary>Where the tutorial's pointer points at the shop button.</summary>
     public RectTransform? shopOnboardingPointer { get; set; }
 
+    public event Action? ItemsButtonClicked;
+
     public void ShowShopNotification(bool show) => shopNotification?.Show(show);
 
     public void ShowHeroNotification(bool show) => heroNotification?.Show(show);
 
     public void ShowInventoryNotification(bool show) => inventoryNotification?.Show(show);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (itemsButton is not null)
+        {
+            itemsButton.Clicked += () => ItemsButtonClicked?.Invoke();
+        }
+    }
 
     protected override void Start() => Hide();
 }

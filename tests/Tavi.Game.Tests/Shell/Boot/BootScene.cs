@@ -8,18 +8,25 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform.Ads;
+using Tavi.Game.Platform.Links;
+using Tavi.Game.Scenes;
 using Tavi.Game.Scenes.UI;
+using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
+using Tavi.Game.Shell.Notifications;
+using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
 using Tavi.Game.Tests.Battle.Support;
 using Tavi.Game.Tests.Items;
+using Tavi.Game.Tests.Platform;
 
 namespace Tavi.Game.Tests.Shell.Boot;
 
@@ -57,12 +64,25 @@ internal sealed class BootScene : IDisposable
             [typeof(SettingsSystem)] = scene => Add<SettingsSystem>(scene),
             [typeof(DailyResetSystem)] = scene => DailyReset = Add<DailyResetSystem>(scene),
             [typeof(QuestSystem)] = scene => Quests = Add<QuestSystem>(scene),
+            [typeof(AnalyticsSystem)] = scene =>
+            {
+                var holder = new GameObject(nameof(AnalyticsSystem), scene);
+                holder.AddComponent<AnalyticsReporter>(r =>
+                {
+                    r.Service = Analytics;
+                    r.Attribution = Analytics;
+                });
+                holder.AddComponent<AnalyticsSystem>();
+            },
+            [typeof(NotificationSystem)] = scene => Notifications = Add<NotificationSystem>(scene, n => n.CreatePlatform = channels => Reminders.Create(channels)),
+            [typeof(RateUsSystem)] = scene => RateUs = Add<RateUsSystem>(scene, r => r.Links = Links),
             [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
             [typeof(GestureSystem)] = scene => Add<GestureSystem>(scene),
+            [typeof(RaidAccessSystem)] = scene => Add<RaidAccessSystem>(scene),
         };
     }
 
-    /// <summary>The stage's views that the boot's controllers need, bare of any look.</summary>
+    /// <summary>The stage's views that the boot's controllers need, bare of any look, and the item screens as the game has them.</summary>
     public static IReadOnlyList<Template> StageViews { get; } =
     [
         View<DrawView>(),
@@ -74,6 +94,10 @@ internal sealed class BootScene : IDisposable
         View<LevelTransitionView>(),
         View<NoRewardNoticeView>(),
         View<PowerMovesView>(),
+        View<RaidButtonView>(),
+        .. MainScene.ItemViewTemplates(new ItemViewContent(), audio: null),
+        HeroPanelLayouts.Panel,
+        HeroPanelLayouts.Stats,
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
@@ -92,6 +116,18 @@ internal sealed class BootScene : IDisposable
     public HeroesSystem? Heroes { get; private set; }
     public DailyResetSystem? DailyReset { get; private set; }
     public QuestSystem? Quests { get; private set; }
+
+    public NotificationSystem? Notifications { get; private set; }
+    public RateUsSystem? RateUs { get; private set; }
+
+    /// <summary>The reminders' service, as the notification system made it.</summary>
+    public RecordingNotifications Reminders { get; } = new();
+
+    /// <summary>Every address the game asked to open.</summary>
+    public RecordingLinkOpener Links { get; } = new() { Opens = true };
+
+    /// <summary>Every analytics report of the scene.</summary>
+    public RecordingAnalytics Analytics { get; } = new();
 
     /// <summary>Starting the game is the last boot step and the only one that sets the frame rate.</summary>
     public bool Started => Harness.Engine.Application.TargetFrameRate == IgnitionSystem.TargetFrameRate;

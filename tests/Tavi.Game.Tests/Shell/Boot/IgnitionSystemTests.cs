@@ -7,8 +7,10 @@ using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
+using Tavi.Game.Tests.Items;
 
 namespace Tavi.Game.Tests.Shell.Boot;
 
@@ -172,12 +174,14 @@ public sealed class IgnitionSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_video_worth_coins_adds_them_as_a_video_reward_and_a_coin_boost_pays_nothing_here()
+    public void A_video_worth_coins_adds_them_as_a_video_reward_and_a_coin_boost_adds_one_booster_block_and_no_coins()
     {
         boot.Load();
         var inventory = boot.Inventory!;
         var coins = new List<ResourceEvent>();
         inventory.CoinsAdded += coins.Add;
+        var rewards = boot.Harness.Game().Systems.Get<RewardSystem>();
+        Assert.False(rewards.AreCoinsRewardsBoosted());
 
         boot.Ignition!.RewardPlayerForVideo(new VideoPlaybackOfferDescriptor(), RewardType.Coins, 1500);
         boot.Ignition.RewardPlayerForVideo(new VideoPlaybackOfferDescriptor(), RewardType.CoinsBoost, 1500);
@@ -185,6 +189,21 @@ public sealed class IgnitionSystemTests : IDisposable
         Assert.Equal(new BigInteger(1500), inventory.Coins);
         Assert.Equal([new ResourceEvent(1500, "RewardPlayerForVideo", "RewardGold")], coins);
         Assert.Empty(inventory.Items);
+        Assert.Equal(1, rewards.RemainingBoosts());
+        Assert.Equal(TimeSpan.FromHours(4), rewards.GetRemainingCoinBoostMultiplierTime());
+    }
+
+    [Fact]
+    public void A_video_worth_diamonds_pays_them_as_a_video_reward()
+    {
+        boot.Load();
+        var diamonds = new List<ResourceEvent>();
+        boot.Inventory!.DiamondsAdded += diamonds.Add;
+
+        boot.Ignition!.RewardPlayerForVideo(new VideoPlaybackOfferDescriptor(), RewardType.Diamonds, 25);
+
+        Assert.Equal(25, boot.Inventory.Diamonds);
+        Assert.Equal([new ResourceEvent(25, "RewardPlayerForVideo", "DiamondsReward")], diamonds);
     }
 
     [Fact]
@@ -199,5 +218,47 @@ public sealed class IgnitionSystemTests : IDisposable
 
         Assert.False(boot.Ignition!.GetShowHeroNotification());
         Assert.False(badge.GameObject.ActiveSelf);
+    }
+    [Fact]
+    public void The_items_badge_shows_while_three_items_of_one_blueprint_could_fuse()
+    {
+        boot.Load();
+        var badge = boot.Ui!.GetView<BottomMenuView>().inventoryNotification!;
+        var items = Enumerable.Range(0, 3).Select(_ => new Item(TestBlueprints.Blade, 1, discovered: true)).ToList();
+        boot.Inventory!.AddItem(items[0], "test", "test");
+        boot.Inventory.AddItem(items[1], "test", "test");
+        Assert.False(badge.GameObject.ActiveSelf);
+
+        boot.Inventory.AddItem(items[2], "test", "test");
+        Assert.True(boot.Ignition!.GetShowInventoryNotification());
+        Assert.True(badge.GameObject.ActiveSelf);
+
+        boot.Inventory.UpgradeItem(items[0]);
+        boot.Inventory.DismantleItem(items[0]);
+        Assert.False(badge.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_items_button_opens_and_closes_the_inventory_and_the_fusion_screen_closes_with_it()
+    {
+        boot.Load();
+        var menu = boot.Ui!.GetView<BottomMenuView>();
+        var inventory = boot.Ui.GetView<InventoryView>();
+        var fusion = boot.Ui.GetView<FusionView>();
+        boot.Harness.StepSeconds(0.3f);
+        menu.Show();
+        boot.Harness.StepSeconds(0.3f);
+
+        boot.Harness.Press("Items");
+        boot.Harness.StepSeconds(0.3f);
+        Assert.True(inventory.IsShown);
+        boot.Harness.Press(InventoryLayouts.FuseButtonName);
+        boot.Harness.StepSeconds(0.3f);
+        Assert.True(fusion.IsShown);
+
+        boot.Harness.Press("Items");
+        boot.Harness.StepSeconds(0.3f);
+        Assert.False(inventory.IsShown);
+        Assert.False(fusion.IsShown);
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tavi.Engine.App;
 using Tavi.Engine.Testing;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Tests.Shell.Save.Support;
@@ -10,7 +11,8 @@ namespace Tavi.Game.Tests.Shell.Save;
 /// <summary>
 /// A child process saves a growing record through a system's save operation as fast as it can and
 /// is killed at random moments; every kill must leave a file (or its backup) that loads to a
-/// complete record holding at least every save the child had reported.
+/// complete record holding at least every save the child had reported, and a whole backup holding
+/// the save before it; the lock it held never blocks the start that follows.
 /// </summary>
 public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
 {
@@ -35,11 +37,24 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
             var run = RunAndKill(delay);
             var lastReported = run.LastReported ?? stored;
 
+            // The killed child held the folder's lock: the next start takes it as if nothing were left.
+            using (var next = DataFolderLock.TryTake(folder.Path))
+            {
+                Assert.True(next is not null, $"Kill {kill}: the lock of the killed child blocks the next start.");
+            }
             harness.Engine.Log.ClearEntries();
             var count = StressRecord.CompleteCount(SaveFile.Load(folder.MainFile));
 
             Assert.True(count is not null, $"Kill {kill}: the stored record is torn or fresh. Child said: {run.Errors}");
             Assert.InRange(count.Value, lastReported, lastReported + 1);
+            if (count.Value >= 2)
+            {
+                // The backup holds the save before the main file's (or, killed between the two renames, the same one): it is never missing, never torn.
+                Assert.True(File.Exists(folder.BackupFile), $"Kill {kill}: the backup is missing.");
+                var backupCount = StressRecord.CompleteCount(SaveFile.Read(folder.BackupFile));
+                Assert.True(backupCount is not null, $"Kill {kill}: the backup is torn.");
+                Assert.InRange(backupCount.Value, count.Value - 1, count.Value);
+            }
             backupLoads += harness.LogEntries.Count(e => e.Message.Contains("backup", StringComparison.Ordinal));
             output.WriteLine(
                 $"kill {kill} after {delay.TotalMilliseconds} ms: reported {run.LastReported?.ToString() ?? "none"}, stored {count}, "
@@ -74,6 +89,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
             child.Kill();
             Assert.Fail($"The child printed nothing: {run.Errors}");
         }
+        Assert.True(DataFolderLock.IsHeld(folder.Path), "The child saves without holding the folder's lock.");
         var remaining = delay - stopwatch.Elapsed;
         if (remaining > TimeSpan.Zero)
         {

@@ -1,0 +1,50 @@
+using Tavi.Game.Items;
+using Tavi.Game.Shell.Analytics;
+
+namespace Tavi.Game.Shell.Boot;
+
+/// <summary>The analytics routing step: which game events become which reports, in this order.</summary>
+public sealed partial class IgnitionSystem
+{
+    private const string RegularOfflineReward = "Regular";
+    private const string OfferedOfflineReward = "Offer";
+
+    private AnalyticsSystem analyticsSystem = null!;
+
+    private void RouteAnalytics()
+    {
+        // A level change completes the previous level before the new one starts.
+        levelSystem.LevelChanged += level => analyticsSystem.OnLevelEnded(level - 1);
+        levelSystem.LevelChanged += analyticsSystem.OnLevelChanged;
+        levelSystem.LevelFailed += analyticsSystem.OnLevelFailed;
+        levelSystem.ItemDropped += (_, _) => analyticsSystem.TrackItemDropped();
+        inventory.OnItemUpgraded += item => analyticsSystem.TrackItemUpgraded(item.Level);
+        inventory.OnItemsFused += analyticsSystem.TrackItemFuse;
+        inventory.DiamondsAdded += analyticsSystem.TrackDiamondsAdded;
+        inventory.DiamondsSpent += analyticsSystem.TrackDiamondsSpent;
+        inventory.CoinsAdded += analyticsSystem.TrackCoinsAdded;
+        inventory.CoinsSpent += analyticsSystem.TrackCoinsSpent;
+        inventory.ItemAdded += analyticsSystem.TrackItemAdded;
+        inventory.ItemSpent += analyticsSystem.TrackItemSpent;
+        // The shop's try-buy, purchase (before the purchase popup), chest and time warp events come here,
+        // then the tutorial's finished steps, the shop panel's opening and the offer clicks of the shop
+        // panel, the not-enough-diamonds popup, both mega offer popups, the fail popup and the fairy's
+        // special popup; then the fairy's four rewards.
+        uiSystem.offlineRewardPopup.claim += () => analyticsSystem.TrackClaimOfflineReward(RegularOfflineReward);
+        uiSystem.offlineRewardPopup.takeOffer += () => analyticsSystem.TrackClaimOfflineReward(OfferedOfflineReward);
+        uiSystem.offerVideoPlaybackPopUp.videoStartedPlaying += analyticsSystem.TrackVideoStarted;
+        uiSystem.offerVideoPlaybackPopUp.videoFinishedPlaying += analyticsSystem.TrackVideoFinished;
+        uiSystem.offerVideoPlaybackPopUp.videoCanceledPlaying += analyticsSystem.TrackVideoCanceled;
+        uiSystem.offerVideoPlaybackPopUp.OfferClicked += analyticsSystem.TrackInstall;
+        uiSystem.offerVideoPlaybackResultPopUp.OfferClicked += analyticsSystem.TrackInstall;
+        heroPanelViewController.TryPurchaseHeroWithDiamonds += analyticsSystem.TrackHeroPurchasedWithDiamonds;
+        gestureSystem.EndPowerAttack += analyticsSystem.TrackPowerEnded;
+        gestureSystem.PowerAttackStarted += analyticsSystem.TrackPowerMoveSarted;
+        gestureSystem.PowerAttackFailed += analyticsSystem.TrackPowerMoveFailed;
+        gestureSystem.PowerMoveUnloacked += analyticsSystem.TrackPowerUnlocked;
+        // The offerwall tutorial's animation start and end come here, before its closing.
+        uiSystem.offerwallTutorialPopUp.Hidden += analyticsSystem.TrackOfferwallTutorialVideoClosed;
+        // The design events that other code sends directly.
+        GameSystems.Get<InventorySystem>().RecordDesignEvent = analyticsSystem.RecordDesignEvent;
+    }
+}
