@@ -18,21 +18,21 @@ public static class VideoLayouts
     public const string GameName = "GameName";
     public const string ToEarnName = "ToEarn";
 
-    private static readonly Vector2 PictureBounds = new(740, 420);
+    private static readonly Vector2 PictureBounds = new(700, 360);
 
     public static void Player(RectTransform area)
     {
         var popup = area.GetComponentInParent<RewardedVideoPopUp>()
             ?? throw new InvalidOperationException("The video player belongs in a rewarded video popup.");
         var frame = UiBuilder.Card(area.Transform, "Screen", UiStyle.Ink, UiStyle.RadiusCard, outline: UiStyle.OutlineThin)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 20), PictureBounds + new Vector2(20, 20), new Vector2(0.5f, 0));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 10), PictureBounds + new Vector2(20, 20), new Vector2(0.5f, 0));
         var picture = RectTransform.Create(PictureName, frame.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, PictureBounds);
         var clip = RectTransform.Create("Clip", picture.Transform).Stretch().GameObject.AddComponent<SponsorClipPicture>();
         popup.pictureSurface = picture;
         popup.pictureBounds = PictureBounds;
         popup.videoPlayer = picture.GameObject.AddComponent<FigureClipPlayer>(p => p.picture = clip);
         var track = UiBuilder.Card(area.Transform, ProgressName, UiStyle.PlumDeep, UiStyle.RadiusPill, outline: UiStyle.OutlineThin, shadow: false)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 480), new Vector2(PictureBounds.X, 40), new Vector2(0.5f, 0));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 410), new Vector2(PictureBounds.X, 40), new Vector2(0.5f, 0));
         popup.progressFill = RectTransform.Create("Fill", track.Transform).Stretch(6, 6, 6, 6).GameObject.AddComponent<Image>(i =>
         {
             i.Color = UiStyle.Sunny;
@@ -40,9 +40,9 @@ public static class VideoLayouts
             i.FillAmount = 0f;
         });
         UiBuilder.Text(area.Transform, "Caption", "Watch to the end to win", UiStyle.TextCaption, UiStyle.MutedText)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 540), new Vector2(740, 50), new Vector2(0.5f, 0));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 462), new Vector2(740, 50), new Vector2(0.5f, 0));
         popup.amount = UiBuilder.Text(area.Transform, AmountName, "", UiStyle.TextTitle, UiStyle.DarkText)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 590), new Vector2(740, 80), new Vector2(0.5f, 0))
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 512), new Vector2(740, 90), new Vector2(0.5f, 0))
             .GetComponent<Label>();
         popup.videoButton = BottomButton(area, InstallName, "Install now", UiStyle.Mint, UiStyle.MintDeep);
         Question(popup);
@@ -93,7 +93,7 @@ public static class VideoLayouts
     private static Button BottomButton(RectTransform area, string name, string caption, Color fill, Color deep)
     {
         var button = UiBuilder.Button(area.Transform, name, caption, fill, deep, UiStyle.TextHeading);
-        button.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(420, 130), new Vector2(0.5f, 1));
+        button.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(420, 130), new Vector2(0.5f, 1));
         return button;
     }
 }
