@@ -6,11 +6,13 @@ using Tavi.Engine.App;
 using Tavi.Engine.Camera;
 using Tavi.Engine.Input;
 using Tavi.Engine.Timing;
+using Tavi.Engine.UI;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Boot;
@@ -43,6 +45,7 @@ public sealed class BattleSimulator
     private readonly PopupReader popupReader;
     private readonly ItemKeeper items;
     private long tapLevelsBought;
+    private readonly PopupManager? popups;
     private bool balanceChanged = true;
 
     /// <param name="platform">The services the game runs with, made for the simulator's engine; silent ones when left out.</param>
@@ -78,16 +81,19 @@ public sealed class BattleSimulator
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
         popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
         items = new ItemKeeper(Inventory);
-        // The player watches the healing video as soon as a helper is hurt; the sandbox plays it to the end at once.
-        Heroes.PlayVideo = (_, finished) =>
-        {
-            HealingVideosWatched++;
-            finished();
-        };
+        // The player watches the healing video as soon as a helper is hurt; the silent platform's videos play to the end.
         Heroes.OnHeroHurt += Heroes.HealHero;
+        systems.Get<AdSystem>().AdEnded += (placement, outcome) =>
+        {
+            if (placement == HeroesSystem.HealHeroPlacement && outcome == AdOutcome.Finished)
+            {
+                HealingVideosWatched++;
+            }
+        };
         var hatch = systems.Get<MonsterHatchSystem>();
         var camera = Camera2D.MainOf(Engine.Scenes.ActiveScene) ?? throw new InvalidOperationException("The main scene has no camera.");
         tapPoint = camera.WorldToScreenPoint(MainScene.MonsterSpot + MonsterMiddle);
+        popups = Engine.Scenes.ActiveScene.FindComponent<PopupManager>();
         hatch.MonsterDied += () => Kills++;
         hatch.BeforeMonsterDeath += () =>
         {
@@ -152,6 +158,9 @@ public sealed class BattleSimulator
     /// <summary>One frame of play: this frame's taps go into the input queue, a purchase if affordable, then the frame itself.</summary>
     public void Step()
     {
+        // A popup that comes up (a new power move, a new item) is read and closed as Escape closes
+        // it, as a player would before tapping on; taps would not reach the stage through it.
+        popups?.DismissTopmost();
         // Counted from the start, so that the taps of a run add up exactly to its rate times its length.
         var due = (long)Math.Floor((Frames + 1) * options.TapsPerSecond / SimulationOptions.FramesPerSecond);
         while (Taps < due)

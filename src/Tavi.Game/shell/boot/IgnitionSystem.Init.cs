@@ -12,6 +12,8 @@ using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
+using Tavi.Game.Shell.Notifications;
+using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
 
@@ -55,9 +57,10 @@ public sealed partial class IgnitionSystem
         // OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
-        // RateUsSystem follows.
+        rateUsSystem = GameSystems.Get<RateUsSystem>();
         raidAccess = GameSystems.Get<RaidAccessSystem>();
-        // WheelOfFortuneSystem and NotificationSystem follow.
+        // WheelOfFortuneSystem follows.
+        notificationSystem = GameSystems.Get<NotificationSystem>();
         adSystem = GameSystems.Get<AdSystem>();
 
         questSystem.Init(inventory, monsterHatch, heroesSystem);
@@ -70,7 +73,8 @@ public sealed partial class IgnitionSystem
         dailyReset.Init();
         // Then ShopSystem.
         raidAccess.Init(dailyReset);
-        // Then WheelOfFortuneSystem and NotificationSystem.
+        // Then WheelOfFortuneSystem.
+        notificationSystem.Init(rewardSystem, dailyResetSystem);
         GameSystems.Get<InventorySystem>().Init(adSystem);
         // Then FairyRewardSystem.
     }

@@ -1,3 +1,4 @@
+using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
@@ -22,7 +23,8 @@ public sealed partial class IgnitionSystem
         _ = new MonsterHealthBarViewController(monsterHatch, uiSystem.GetView<MonsterHealthBarView>());
         _ = new QuestPanelButtonViewController(questSystem, uiSystem.GetView<QuestPanelButtonView>(), uiSystem.questPopup);
         _ = new SettingsButtonViewController(settingsSystem, uiSystem.GetView<SettingsButtonView>(), uiSystem.settingsPopup);
-        // The wheel button's, the hero panel's and the player stats' controllers come here.
+        // The wheel button's controller comes here.
+        CreateHeroPanelControllers();
         _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
         _ = new RaidButtonViewController(raidAccess, uiSystem.GetView<RaidButtonView>());
         CreateItemViewControllers();
@@ -30,7 +32,9 @@ public sealed partial class IgnitionSystem
         _ = new QuestPopupController(questSystem, uiSystem.questPopup);
         _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
         CreateItemPopupControllers();
-        // The wheel, hero hurt and gold reward popup controllers follow.
+        // The wheel popup controller comes here.
+        _ = new HeroHurtPopupController(heroesSystem, uiSystem.HeroHurtPopup);
+        // The gold reward popup controller follows.
     }
 
     private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);
