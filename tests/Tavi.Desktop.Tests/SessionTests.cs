@@ -3,6 +3,9 @@ using Tavi.Desktop.Hosting;
 using Tavi.Engine.App;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes;
+using Tavi.Game.Shell.Save;
+using Tavi.Game.Shell.Systems;
+using Tavi.Game.Shell.UI;
 
 namespace Tavi.Desktop.Tests;
 
@@ -77,6 +80,45 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void A_second_game_on_a_folder_in_use_says_so_and_exits_with_its_own_code_touching_nothing()
+    {
+        Directory.CreateDirectory(folder);
+        using (DataFolderLock.TryTake(folder))
+        {
+            var (exitCode, output) = ProgramRun.Run(["--headless", "--frames", "5", "--data-dir", folder]);
+
+            Assert.Equal(Program.DataFolderInUse, exitCode);
+            Assert.Contains($"Tavi is already running with the data folder {folder}", output);
+            Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith(".bin", StringComparison.Ordinal));
+        }
+
+        var (afterExit, afterOutput) = ProgramRun.Run(["--headless", "--frames", "5", "--data-dir", folder]);
+        Assert.True(afterExit == 0, afterOutput);
+    }
+
+    [Fact]
+    public void Simulate_without_a_folder_plays_in_a_fresh_temporary_one_and_says_where_it_left_the_save()
+    {
+        var home = Path.Combine(folder, "data-home");
+        var players = Path.Combine(home, DataFolder.AppFolderName);
+        Directory.CreateDirectory(players);
+        File.WriteAllBytes(Path.Combine(players, "gsf.bin"), [1, 2, 3]);
+
+        var (exitCode, output) = ProgramRun.Run(
+            ["simulate", "--minutes", "0.05", "--taps-per-second", "5", "--taps-only"],
+            environment: new Dictionary<string, string> { ["XDG_DATA_HOME"] = home });
+
+        Assert.True(exitCode == 0, output);
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(players, "gsf.bin")));
+        Assert.Equal(["gsf.bin"], Directory.GetFiles(players).Select(Path.GetFileName));
+        var line = Assert.Single(output.Split('\n'), l => l.StartsWith("The save the run reached is in ", StringComparison.Ordinal));
+        var used = line["The save the run reached is in ".Length..].TrimEnd('\r', '.');
+        Assert.StartsWith(Path.GetTempPath().TrimEnd('/'), used, StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(used, "gsf.bin")), used);
+        Directory.Delete(used, recursive: true);
+    }
+
+    [Fact]
     public void The_requested_data_folder_is_made_when_missing()
     {
         var requested = Path.Combine(folder, "nested", "data");
@@ -86,6 +128,41 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(requested, session.DataPath);
         Assert.True(Directory.Exists(requested));
         Assert.Equal(requested, session.Engine.Application.PersistentDataPath);
+    }
+
+    [Fact]
+    public void A_closed_window_stores_the_time_it_left_and_the_next_start_offers_gold_for_the_absence()
+    {
+        var save = Path.Combine(folder, "gsf.bin");
+        using (var first = StartedSession())
+        {
+            // The file is made stale behind the running game: only a write at the close freshens it.
+            var stale = SaveFile.Load(save);
+            stale.lastUpdate = DateTime.Now - TimeSpan.FromHours(3);
+            SaveFile.Save(save, stale);
+            first.Close();
+        }
+        var stored = SaveFile.Load(save);
+        Assert.InRange(DateTime.Now - stored.lastUpdate, TimeSpan.Zero, TimeSpan.FromSeconds(30));
+
+        stored.lastUpdate = DateTime.Now - TimeSpan.FromHours(5);
+        SaveFile.Save(save, stored);
+        using var second = StartedSession();
+
+        Assert.True(GameSystems.Get<UISystem>().offlineRewardPopup.IsShown);
+        Assert.InRange(DateTime.Now - SaveFile.Load(save).lastUpdate, TimeSpan.Zero, TimeSpan.FromSeconds(30));
+    }
+
+    private GameSession StartedSession()
+    {
+        var session = new GameSession(new DesktopOptions { DataDirectory = folder }, _ => new SilentAudioManager());
+        Assert.True(session.Start());
+        for (var i = 0; i < 120; i++)
+        {
+            session.Engine.Tick(1f / 60f);
+        }
+        Assert.Equal(GameScenes.Main, session.Engine.Scenes.ActiveScene.Name);
+        return session;
     }
 
     public void Dispose()

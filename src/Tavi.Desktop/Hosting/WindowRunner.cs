@@ -39,7 +39,18 @@ public static class WindowRunner
                 return NoWindow;
             }
             using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
-            return session.Start() ? Loop(session, renderer, audio!, options, settings) : 2;
+            if (!session.Start())
+            {
+                return 2;
+            }
+            try
+            {
+                return Loop(session, renderer, audio!, options, settings);
+            }
+            finally
+            {
+                session.Close();
+            }
         }
         finally
         {
@@ -79,7 +90,8 @@ public static class WindowRunner
             if (minimised)
             {
                 // A minimised game stands still, as a paused phone game does: no frames, no drawing,
-                // only the window's events, so that restoring it is noticed.
+                // only the window's events, so that restoring it is noticed, and the reminders that fall due.
+                session.Notifications?.Poll();
                 Raylib.WaitTime(MinimisedPollSeconds);
                 Raylib.PollInputEvents();
                 continue;

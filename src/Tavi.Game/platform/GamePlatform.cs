@@ -1,4 +1,6 @@
+using Brindle.Notifications;
 using Tavi.Game.Platform.Ads;
+using Tavi.Game.Platform.Links;
 
 namespace Tavi.Game.Platform;
 
@@ -21,11 +23,20 @@ public sealed class GamePlatform
     /// <summary>The rewarded-video network; a host without one gets videos that end as watched at once.</summary>
     public IAdsService Ads { get; }
 
+    /// <summary>Opens addresses outside the game; a host without a desktop opens none and says so.</summary>
+    public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
+
     /// <summary>The analytics service; a host without one reports nothing.</summary>
     public IAnalyticsService Analytics { get; init; } = new NoAnalytics();
 
     /// <summary>The attribution service that receives purchase revenue; a host without one reports nothing.</summary>
     public IAttributionService Attribution { get; init; } = new NoAnalytics();
+
+    /// <summary>Makes the local-notifications service with the game's channels; a host without one sends no reminders.</summary>
+    public Func<IReadOnlyList<GameNotificationChannel>, IGameNotificationsPlatform>? Notifications { get; init; }
+
+    /// <summary>The game's store page; none means the store's own address for the package.</summary>
+    public string? StorePage { get; init; }
 
     /// <summary>Where systems register their developer commands; only in development mode, else none.</summary>
     public DebugCommands? DebugCommands { get; }

@@ -49,12 +49,14 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         // RouteShop comes here.
         RouteHeroes();
         RouteGestures();
-        // RouteRewards, RouteFairyRewards and RouteOfferSystem come here.
+        RouteRewards();
+        // RouteFairyRewards and the rest of RouteOfferSystem come here.
+        RouteOfferVideos();
         RouteVideos();
         RouteLevels();
         // RouteOnboarding comes here.
         RouteDailyResetSystem();
-        // RouteRateUsSystem comes here.
+        RouteRateUsSystem();
         StartGame();
     }
 }

@@ -1,5 +1,7 @@
 using Tavi.Engine.Core;
 using Tavi.Engine.UI;
+using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Game.Shell.UI;
@@ -21,6 +23,15 @@ public sealed partial class UISystem : AbstractSystem
 
     /// <summary>The view templates to create at start, in order (later ones draw on top).</summary>
     public IReadOnlyList<Template> _views { get; set; } = [];
+
+    /// <summary>
+    /// A canvas drawn over everything but the popups (the flying coins and damage numbers
+    /// included), for views that must cover the whole screen, such as the world-change curtain.
+    /// </summary>
+    public Canvas? overlayCanvas { get; set; }
+
+    /// <summary>The view templates created on <see cref="overlayCanvas"/>, in order.</summary>
+    public IReadOnlyList<Template> overlayViews { get; set; } = [];
 
     /// <summary>The template of the holder that keeps the views inside the screen's safe area.</summary>
     public Template? safeAreaTemplate { get; set; }
@@ -82,7 +93,34 @@ public sealed partial class UISystem : AbstractSystem
     }
 
     /// <summary>Activates or deactivates the parts of the main screen that the tutorial keeps back.</summary>
-    public void ShowAdvancedUI(bool show) => GetView<BottomMenuView>().GameObject.SetActive(show);
+    /// <remarks>
+    /// Brought back, each view also shows itself again: the bottom menu hides itself when it starts,
+    /// and a hidden view would otherwise switch itself off again on its next frame. The other views of
+    /// the advanced interface join this list as they are built.
+    /// </remarks>
+    public void ShowAdvancedUI(bool show)
+    {
+        ShowAdvancedView(GetView<BottomMenuView>(), show);
+        if (abstractViews.TryGetValue(typeof(QuestPanelButtonView), out var quests))
+        {
+            ShowAdvancedView(quests, show);
+        }
+        if (abstractViews.TryGetValue(typeof(PlayerStatsView), out var view) && view is PlayerStatsView stats)
+        {
+            ShowAdvancedView(stats, show);
+            stats.ShowHeroStats(show);
+            stats.ShowPlayerStats(show);
+        }
+    }
+
+    private static void ShowAdvancedView(AbstractView view, bool show)
+    {
+        view.GameObject.SetActive(show);
+        if (show)
+        {
+            view.Show();
+        }
+    }
 
     protected override void OnRegistered()
     {
@@ -95,10 +133,19 @@ public sealed partial class UISystem : AbstractSystem
         {
             CreateView(template, holder.Transform);
         }
+        if (overlayViews.Count > 0)
+        {
+            var overlay = (overlayCanvas ?? throw new InvalidOperationException($"{nameof(UISystem)} has overlay views and no overlay canvas.")).Transform;
+            foreach (var template in overlayViews)
+            {
+                CreateView(template, overlay);
+            }
+        }
         if (createMainScenePopups)
         {
             InitPopups();
         }
+        RegisterShowCommand();
     }
 
     /// <summary>A view that fails to build is logged and left out; the others still come up.</summary>

@@ -27,7 +27,7 @@ public static class AdsSettingsLoader
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw new AdsSettingsException(fileName, [$"cannot be read from {path}: {exception.Message}"], exception);
+            throw new VideoDataException(fileName, [$"cannot be read from {path}: {exception.Message}"], exception);
         }
     }
 
@@ -40,11 +40,11 @@ public static class AdsSettingsLoader
         }
         catch (JsonException exception)
         {
-            throw new AdsSettingsException(fileName, [$"is not valid video settings: {exception.Message}"], exception);
+            throw new VideoDataException(fileName, [$"is not valid video settings: {exception.Message}"], exception);
         }
         if (settings is null)
         {
-            throw new AdsSettingsException(fileName, ["is empty"]);
+            throw new VideoDataException(fileName, ["is empty"]);
         }
         var problems = new List<string>();
         if (string.IsNullOrWhiteSpace(settings.GameId))
@@ -57,7 +57,7 @@ public static class AdsSettingsLoader
         {
             problems.Add($"sponsorClipLoadSeconds: {settings.SponsorClipLoadSeconds} is not a number of seconds, at least 0");
         }
-        return problems.Count > 0 ? throw new AdsSettingsException(fileName, problems) : settings;
+        return problems.Count > 0 ? throw new VideoDataException(fileName, problems) : settings;
     }
 
     private static void Positive(float value, string name, List<string> problems)
