@@ -17,18 +17,31 @@ public static class Program
     /// <summary>Exit code when the data folder cannot be created or used.</summary>
     public const int DataFolderUnusable = 6;
 
+    /// <summary>Exit code when another Tavi holds the data folder.</summary>
+    public const int DataFolderInUse = 7;
+
     private static int Run(DesktopOptions options)
     {
         var folder = DataFolder.ForThisMachine(options.DataDirectory);
+        DataFolderLock? held;
         try
         {
             Directory.CreateDirectory(folder);
+            held = DataFolderLock.TryTake(folder);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"The data folder {folder} cannot be used: {error.Message}");
             return DataFolderUnusable;
         }
-        return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+        if (held is null)
+        {
+            Console.Error.WriteLine(DataFolderLock.AlreadyRunning(folder));
+            return DataFolderInUse;
+        }
+        using (held)
+        {
+            return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+        }
     }
 }

@@ -4,6 +4,7 @@ using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
+using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Platform;
@@ -23,7 +24,8 @@ public static partial class MainScene
     private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, HelpersDocument helpers, ItemData items, VideoData ads, IReadOnlyList<PowerMoveDescriptor> powerMoves, Stage stage, CoinThrower coins)
     {
         items.ViewContent.IconArt = ItemFigures.Build;
-        MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio)], platform.Audio, powerMoves, items.ViewContent)
+        // The hero panel comes over the equipment strip that it covers while it is open.
+        MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio), HeroPanelLayouts.Panel], platform.Audio, powerMoves, items.ViewContent, OverlayViewTemplates())
             .DebugConsole = platform.DebugCommands;
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
         {
@@ -34,6 +36,7 @@ public static partial class MainScene
         BuildBattleSystems(scene, platform, battle, stage, coins);
         BuildEffects(scene, platform, stage);
         new GameObject(nameof(RewardSystem), scene).AddComponent<RewardSystem>(rewards => rewards.DevelopmentBuild = platform.DebugCommands is not null);
+        new GameObject(nameof(WheelOfFortuneSystem), scene).AddComponent<WheelOfFortuneSystem>();
         BuildHeroesSystem(scene, platform, battle.MainHero, helpers, stage);
         BuildGestureSystem(scene, powerMoves);
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);

@@ -10,7 +10,9 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Boot;
@@ -40,8 +42,11 @@ public sealed class BattleSimulator
     private readonly ManualClock clock;
     private readonly Vector2 tapPoint;
     private readonly HeroShopper shopper;
+    private readonly HeroPanelViewController heroPanel;
+    private readonly AdSystem ads;
     private readonly PopupReader popupReader;
     private readonly ItemKeeper items;
+    private readonly QuestClaimer questClaimer;
     private long tapLevelsBought;
     private bool balanceChanged = true;
 
@@ -78,13 +83,27 @@ public sealed class BattleSimulator
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
         popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
         items = new ItemKeeper(Inventory);
-        // The player watches the healing video as soon as a helper is hurt; the sandbox plays it to the end at once.
-        Heroes.PlayVideo = (_, finished) =>
-        {
-            HealingVideosWatched++;
-            finished();
-        };
+        questClaimer = new QuestClaimer(systems.Get<QuestSystem>());
+        // The player watches the healing video as soon as a helper is hurt, and the level video of the
+        // hero panel whenever a helper stands at a twentieth level; the silent platform's videos play to the end.
         Heroes.OnHeroHurt += Heroes.HealHero;
+        heroPanel = ignition.HeroPanelController;
+        ads = systems.Get<AdSystem>();
+        ads.AdEnded += (placement, outcome) =>
+        {
+            if (outcome != AdOutcome.Finished)
+            {
+                return;
+            }
+            if (placement == HeroesSystem.HealHeroPlacement)
+            {
+                HealingVideosWatched++;
+            }
+            else if (placement == HeroPanelViewController.UpgradeHeroPlacement)
+            {
+                LevelVideosWatched++;
+            }
+        };
         var hatch = systems.Get<MonsterHatchSystem>();
         var camera = Camera2D.MainOf(Engine.Scenes.ActiveScene) ?? throw new InvalidOperationException("The main scene has no camera.");
         tapPoint = camera.WorldToScreenPoint(MainScene.MonsterSpot + MonsterMiddle);
@@ -116,6 +135,7 @@ public sealed class BattleSimulator
     public long BossesLost { get; private set; }
     public long TapLevelsBought => tapLevelsBought + shopper.TapLevelsBought;
     public long HealingVideosWatched { get; private set; }
+    public long LevelVideosWatched { get; private set; }
     public BigInteger GoldEarned { get; private set; }
 
     /// <summary>Every save written by the scene's systems since they were created.</summary>
@@ -172,7 +192,12 @@ public sealed class BattleSimulator
                 shopper.Shop();
             }
         }
+        if (!options.TapsOnly)
+        {
+            WatchLevelVideo();
+        }
         popupReader.Step();
+        questClaimer.Step();
         Tick();
         Frames++;
     }
@@ -204,9 +229,30 @@ public sealed class BattleSimulator
             shopper.HelpersRecruited,
             shopper.HelperLevelsBought,
             HealingVideosWatched,
+            LevelVideosWatched,
             Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture),
             Inventory.Items.Count,
-            items.ItemsFused);
+            items.ItemsFused,
+            questClaimer.QuestsClaimed);
+    }
+
+    /// <summary>A free level for a video, one video at a time, for the first healthy helper at a twentieth level.</summary>
+    private void WatchLevelVideo()
+    {
+        if (ads.PendingPlacement is not null)
+        {
+            return;
+        }
+        var heroes = Heroes.Heroes;
+        for (var i = 1; i < heroes.Count; i++)
+        {
+            var hero = heroes[i];
+            if (hero.State == HeroItemState.Purchased && hero.Level % HeroUpgradeItemView.VideoLevelStep == 0 && !Heroes.HeroesHurt[hero.Id])
+            {
+                heroPanel.OnUpgradeWithAd(i);
+                return;
+            }
+        }
     }
 
     /// <summary>

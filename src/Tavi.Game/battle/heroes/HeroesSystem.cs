@@ -19,6 +19,8 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
     public const string OneManArmyCommand = "OneManArmy";
     public const string OneManArmyDescription = "Adds 1K to tap level";
     public const long OneManArmyLevels = 1000;
+    public const string HurtHeroCommand = "HurtHero";
+    public const string HurtHeroDescription = "Hurts the newest helper hero now, as the three-minute timer does";
 
     private readonly List<IHeroItem> heroes = [];
     private readonly Dictionary<int, HeroDescriptor> descriptors = [];
@@ -95,10 +97,13 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
 
     protected override void OnRegistered()
     {
+        LoadTapLevel();
         DebugConsole?.Register(OneManArmyCommand, OneManArmyDescription, OneManArmy);
+        DebugConsole?.Register(HurtHeroCommand, HurtHeroDescription, HurtNewestHero);
     }
 
-    private void LoadMainHero()
+    /// <summary>Read when the system registers, so that the systems handed their collaborators before it see Tavi's level too.</summary>
+    private void LoadTapLevel()
     {
         TapLevel = LoadedData.tapLevel;
         if (TapLevel < 1)
@@ -106,6 +111,10 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
             Engine.Log.Error($"Saved tap level {TapLevel} is not valid; the main hero starts at level 1.");
             TapLevel = 1;
         }
+    }
+
+    private void LoadMainHero()
+    {
         if (heroesDescriptors.Count == 0 || heroesDescriptors[0].heroTemplate is not { } template)
         {
             throw new InvalidOperationException("HeroesSystem needs the main hero's descriptor with its figure as the first entry.");

@@ -36,11 +36,11 @@ public static class MainPopups
         Add<BoosterShopPopup>(database, "BoosterShop", "Booster Shop");
         database.Register("QuestsPanelPopUp", PopupFrame.Create<QuestPopup>("QuestsPanelPopUp", "Quests", QuestLayouts.PopupContent(audio), QuestLayouts.PopupSize));
         Add<SettingsPopup>(database, "SettingsPopUp", "Settings", SettingsLayouts.PopupContent);
-        Add<WheelOfFortunePopup>(database, "WheelOfFortunePopup", "Lucky Wheel");
+        Add<WheelOfFortunePopup>(database, "WheelOfFortunePopup", "Lucky Wheel", WheelLayouts.PopupContent(audio, itemContent));
         Add<NewItemPopup>(database, "NewItemPopUp", "New Item!", ItemPopupLayouts.NewItem(itemContent));
         Add<ItemDetailsPopup>(database, "ItemDetailsPopUp", "Item", ItemPopupLayouts.Details(itemContent));
-        Add<PurchaseSuccesfulPopUp>(database, "PurchaseSuccessful", "Thank You!");
-        Add<TimeWarpSuccessfulPopUp>(database, "TimewarpSuccessful", "Time Warp");
+        Add<PurchaseSuccesfulPopUp>(database, "PurchaseSuccessful", "Thank You!", SuccessLayouts.Diamonds, SuccessLayouts.Size);
+        Add<TimeWarpSuccessfulPopUp>(database, "TimewarpSuccessful", "Time Warp", SuccessLayouts.Coins, SuccessLayouts.Size);
         Add<DismantlePopup>(database, "DismantlePopUp", "Dismantle", ItemPopupLayouts.Dismantle(itemContent), ItemPopupLayouts.DismantleSize);
         Add<RewardPopUp>(database, "RewardPopUp", "Welcome Back!", RewardLayouts.OfflineReward);
         Add<NotEnoughDiamondsPopup>(database, "NotEnoughDiamonds", "Need Diamonds?");
@@ -51,9 +51,9 @@ public static class MainPopups
         Add<FailPopUp>(database, "FailPopUp", "Boss Escaped!");
         Add<GoldRewardPopUp>(database, "GoldRewardPopUp", "Fairy Gift", RewardLayouts.FairyGold);
         Add<FairySpecialOfferPopUp>(database, "FairyOfferPopUp", "Fairy Special");
-        Add<RatePopup>(database, "RatePopUp", "Enjoying Tavi?");
-        Add<RatePopupNo>(database, "RatePopUp_NO", "Tell Us More");
-        Add<RatePopupYes>(database, "RatePopUp_YES", "Thank You!");
+        database.Register("RatePopUp", PopupFrame.Create<RatePopup>("RatePopUp", "Enjoying Tavi?", RatingLayouts.Question, RatingLayouts.PopupSize));
+        database.Register("RatePopUp_NO", PopupFrame.Create<RatePopupNo>("RatePopUp_NO", "Tell Us More", RatingLayouts.Thanks, RatingLayouts.PopupSize));
+        database.Register("RatePopUp_YES", PopupFrame.Create<RatePopupYes>("RatePopUp_YES", "Thank You!", RatingLayouts.Invitation, RatingLayouts.PopupSize));
         Add<RewardedVideoPopUp>(database, "RewardedVideoPopUp", "Watch & Win", VideoLayouts.Player);
         Add<RewardedVideoResultPopUp>(database, "RewardedVideoResultPopUp", "Your Reward", VideoLayouts.Result);
         Add<OfferPayoutPopUp>(database, "OfferPayoutPopUp", "Payout");
@@ -61,7 +61,7 @@ public static class MainPopups
         Add<PowerMoveClaimPopUp>(database, "PowerMoveCalimPopUp", "New Power Move!", PowerMovePopupLayouts.ClaimContent);
         Add<PowerMoveDetailPopUp>(database, "PowerMoveDetailsPopUp", "Power Move", PowerMovePopupLayouts.DetailContent(powerMoves ?? []));
         Add<PowerMoveAddPopUp>(database, "PowerMoveAddPopUp", "Unlock Power Move", PowerMovePopupLayouts.AddContent);
-        Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt");
+        Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt", HeroHurtLayouts.PopupContent);
         Add<GoldRewardAdPopup>(database, "GoldRewardAdPopup", "Fairy Gold", RewardLayouts.FairyGoldForVideo);
         return database;
     }

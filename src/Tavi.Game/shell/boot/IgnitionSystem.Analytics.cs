@@ -6,6 +6,9 @@ namespace Tavi.Game.Shell.Boot;
 /// <summary>The analytics routing step: which game events become which reports, in this order.</summary>
 public sealed partial class IgnitionSystem
 {
+    private const string RegularOfflineReward = "Regular";
+    private const string OfferedOfflineReward = "Offer";
+
     private AnalyticsSystem analyticsSystem = null!;
 
     private void RouteAnalytics()
@@ -26,12 +29,23 @@ public sealed partial class IgnitionSystem
         // The shop's try-buy, purchase (before the purchase popup), chest and time warp events come here,
         // then the tutorial's finished steps, the shop panel's opening and the offer clicks of the shop
         // panel, the not-enough-diamonds popup, both mega offer popups, the fail popup and the fairy's
-        // special popup; then the fairy's four rewards, the offline reward popup's claim and offer, the
-        // offer video popups' start, finish, cancel and install clicks, the hero panel's diamond
-        // purchases, and the power moves' end, start, failure and unlock.
+        // special popup; then the fairy's four rewards.
+        uiSystem.offlineRewardPopup.claim += () => analyticsSystem.TrackClaimOfflineReward(RegularOfflineReward);
+        uiSystem.offlineRewardPopup.takeOffer += () => analyticsSystem.TrackClaimOfflineReward(OfferedOfflineReward);
+        uiSystem.offerVideoPlaybackPopUp.videoStartedPlaying += analyticsSystem.TrackVideoStarted;
+        uiSystem.offerVideoPlaybackPopUp.videoFinishedPlaying += analyticsSystem.TrackVideoFinished;
+        uiSystem.offerVideoPlaybackPopUp.videoCanceledPlaying += analyticsSystem.TrackVideoCanceled;
+        uiSystem.offerVideoPlaybackPopUp.OfferClicked += analyticsSystem.TrackInstall;
+        uiSystem.offerVideoPlaybackResultPopUp.OfferClicked += analyticsSystem.TrackInstall;
+        heroPanelViewController.TryPurchaseHeroWithDiamonds += analyticsSystem.TrackHeroPurchasedWithDiamonds;
+        gestureSystem.EndPowerAttack += analyticsSystem.TrackPowerEnded;
+        gestureSystem.PowerAttackStarted += analyticsSystem.TrackPowerMoveSarted;
+        gestureSystem.PowerAttackFailed += analyticsSystem.TrackPowerMoveFailed;
+        gestureSystem.PowerMoveUnloacked += analyticsSystem.TrackPowerUnlocked;
         // The offerwall tutorial's animation start and end come here, before its closing.
         uiSystem.offerwallTutorialPopUp.Hidden += analyticsSystem.TrackOfferwallTutorialVideoClosed;
         // The design events that other code sends directly.
         GameSystems.Get<InventorySystem>().RecordDesignEvent = analyticsSystem.RecordDesignEvent;
+        wheelOfFortuneSystem.RecordDesignEvent = analyticsSystem.RecordDesignEvent;
     }
 }

@@ -7,11 +7,14 @@ using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
+using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
+using Tavi.Game.Shell.Notifications;
+using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
 
@@ -31,6 +34,7 @@ public sealed partial class IgnitionSystem
     private SettingsSystem settingsSystem = null!;
     private IDailyResetSystem dailyResetSystem = null!;
     private RaidAccessSystem raidAccess = null!;
+    private WheelOfFortuneSystem wheelOfFortuneSystem = null!;
 
     /// <summary>
     /// Fetches every system (a missing one stops the boot with the registry's failure), then calls
@@ -55,9 +59,10 @@ public sealed partial class IgnitionSystem
         // OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
-        // RateUsSystem follows.
+        rateUsSystem = GameSystems.Get<RateUsSystem>();
         raidAccess = GameSystems.Get<RaidAccessSystem>();
-        // WheelOfFortuneSystem and NotificationSystem follow.
+        wheelOfFortuneSystem = GameSystems.Get<WheelOfFortuneSystem>();
+        notificationSystem = GameSystems.Get<NotificationSystem>();
         adSystem = GameSystems.Get<AdSystem>();
 
         questSystem.Init(inventory, monsterHatch, heroesSystem);
@@ -70,7 +75,8 @@ public sealed partial class IgnitionSystem
         dailyReset.Init();
         // Then ShopSystem.
         raidAccess.Init(dailyReset);
-        // Then WheelOfFortuneSystem and NotificationSystem.
+        wheelOfFortuneSystem.Init(inventory, dailyReset, adSystem, rewardSystem);
+        notificationSystem.Init(rewardSystem, dailyResetSystem);
         GameSystems.Get<InventorySystem>().Init(adSystem);
         // Then FairyRewardSystem.
     }

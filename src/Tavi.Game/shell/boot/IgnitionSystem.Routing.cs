@@ -1,7 +1,9 @@
+using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Raids;
+using Tavi.Game.Features.Wheel;
 using Tavi.Game.Shell.Routing;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
@@ -22,7 +24,8 @@ public sealed partial class IgnitionSystem
         _ = new MonsterHealthBarViewController(monsterHatch, uiSystem.GetView<MonsterHealthBarView>());
         _ = new QuestPanelButtonViewController(questSystem, uiSystem.GetView<QuestPanelButtonView>(), uiSystem.questPopup);
         _ = new SettingsButtonViewController(settingsSystem, uiSystem.GetView<SettingsButtonView>(), uiSystem.settingsPopup);
-        // The wheel button's, the hero panel's and the player stats' controllers come here.
+        _ = new WheelOfFortuneButtonViewController(wheelOfFortuneSystem, uiSystem.GetView<WheelOfFortuneButtonView>(), uiSystem.wheelOfFortunePopup, analyticsSystem.RecordDesignEvent);
+        CreateHeroPanelControllers();
         _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
         _ = new RaidButtonViewController(raidAccess, uiSystem.GetView<RaidButtonView>());
         CreateItemViewControllers();
@@ -30,7 +33,9 @@ public sealed partial class IgnitionSystem
         _ = new QuestPopupController(questSystem, uiSystem.questPopup);
         _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
         CreateItemPopupControllers();
-        // The wheel, hero hurt and gold reward popup controllers follow.
+        _ = new WheelOfFortunePopupController(wheelOfFortuneSystem, uiSystem.wheelOfFortunePopup, uiSystem.puchaseSuccessfulPopup, uiSystem.timeWarpSuccessfulPopup);
+        _ = new HeroHurtPopupController(heroesSystem, uiSystem.HeroHurtPopup);
+        // The gold reward popup controller follows.
     }
 
     private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);

@@ -56,7 +56,7 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteLevels();
         // RouteOnboarding comes here.
         RouteDailyResetSystem();
-        // RouteRateUsSystem comes here.
+        RouteRateUsSystem();
         StartGame();
     }
 }
