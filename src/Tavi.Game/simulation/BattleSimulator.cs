@@ -7,6 +7,7 @@ using Tavi.Engine.Camera;
 using Tavi.Engine.Input;
 using Tavi.Engine.Timing;
 using Tavi.Engine.UI;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Loot;
@@ -44,6 +45,7 @@ public sealed class BattleSimulator
     private readonly HeroShopper shopper;
     private readonly PopupReader popupReader;
     private readonly ItemKeeper items;
+    private readonly PowerMoveDrawer? powerMoves;
     private long tapLevelsBought;
     private readonly PopupManager? popups;
     private bool balanceChanged = true;
@@ -93,6 +95,10 @@ public sealed class BattleSimulator
         var hatch = systems.Get<MonsterHatchSystem>();
         var camera = Camera2D.MainOf(Engine.Scenes.ActiveScene) ?? throw new InvalidOperationException("The main scene has no camera.");
         tapPoint = camera.WorldToScreenPoint(MainScene.MonsterSpot + MonsterMiddle);
+        if (!options.TapsOnly)
+        {
+            powerMoves = new PowerMoveDrawer(systems.Get<GestureSystem>(), Engine.Input, camera.WorldToScreenPoint(MainScene.MonsterSpot + DrawingAbove));
+        }
         popups = Engine.Scenes.ActiveScene.FindComponent<PopupManager>();
         hatch.MonsterDied += () => Kills++;
         hatch.BeforeMonsterDeath += () =>
@@ -111,6 +117,9 @@ public sealed class BattleSimulator
     /// <summary>Half a monster's height above its feet: where the player aims.</summary>
     public static Vector2 MonsterMiddle => new(0, 1f);
 
+    /// <summary>Where the player draws the power moves: over the stage above the monster.</summary>
+    public static Vector2 DrawingAbove => new(0, 3f);
+
     public GameEngine Engine { get; }
     public InventorySystem Inventory { get; }
     public HeroesSystem Heroes { get; }
@@ -122,6 +131,7 @@ public sealed class BattleSimulator
     public long BossesLost { get; private set; }
     public long TapLevelsBought => tapLevelsBought + shopper.TapLevelsBought;
     public long HealingVideosWatched { get; private set; }
+    public long PowerMovesPerformed => powerMoves?.MovesPerformed ?? 0;
     public BigInteger GoldEarned { get; private set; }
 
     /// <summary>Every save written by the scene's systems since they were created.</summary>
@@ -155,7 +165,7 @@ public sealed class BattleSimulator
         return Summary(watch.Elapsed.TotalSeconds);
     }
 
-    /// <summary>One frame of play: this frame's taps go into the input queue, a purchase if affordable, then the frame itself.</summary>
+    /// <summary>One frame of play: this frame's taps and drawing go into the input queue, a purchase if affordable, then the frame itself.</summary>
     public void Step()
     {
         // A popup that comes up (a new power move, a new item) is read and closed as Escape closes
@@ -181,6 +191,7 @@ public sealed class BattleSimulator
                 shopper.Shop();
             }
         }
+        powerMoves?.Step();
         popupReader.Step();
         Tick();
         Frames++;
@@ -215,7 +226,8 @@ public sealed class BattleSimulator
             HealingVideosWatched,
             Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture),
             Inventory.Items.Count,
-            items.ItemsFused);
+            items.ItemsFused,
+            PowerMovesPerformed);
     }
 
     /// <summary>
