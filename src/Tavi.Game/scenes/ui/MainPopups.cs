@@ -36,11 +36,11 @@ public static class MainPopups
         Add<BoosterShopPopup>(database, "BoosterShop", "Booster Shop");
         database.Register("QuestsPanelPopUp", PopupFrame.Create<QuestPopup>("QuestsPanelPopUp", "Quests", QuestLayouts.PopupContent(audio), QuestLayouts.PopupSize));
         Add<SettingsPopup>(database, "SettingsPopUp", "Settings", SettingsLayouts.PopupContent);
-        Add<WheelOfFortunePopup>(database, "WheelOfFortunePopup", "Lucky Wheel");
+        Add<WheelOfFortunePopup>(database, "WheelOfFortunePopup", "Lucky Wheel", WheelLayouts.PopupContent(audio, itemContent));
         Add<NewItemPopup>(database, "NewItemPopUp", "New Item!", ItemPopupLayouts.NewItem(itemContent));
         Add<ItemDetailsPopup>(database, "ItemDetailsPopUp", "Item", ItemPopupLayouts.Details(itemContent));
-        Add<PurchaseSuccesfulPopUp>(database, "PurchaseSuccessful", "Thank You!");
-        Add<TimeWarpSuccessfulPopUp>(database, "TimewarpSuccessful", "Time Warp");
+        Add<PurchaseSuccesfulPopUp>(database, "PurchaseSuccessful", "Thank You!", SuccessLayouts.Diamonds, SuccessLayouts.Size);
+        Add<TimeWarpSuccessfulPopUp>(database, "TimewarpSuccessful", "Time Warp", SuccessLayouts.Coins, SuccessLayouts.Size);
         Add<DismantlePopup>(database, "DismantlePopUp", "Dismantle", ItemPopupLayouts.Dismantle(itemContent), ItemPopupLayouts.DismantleSize);
         Add<RewardPopUp>(database, "RewardPopUp", "Welcome Back!", RewardLayouts.OfflineReward);
         Add<NotEnoughDiamondsPopup>(database, "NotEnoughDiamonds", "Need Diamonds?");
