@@ -20,12 +20,13 @@ public static class SimulateCommand
         var raid = new Option<bool>("--raid") { Description = "Play one raid instead, until its clock runs out." };
         var tapsOnly = new Option<bool>("--taps-only") { Description = "Buy tap levels only, never helper heroes." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder whose save the run starts from and keeps (default: a fresh temporary folder; never the player's own unless named).", HelpName = "D" };
+        var foregroundSaves = new Option<bool>("--foreground-saves") { Description = "Write each save to disk before play goes on, instead of on the writer thread (to compare the two)." };
         OptionRules.RequireFolder(dataDir);
         OptionRules.Require(minutes, static value => double.IsFinite(value) && value > 0 && value <= MaximumMinutes, $"--minutes must be more than 0 and at most {MaximumMinutes}.");
         OptionRules.Require(taps, static value => double.IsFinite(value) && value >= 0 && value <= MaximumTapsPerSecond, $"--taps-per-second must be from 0 to {MaximumTapsPerSecond}.");
         var command = new Command("simulate", "Play the main scene headless, faster than real time, with a scripted player who taps and buys tap levels and helper heroes; print progress and a JSON summary.")
         {
-            minutes, taps, seed, tapsOnly, raid, dataDir,
+            minutes, taps, seed, tapsOnly, raid, dataDir, foregroundSaves,
         };
         command.Validators.Add(result =>
         {
@@ -42,7 +43,7 @@ public static class SimulateCommand
                 result.GetValue(seed),
                 folder,
                 result.GetValue(tapsOnly),
-                BackgroundSaves: true))));
+                BackgroundSaves: !result.GetValue(foregroundSaves)))));
         commandLine.AddSubcommand(command);
     }
 

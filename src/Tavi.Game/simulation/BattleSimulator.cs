@@ -6,12 +6,12 @@ using Tavi.Engine.App;
 using Tavi.Engine.Camera;
 using Tavi.Engine.Input;
 using Tavi.Engine.Timing;
-using Tavi.Engine.UI;
 using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
@@ -48,8 +48,8 @@ public sealed class BattleSimulator
     private readonly PopupReader popupReader;
     private readonly ItemKeeper items;
     private readonly PowerMoveDrawer? powerMoves;
+    private readonly QuestClaimer questClaimer;
     private long tapLevelsBought;
-    private readonly PopupManager? popups;
     private bool balanceChanged = true;
 
     /// <param name="platform">The services the game runs with, made for the simulator's engine; silent ones when left out.</param>
@@ -85,6 +85,7 @@ public sealed class BattleSimulator
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
         popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
         items = new ItemKeeper(Inventory);
+        questClaimer = new QuestClaimer(systems.Get<QuestSystem>());
         // The player watches the healing video as soon as a helper is hurt, and the level video of the
         // hero panel whenever a helper stands at a twentieth level; the silent platform's videos play to the end.
         Heroes.OnHeroHurt += Heroes.HealHero;
@@ -112,7 +113,6 @@ public sealed class BattleSimulator
         {
             powerMoves = new PowerMoveDrawer(systems.Get<GestureSystem>(), Engine.Input, camera.WorldToScreenPoint(MainScene.MonsterSpot + DrawingAbove));
         }
-        popups = Engine.Scenes.ActiveScene.FindComponent<PopupManager>();
         hatch.MonsterDied += () => Kills++;
         hatch.BeforeMonsterDeath += () =>
         {
@@ -182,9 +182,6 @@ public sealed class BattleSimulator
     /// <summary>One frame of play: this frame's taps and drawing go into the input queue, a purchase if affordable, then the frame itself.</summary>
     public void Step()
     {
-        // A popup that comes up (a new power move, a new item) is read and closed as Escape closes
-        // it, as a player would before tapping on; taps would not reach the stage through it.
-        popups?.DismissTopmost();
         // Counted from the start, so that the taps of a run add up exactly to its rate times its length.
         var due = (long)Math.Floor((Frames + 1) * options.TapsPerSecond / SimulationOptions.FramesPerSecond);
         while (Taps < due)
@@ -211,6 +208,7 @@ public sealed class BattleSimulator
             WatchLevelVideo();
         }
         popupReader.Step();
+        questClaimer.Step();
         Tick();
         Frames++;
     }
@@ -246,6 +244,7 @@ public sealed class BattleSimulator
             Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture),
             Inventory.Items.Count,
             items.ItemsFused,
+            questClaimer.QuestsClaimed,
             PowerMovesPerformed);
     }
 
