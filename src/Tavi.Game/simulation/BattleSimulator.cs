@@ -6,11 +6,12 @@ using Tavi.Engine.App;
 using Tavi.Engine.Camera;
 using Tavi.Engine.Input;
 using Tavi.Engine.Timing;
-using Tavi.Engine.UI;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
@@ -46,8 +47,9 @@ public sealed class BattleSimulator
     private readonly AdSystem ads;
     private readonly PopupReader popupReader;
     private readonly ItemKeeper items;
+    private readonly PowerMoveDrawer? powerMoves;
+    private readonly QuestClaimer questClaimer;
     private long tapLevelsBought;
-    private readonly PopupManager? popups;
     private bool balanceChanged = true;
 
     /// <param name="platform">The services the game runs with, made for the simulator's engine; silent ones when left out.</param>
@@ -83,6 +85,7 @@ public sealed class BattleSimulator
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
         popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
         items = new ItemKeeper(Inventory);
+        questClaimer = new QuestClaimer(systems.Get<QuestSystem>());
         // The player watches the healing video as soon as a helper is hurt, and the level video of the
         // hero panel whenever a helper stands at a twentieth level; the silent platform's videos play to the end.
         Heroes.OnHeroHurt += Heroes.HealHero;
@@ -106,7 +109,10 @@ public sealed class BattleSimulator
         var hatch = systems.Get<MonsterHatchSystem>();
         var camera = Camera2D.MainOf(Engine.Scenes.ActiveScene) ?? throw new InvalidOperationException("The main scene has no camera.");
         tapPoint = camera.WorldToScreenPoint(MainScene.MonsterSpot + MonsterMiddle);
-        popups = Engine.Scenes.ActiveScene.FindComponent<PopupManager>();
+        if (!options.TapsOnly)
+        {
+            powerMoves = new PowerMoveDrawer(systems.Get<GestureSystem>(), Engine.Input, camera.WorldToScreenPoint(MainScene.MonsterSpot + DrawingAbove));
+        }
         hatch.MonsterDied += () => Kills++;
         hatch.BeforeMonsterDeath += () =>
         {
@@ -124,6 +130,9 @@ public sealed class BattleSimulator
     /// <summary>Half a monster's height above its feet: where the player aims.</summary>
     public static Vector2 MonsterMiddle => new(0, 1f);
 
+    /// <summary>Where the player draws the power moves: over the stage above the monster.</summary>
+    public static Vector2 DrawingAbove => new(0, 3f);
+
     public GameEngine Engine { get; }
     public InventorySystem Inventory { get; }
     public HeroesSystem Heroes { get; }
@@ -136,6 +145,7 @@ public sealed class BattleSimulator
     public long TapLevelsBought => tapLevelsBought + shopper.TapLevelsBought;
     public long HealingVideosWatched { get; private set; }
     public long LevelVideosWatched { get; private set; }
+    public long PowerMovesPerformed => powerMoves?.MovesPerformed ?? 0;
     public BigInteger GoldEarned { get; private set; }
 
     /// <summary>Every save written by the scene's systems since they were created.</summary>
@@ -169,12 +179,9 @@ public sealed class BattleSimulator
         return Summary(watch.Elapsed.TotalSeconds);
     }
 
-    /// <summary>One frame of play: this frame's taps go into the input queue, a purchase if affordable, then the frame itself.</summary>
+    /// <summary>One frame of play: this frame's taps and drawing go into the input queue, a purchase if affordable, then the frame itself.</summary>
     public void Step()
     {
-        // A popup that comes up (a new power move, a new item) is read and closed as Escape closes
-        // it, as a player would before tapping on; taps would not reach the stage through it.
-        popups?.DismissTopmost();
         // Counted from the start, so that the taps of a run add up exactly to its rate times its length.
         var due = (long)Math.Floor((Frames + 1) * options.TapsPerSecond / SimulationOptions.FramesPerSecond);
         while (Taps < due)
@@ -195,11 +202,13 @@ public sealed class BattleSimulator
                 shopper.Shop();
             }
         }
+        powerMoves?.Step();
         if (!options.TapsOnly)
         {
             WatchLevelVideo();
         }
         popupReader.Step();
+        questClaimer.Step();
         Tick();
         Frames++;
     }
@@ -234,7 +243,9 @@ public sealed class BattleSimulator
             LevelVideosWatched,
             Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture),
             Inventory.Items.Count,
-            items.ItemsFused);
+            items.ItemsFused,
+            questClaimer.QuestsClaimed,
+            PowerMovesPerformed);
     }
 
     /// <summary>A free level for a video, one video at a time, for the first healthy helper at a twentieth level.</summary>
