@@ -6,11 +6,12 @@ using Tavi.Engine.App;
 using Tavi.Engine.Camera;
 using Tavi.Engine.Input;
 using Tavi.Engine.Timing;
-using Tavi.Engine.UI;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
@@ -42,10 +43,13 @@ public sealed class BattleSimulator
     private readonly ManualClock clock;
     private readonly Vector2 tapPoint;
     private readonly HeroShopper shopper;
+    private readonly HeroPanelViewController heroPanel;
+    private readonly AdSystem ads;
     private readonly PopupReader popupReader;
     private readonly ItemKeeper items;
+    private readonly PowerMoveDrawer? powerMoves;
+    private readonly QuestClaimer questClaimer;
     private long tapLevelsBought;
-    private readonly PopupManager? popups;
     private bool balanceChanged = true;
 
     /// <param name="platform">The services the game runs with, made for the simulator's engine; silent ones when left out.</param>
@@ -81,19 +85,34 @@ public sealed class BattleSimulator
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
         popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
         items = new ItemKeeper(Inventory);
-        // The player watches the healing video as soon as a helper is hurt; the silent platform's videos play to the end.
+        questClaimer = new QuestClaimer(systems.Get<QuestSystem>());
+        // The player watches the healing video as soon as a helper is hurt, and the level video of the
+        // hero panel whenever a helper stands at a twentieth level; the silent platform's videos play to the end.
         Heroes.OnHeroHurt += Heroes.HealHero;
-        systems.Get<AdSystem>().AdEnded += (placement, outcome) =>
+        heroPanel = ignition.HeroPanelController;
+        ads = systems.Get<AdSystem>();
+        ads.AdEnded += (placement, outcome) =>
         {
-            if (placement == HeroesSystem.HealHeroPlacement && outcome == AdOutcome.Finished)
+            if (outcome != AdOutcome.Finished)
+            {
+                return;
+            }
+            if (placement == HeroesSystem.HealHeroPlacement)
             {
                 HealingVideosWatched++;
+            }
+            else if (placement == HeroPanelViewController.UpgradeHeroPlacement)
+            {
+                LevelVideosWatched++;
             }
         };
         var hatch = systems.Get<MonsterHatchSystem>();
         var camera = Camera2D.MainOf(Engine.Scenes.ActiveScene) ?? throw new InvalidOperationException("The main scene has no camera.");
         tapPoint = camera.WorldToScreenPoint(MainScene.MonsterSpot + MonsterMiddle);
-        popups = Engine.Scenes.ActiveScene.FindComponent<PopupManager>();
+        if (!options.TapsOnly)
+        {
+            powerMoves = new PowerMoveDrawer(systems.Get<GestureSystem>(), Engine.Input, camera.WorldToScreenPoint(MainScene.MonsterSpot + DrawingAbove));
+        }
         hatch.MonsterDied += () => Kills++;
         hatch.BeforeMonsterDeath += () =>
         {
@@ -111,6 +130,9 @@ public sealed class BattleSimulator
     /// <summary>Half a monster's height above its feet: where the player aims.</summary>
     public static Vector2 MonsterMiddle => new(0, 1f);
 
+    /// <summary>Where the player draws the power moves: over the stage above the monster.</summary>
+    public static Vector2 DrawingAbove => new(0, 3f);
+
     public GameEngine Engine { get; }
     public InventorySystem Inventory { get; }
     public HeroesSystem Heroes { get; }
@@ -122,6 +144,8 @@ public sealed class BattleSimulator
     public long BossesLost { get; private set; }
     public long TapLevelsBought => tapLevelsBought + shopper.TapLevelsBought;
     public long HealingVideosWatched { get; private set; }
+    public long LevelVideosWatched { get; private set; }
+    public long PowerMovesPerformed => powerMoves?.MovesPerformed ?? 0;
     public BigInteger GoldEarned { get; private set; }
 
     /// <summary>Every save written by the scene's systems since they were created.</summary>
@@ -155,12 +179,9 @@ public sealed class BattleSimulator
         return Summary(watch.Elapsed.TotalSeconds);
     }
 
-    /// <summary>One frame of play: this frame's taps go into the input queue, a purchase if affordable, then the frame itself.</summary>
+    /// <summary>One frame of play: this frame's taps and drawing go into the input queue, a purchase if affordable, then the frame itself.</summary>
     public void Step()
     {
-        // A popup that comes up (a new power move, a new item) is read and closed as Escape closes
-        // it, as a player would before tapping on; taps would not reach the stage through it.
-        popups?.DismissTopmost();
         // Counted from the start, so that the taps of a run add up exactly to its rate times its length.
         var due = (long)Math.Floor((Frames + 1) * options.TapsPerSecond / SimulationOptions.FramesPerSecond);
         while (Taps < due)
@@ -181,7 +202,13 @@ public sealed class BattleSimulator
                 shopper.Shop();
             }
         }
+        powerMoves?.Step();
+        if (!options.TapsOnly)
+        {
+            WatchLevelVideo();
+        }
         popupReader.Step();
+        questClaimer.Step();
         Tick();
         Frames++;
     }
@@ -213,9 +240,31 @@ public sealed class BattleSimulator
             shopper.HelpersRecruited,
             shopper.HelperLevelsBought,
             HealingVideosWatched,
+            LevelVideosWatched,
             Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture),
             Inventory.Items.Count,
-            items.ItemsFused);
+            items.ItemsFused,
+            questClaimer.QuestsClaimed,
+            PowerMovesPerformed);
+    }
+
+    /// <summary>A free level for a video, one video at a time, for the first healthy helper at a twentieth level.</summary>
+    private void WatchLevelVideo()
+    {
+        if (ads.PendingPlacement is not null)
+        {
+            return;
+        }
+        var heroes = Heroes.Heroes;
+        for (var i = 1; i < heroes.Count; i++)
+        {
+            var hero = heroes[i];
+            if (hero.State == HeroItemState.Purchased && hero.Level % HeroUpgradeItemView.VideoLevelStep == 0 && !Heroes.HeroesHurt[hero.Id])
+            {
+                heroPanel.OnUpgradeWithAd(i);
+                return;
+            }
+        }
     }
 
     /// <summary>

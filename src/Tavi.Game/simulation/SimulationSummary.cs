@@ -6,7 +6,9 @@ namespace Tavi.Game.Simulation;
 /// What a balance run reached. <see cref="LevelReached"/> is the level as the screen shows it (from 1);
 /// <see cref="GoldEarned"/> and <see cref="HeroDamagePerSecond"/> (of the helpers not hurt) are
 /// written out in full; <see cref="HeroLevels"/> holds each owned helper's level by its id;
-/// <see cref="ItemsOwned"/> counts the items at the end, after <see cref="ItemsFused"/> fusions.
+/// <see cref="ItemsOwned"/> counts the items at the end, after <see cref="ItemsFused"/> fusions;
+/// <see cref="QuestsClaimed"/> counts the quest rewards claimed;
+/// <see cref="PowerMovesPerformed"/> the power moves the player drew as each became charged.
 /// </summary>
 public sealed record SimulationSummary(
     double MinutesSimulated,
@@ -27,9 +29,12 @@ public sealed record SimulationSummary(
     long HeroesRecruited,
     long HeroLevelsBought,
     long HealingVideosWatched,
+    long LevelVideosWatched,
     string HeroDamagePerSecond,
     int ItemsOwned,
-    long ItemsFused)
+    long ItemsFused,
+    long QuestsClaimed,
+    long PowerMovesPerformed)
 {
     private static readonly JsonSerializerOptions JsonOptions = new()
     {

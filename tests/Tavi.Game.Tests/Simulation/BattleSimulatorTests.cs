@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Simulation;
@@ -30,5 +31,55 @@ public sealed class BattleSimulatorTests : IDisposable
         // The purchase writes the balance and the tap level; the quests that count them write their own.
         Assert.InRange(simulator.SavesWritten - savesBefore, 2, 20);
         Assert.Equal(1 + expected, SaveFile.Load(folder.MainFile).tapLevel);
+    }
+
+    [Fact]
+    public void The_player_draws_each_move_as_it_becomes_charged_and_the_drawings_are_recognised()
+    {
+        // The simulator runs on a clock that starts at the real time.
+        var start = DateTime.UtcNow;
+        var record = new SaveFile(SaveSamples.Clock());
+        record.PowerMovesData.powerMoveTimers[PowerMoves.Dash] = start.AddDays(-1);
+        record.PowerMovesData.powerMoveTimers[PowerMoves.Inspire] = start.AddDays(-1);
+        SaveFile.Save(folder.MainFile, record, "1.0");
+
+        var simulator = new BattleSimulator(new SimulationOptions(0.1, 5, SimulationOptions.DefaultSeed, folder.Path));
+        simulator.Run();
+
+        Assert.Equal(2, simulator.PowerMovesPerformed);
+        var timers = SaveFile.Load(folder.MainFile).PowerMovesData.powerMoveTimers;
+        Assert.True(timers[PowerMoves.Dash] > start);
+        Assert.True(timers[PowerMoves.Inspire] > start);
+    }
+
+    [Fact]
+    public void Tapping_only_draws_no_moves()
+    {
+        var record = new SaveFile(SaveSamples.Clock());
+        record.PowerMovesData.powerMoveTimers[PowerMoves.Dash] = DateTime.UtcNow.AddDays(-1);
+        SaveFile.Save(folder.MainFile, record, "1.0");
+
+        var simulator = new BattleSimulator(new SimulationOptions(0.1, 5, SimulationOptions.DefaultSeed, folder.Path, TapsOnly: true));
+        simulator.Run();
+
+        Assert.Equal(0, simulator.PowerMovesPerformed);
+    }
+
+    [Fact]
+    public void The_player_claims_finished_quests_one_level_a_frame_and_is_paid_their_diamonds()
+    {
+        SaveFile.Save(folder.MainFile, new SaveFile(SaveSamples.Clock()) { tapLevel = 600 }, "1.0");
+        var simulator = new BattleSimulator(new SimulationOptions(1, 0, SimulationOptions.DefaultSeed, folder.Path, TapsOnly: true));
+
+        // Tavi's level 600 finishes the level quest at 100, 250 and 500, one claim a frame.
+        for (var frame = 0; frame < 5; frame++)
+        {
+            simulator.Step();
+        }
+
+        var summary = simulator.Summary(1);
+        Assert.Equal(3, summary.QuestsClaimed);
+        Assert.Equal(6, simulator.Inventory.Diamonds);
+        Assert.Equal(3, SaveFile.Load(folder.MainFile).questData.Entries[Tavi.Game.Features.Quests.QuestTypes.MainHeroLevelReached].Level);
     }
 }
