@@ -1,67 +1,36 @@
+using System.Numerics;
 using Tavi.Engine.UI;
-using Tavi.Game.Battle.Gestures;
-using Tavi.Game.Battle.Heroes;
-using Tavi.Game.Features.Fairy;
 using Tavi.Game.Features.Quests;
-using Tavi.Game.Features.Rewards;
-using Tavi.Game.Features.Wheel;
-using Tavi.Game.Items;
-using Tavi.Game.Monetization.Offers;
-using Tavi.Game.Monetization.Offerwall;
-using Tavi.Game.Monetization.Shop;
-using Tavi.Game.Monetization.Videos;
-using Tavi.Game.Onboarding;
 using Tavi.Game.Platform;
-using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Scenes.UI;
 
 /// <summary>
-/// The popup database of the main scene: every popup by its name, with its title. A popup whose
-/// content is not built yet is its window alone (title and close button).
+/// The popup database of the main scene: every popup of <see cref="PopupTable"/> in its window, with
+/// the content built for it. A popup whose content is not built yet is its window alone (title and
+/// close button).
 /// </summary>
 public static class MainPopups
 {
     /// <summary>The popups' sounds play through <paramref name="audio"/>; without one they are silent.</summary>
     public static PopupDatabase CreateDatabase(IAudioManager? audio = null)
     {
+        var contents = Contents(audio);
         var database = new PopupDatabase();
-        Add<BoosterShopPopup>(database, "BoosterShop", "Booster Shop");
-        database.Register("QuestsPanelPopUp", PopupFrame.Create<QuestPopup>("QuestsPanelPopUp", "Quests", QuestLayouts.PopupContent(audio), QuestLayouts.PopupSize));
-        Add<SettingsPopup>(database, "SettingsPopUp", "Settings", SettingsLayouts.PopupContent);
-        Add<WheelOfFortunePopup>(database, "WheelOfFortunePopup", "Lucky Wheel");
-        Add<NewItemPopup>(database, "NewItemPopUp", "New Item!");
-        Add<ItemDetailsPopup>(database, "ItemDetailsPopUp", "Item");
-        Add<PurchaseSuccesfulPopUp>(database, "PurchaseSuccessful", "Thank You!");
-        Add<TimeWarpSuccessfulPopUp>(database, "TimewarpSuccessful", "Time Warp");
-        Add<DismantlePopup>(database, "DismantlePopUp", "Dismantle");
-        Add<RewardPopUp>(database, "RewardPopUp", "Welcome Back!");
-        Add<NotEnoughDiamondsPopup>(database, "NotEnoughDiamonds", "Need Diamonds?");
-        Add<MegaDiamondOfferPopup>(database, "MegaDiamondOfferPopup", "Mega Offer");
-        Add<MegaHeroOfferPopup>(database, "MegaHeroOfferPopup", "Mega Heroes");
-        Add<MegaHeroOfferSuccessfulPopup>(database, "MegaHeroOfferSuccessfulPopup", "Offer Claimed");
-        Add<OnboardingPopUp>(database, "OnboardingPopUp", "Tavi");
-        Add<FailPopUp>(database, "FailPopUp", "Boss Escaped!");
-        Add<GoldRewardPopUp>(database, "GoldRewardPopUp", "Fairy Gift");
-        Add<FairySpecialOfferPopUp>(database, "FairyOfferPopUp", "Fairy Special");
-        Add<RatePopup>(database, "RatePopUp", "Enjoying Tavi?");
-        Add<RatePopupNo>(database, "RatePopUp_NO", "Tell Us More");
-        Add<RatePopupYes>(database, "RatePopUp_YES", "Thank You!");
-        Add<RewardedVideoPopUp>(database, "RewardedVideoPopUp", "Watch & Win");
-        Add<RewardedVideoResultPopUp>(database, "RewardedVideoResultPopUp", "Your Reward");
-        Add<OfferPayoutPopUp>(database, "OfferPayoutPopUp", "Payout");
-        Add<OfferwallTutorialPopUp>(database, "OfferwallTutorialPopUp", "Play & Earn");
-        Add<PowerMoveClaimPopUp>(database, "PowerMoveCalimPopUp", "New Power Move!");
-        Add<PowerMoveDetailPopUp>(database, "PowerMoveDetailsPopUp", "Power Move");
-        Add<PowerMoveAddPopUp>(database, "PowerMoveAddPopUp", "Unlock Power Move");
-        Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt");
-        Add<GoldRewardAdPopup>(database, "GoldRewardAdPopup", "Fairy Gold");
+        foreach (var entry in PopupTable.Entries)
+        {
+            var look = contents.GetValueOrDefault(entry.Class);
+            database.Register(entry.Name, PopupFrame.Create(entry, look.Content, look.Size));
+        }
         return database;
     }
 
-    private static void Add<T>(PopupDatabase database, string name, string title, Action<RectTransform>? content = null)
-        where T : AbstractPopup, new() =>
-        database.Register(name, PopupFrame.Create<T>(name, title, content));
+    /// <summary>The content areas built so far, by popup class, with the window size where it is not the default.</summary>
+    private static Dictionary<Type, (Action<RectTransform>? Content, Vector2? Size)> Contents(IAudioManager? audio) => new()
+    {
+        [typeof(QuestPopup)] = (QuestLayouts.PopupContent(audio), QuestLayouts.PopupSize),
+        [typeof(SettingsPopup)] = (SettingsLayouts.PopupContent, null),
+    };
 }
