@@ -1,3 +1,4 @@
+using Brindle.Data;
 using System.Text.Json.Nodes;
 using Tavi.Game.Battle.Data;
 
@@ -46,15 +47,16 @@ public sealed class BattleDataTests
     {
         var worlds = file == "worlds" ? Replace(WorldsJson, path, value) : WorldsJson;
         var hero = file == "hero" ? Replace(HeroJson, path, value) : HeroJson;
-        var error = Assert.Throws<BattleDataException>(() => BattleDataLoader.Parse(worlds, hero));
+        var error = Assert.Throws<DesignerDataException>(() => BattleDataLoader.Parse(worlds, hero));
         Assert.Contains(error.Problems, p => p.Contains(expected, StringComparison.Ordinal));
+        Assert.Equal(file + ".json", error.FileName);
     }
 
     [Fact]
     public void Malformed_json_and_unknown_fields_are_refused()
     {
-        Assert.Throws<BattleDataException>(() => BattleDataLoader.Parse("{", HeroJson));
-        Assert.Throws<BattleDataException>(() => BattleDataLoader.Parse(WorldsJson, Replace(HeroJson, "$.heroNam", "\"x\"")));
+        Assert.Throws<DesignerDataException>(() => BattleDataLoader.Parse("{", HeroJson));
+        Assert.Throws<DesignerDataException>(() => BattleDataLoader.Parse(WorldsJson, Replace(HeroJson, "$.heroNam", "\"x\"")));
     }
 
     /// <summary>Sets the value at a simple path ($.a[0].b) of a JSON text.</summary>

@@ -1,52 +1,22 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
+using Brindle.Data;
 
 namespace Tavi.Game.Monetization.Videos.Data;
 
-/// <summary>Reads and checks the video settings file; every problem is reported together.</summary>
+/// <summary>Reads and checks the video settings file through the designer data loader; every problem is reported together.</summary>
 public static class AdsSettingsLoader
 {
     public const string AssetPath = "data/ads.json";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    private const string Kind = "video settings";
 
     public static AdsSettings LoadFromAssets(string assetsFolder) => Load(Path.Combine(assetsFolder, AssetPath));
 
-    public static AdsSettings Load(string path)
-    {
-        var fileName = Path.GetFileName(path);
-        try
-        {
-            return Parse(File.ReadAllText(path), fileName);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new AdsSettingsException(fileName, [$"cannot be read from {path}: {exception.Message}"], exception);
-        }
-    }
+    public static AdsSettings Load(string path) => DesignerDataLoader.Load<AdsSettings, AdsSettings>(path, Kind, Check);
 
-    public static AdsSettings Parse(string json, string fileName)
+    public static AdsSettings Parse(string json, string fileName) => DesignerDataLoader.Parse<AdsSettings, AdsSettings>(json, fileName, Kind, Check);
+
+    private static AdsSettings Check(AdsSettings settings, List<string> problems)
     {
-        AdsSettings? settings;
-        try
-        {
-            settings = JsonSerializer.Deserialize<AdsSettings>(json, Options);
-        }
-        catch (JsonException exception)
-        {
-            throw new AdsSettingsException(fileName, [$"is not valid video settings: {exception.Message}"], exception);
-        }
-        if (settings is null)
-        {
-            throw new AdsSettingsException(fileName, ["is empty"]);
-        }
-        var problems = new List<string>();
         if (string.IsNullOrWhiteSpace(settings.GameId))
         {
             problems.Add("gameId: missing");
@@ -57,7 +27,7 @@ public static class AdsSettingsLoader
         {
             problems.Add($"sponsorClipLoadSeconds: {settings.SponsorClipLoadSeconds} is not a number of seconds, at least 0");
         }
-        return problems.Count > 0 ? throw new AdsSettingsException(fileName, problems) : settings;
+        return settings;
     }
 
     private static void Positive(float value, string name, List<string> problems)
