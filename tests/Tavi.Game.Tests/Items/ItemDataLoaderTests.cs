@@ -1,6 +1,6 @@
-using Brindle.Data;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Brindle.Data;
 using Tavi.Engine.Graphics;
 using Tavi.Game.Items;
 

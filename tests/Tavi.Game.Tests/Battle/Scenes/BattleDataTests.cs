@@ -1,5 +1,5 @@
-using Brindle.Data;
 using System.Text.Json.Nodes;
+using Brindle.Data;
 using Tavi.Game.Battle.Data;
 
 namespace Tavi.Game.Tests.Battle.Scenes;
