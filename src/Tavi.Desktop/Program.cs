@@ -14,9 +14,6 @@ public static class Program
         return commandLine.Invoke(args);
     }
 
-    /// <summary>Exit code when the data folder cannot be created or used.</summary>
-    public const int DataFolderUnusable = 6;
-
     private static int Run(DesktopOptions options)
     {
         var folder = DataFolder.ForThisMachine(options.DataDirectory);
@@ -27,7 +24,7 @@ public static class Program
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"The data folder {folder} cannot be used: {error.Message}");
-            return DataFolderUnusable;
+            return ExitCodes.DataFolderUnusable;
         }
         return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
     }

@@ -71,7 +71,7 @@ public sealed class SessionTests : IDisposable
         var (exitCode, output) = ProgramRun.Run(["--headless", "--frames", "5", "--data-dir", blocked]);
 
         Assert.NotEqual(0, exitCode);
-        Assert.Equal(Program.DataFolderUnusable, exitCode);
+        Assert.Equal(ExitCodes.DataFolderUnusable, exitCode);
         Assert.Contains($"The data folder {blocked} cannot be used", output);
         Assert.DoesNotContain("Unhandled exception", output);
     }

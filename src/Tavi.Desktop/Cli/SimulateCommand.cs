@@ -7,9 +7,6 @@ namespace Tavi.Desktop.Cli;
 /// <summary>"simulate": the headless balance run of the main scene, with progress lines and a JSON summary.</summary>
 public static class SimulateCommand
 {
-    /// <summary>Exit code when the game failed during the run.</summary>
-    public const int RunFailed = 3;
-
     public static void AddTo(TaviCommandLine commandLine)
     {
         var minutes = new Option<double>("--minutes") { Description = "Game minutes to play.", Required = true, HelpName = "M" };
@@ -45,12 +42,12 @@ public static class SimulateCommand
             var simulator = new BattleSimulator(options);
             var summary = simulator.Run(Console.Out);
             Console.Out.WriteLine(summary.ToJson());
-            return 0;
+            return ExitCodes.Success;
         }
         catch (Exception error)
         {
             Console.Error.WriteLine($"The simulation stopped: {error.Message}");
-            return RunFailed;
+            return ExitCodes.SimulationFailed;
         }
     }
 }

@@ -26,9 +26,9 @@ public sealed class SaveToolTests : IDisposable
         SaveFile.Save(folder.MainFile, data, "1.0");
         var json = Path.Combine(folder.Path, "record.json");
 
-        Assert.Equal(0, SaveTool.Export(folder.Path, json, output));
+        Assert.True(SaveTool.Export(folder.Path, json, output));
         File.Delete(folder.MainFile);
-        Assert.Equal(0, SaveTool.Import(json, folder.Path, output));
+        Assert.True(SaveTool.Import(json, folder.Path, output));
 
         Assert.Equal(ShapeCopy.Dump(data), ShapeCopy.Dump(SaveFile.Read(folder.MainFile)));
     }
@@ -38,7 +38,7 @@ public sealed class SaveToolTests : IDisposable
     {
         SaveFile.Save(folder.MainFile, SaveSamples.Rich(), "1.0");
 
-        Assert.Equal(0, SaveTool.Export(folder.Path, null, output));
+        Assert.True(SaveTool.Export(folder.Path, null, output));
 
         using var document = JsonDocument.Parse(output.ToString());
         var root = document.RootElement;
@@ -54,7 +54,7 @@ public sealed class SaveToolTests : IDisposable
         var json = Path.Combine(folder.Path, "bad.json");
         File.WriteAllText(json, """{ "coins": "5", "diamonds": 1 }""");
 
-        Assert.NotEqual(0, SaveTool.Import(json, folder.Path, output));
+        Assert.False(SaveTool.Import(json, folder.Path, output));
 
         Assert.Contains("SaveFile.itemData is missing.", output.ToString(), StringComparison.Ordinal);
         Assert.False(File.Exists(folder.MainFile));
@@ -67,7 +67,7 @@ public sealed class SaveToolTests : IDisposable
     {
         SaveFile.Save(folder.MainFile, SaveSamples.Rich(), "1.0");
         var fromMain = Path.Combine(folder.Path, "main.json");
-        Assert.Equal(0, SaveTool.Export(folder.Path, fromMain, output));
+        Assert.True(SaveTool.Export(folder.Path, fromMain, output));
         File.Move(folder.MainFile, folder.BackupFile);
         if (withLegacy)
         {
@@ -75,7 +75,7 @@ public sealed class SaveToolTests : IDisposable
         }
         var fromBackup = Path.Combine(folder.Path, "backup.json");
 
-        Assert.Equal(0, SaveTool.Export(folder.Path, fromBackup, output));
+        Assert.True(SaveTool.Export(folder.Path, fromBackup, output));
 
         Assert.Equal(File.ReadAllText(fromMain), File.ReadAllText(fromBackup));
     }
@@ -88,12 +88,12 @@ public sealed class SaveToolTests : IDisposable
         SaveFile.Save(folder.MainFile, SaveSamples.Rich(), "1.0");
         var stored = File.ReadAllBytes(folder.MainFile);
         var json = Path.Combine(folder.Path, "record.json");
-        Assert.Equal(0, SaveTool.Export(folder.Path, json, output));
+        Assert.True(SaveTool.Export(folder.Path, json, output));
         var document = JsonNode.Parse(File.ReadAllText(json))!;
         document[record]![member] = JsonNode.Parse(value);
         File.WriteAllText(json, document.ToJsonString());
 
-        Assert.NotEqual(0, SaveTool.Import(json, folder.Path, output));
+        Assert.False(SaveTool.Import(json, folder.Path, output));
 
         Assert.Contains($"SaveFile.{record}.{member} does not hold", output.ToString(), StringComparison.Ordinal);
         Assert.Equal(stored, File.ReadAllBytes(folder.MainFile));
@@ -108,7 +108,7 @@ public sealed class SaveToolTests : IDisposable
             new BinaryFormatter { Binder = new Mirror.MirrorBinder(typeof(Mirror.FirstVersionSaveFile)) }.Serialize(stream, mirror);
         }
 
-        Assert.Equal(0, SaveTool.Check(folder.MainFile, output));
+        Assert.True(SaveTool.Check(folder.MainFile, output));
 
         var text = output.ToString();
         Assert.Contains("loads", text, StringComparison.Ordinal);
@@ -120,12 +120,12 @@ public sealed class SaveToolTests : IDisposable
     public void Check_accepts_a_legacy_file_and_fails_on_a_broken_one()
     {
         File.WriteAllBytes(folder.LegacyFile, LegacyDocument.Write(SaveSamples.Rich()));
-        Assert.Equal(0, SaveTool.Check(folder.LegacyFile, output));
+        Assert.True(SaveTool.Check(folder.LegacyFile, output));
 
         SaveFile.Save(folder.MainFile, SaveSamples.Rich(), "1.0");
         File.WriteAllBytes(folder.MainFile, File.ReadAllBytes(folder.MainFile)[..100]);
 
-        Assert.NotEqual(0, SaveTool.Check(folder.MainFile, output));
+        Assert.False(SaveTool.Check(folder.MainFile, output));
         Assert.True(File.Exists(folder.MainFile));
     }
 }
