@@ -12,19 +12,21 @@ public static class SimulateCommand
         var minutes = new Option<double>("--minutes") { Description = "Game minutes to play.", Required = true, HelpName = "M" };
         var taps = new Option<double>("--taps-per-second") { Description = "How fast the scripted player taps.", Required = true, HelpName = "T" };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random draws (default 1).", DefaultValueFactory = _ => SimulationOptions.DefaultSeed, HelpName = "S" };
+        var tapsOnly = new Option<bool>("--taps-only") { Description = "Buy tap levels only, never helper heroes." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder whose save the run starts from and keeps (default: the per-user data folder).", HelpName = "D" };
         OptionRules.RequireFolder(dataDir);
         OptionRules.Require(minutes, static value => double.IsFinite(value) && value > 0 && value <= MaximumMinutes, $"--minutes must be more than 0 and at most {MaximumMinutes}.");
         OptionRules.Require(taps, static value => double.IsFinite(value) && value >= 0 && value <= MaximumTapsPerSecond, $"--taps-per-second must be from 0 to {MaximumTapsPerSecond}.");
-        var command = new Command("simulate", "Play the main scene headless, faster than real time, with a scripted tapper; print progress and a JSON summary.")
+        var command = new Command("simulate", "Play the main scene headless, faster than real time, with a scripted player who taps and buys tap levels and helper heroes; print progress and a JSON summary.")
         {
-            minutes, taps, seed, dataDir,
+            minutes, taps, seed, tapsOnly, dataDir,
         };
         command.SetAction(result => Run(new SimulationOptions(
             result.GetValue(minutes),
             result.GetValue(taps),
             result.GetValue(seed),
-            DataFolder.ForThisMachine(result.GetValue(dataDir)))));
+            DataFolder.ForThisMachine(result.GetValue(dataDir)),
+            result.GetValue(tapsOnly))));
         commandLine.AddSubcommand(command);
     }
 
@@ -36,7 +38,7 @@ public static class SimulateCommand
 
     private static int Run(SimulationOptions options)
     {
-        Console.Out.WriteLine($"Simulating {options.Minutes:0.##} min at {options.TapsPerSecond:0.##} taps/s, seed {options.Seed}, data {options.DataPath}");
+        Console.Out.WriteLine($"Simulating {options.Minutes:0.##} min at {options.TapsPerSecond:0.##} taps/s{(options.TapsOnly ? ", tap levels only" : string.Empty)}, seed {options.Seed}, data {options.DataPath}");
         try
         {
             var simulator = new BattleSimulator(options);

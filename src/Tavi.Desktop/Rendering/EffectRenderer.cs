@@ -28,14 +28,20 @@ internal sealed class EffectRenderer
 
     public int ParticlesDrawn { get; private set; }
 
-    /// <summary>Trails go under the figures, so a trail never covers the object that leaves it.</summary>
-    public void DrawTrails(Scene scene, in Matrix3x2 worldToStage)
+    /// <summary>
+    /// Trails go under the figures, so a trail never covers the object that leaves it; those marked
+    /// <see cref="Trail.InFront"/> are drawn in a second pass over everything in the world.
+    /// </summary>
+    public void DrawTrails(Scene scene, in Matrix3x2 worldToStage, bool inFront = false)
     {
         trails.Clear();
         SceneWalk.Collect(scene, trails);
         foreach (var trail in trails)
         {
-            DrawTrail(trail.Points, worldToStage);
+            if (trail.InFront == inFront)
+            {
+                DrawTrail(trail.Points, worldToStage);
+            }
         }
     }
 

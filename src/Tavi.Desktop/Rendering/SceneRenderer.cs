@@ -55,6 +55,8 @@ internal sealed class SceneRenderer : IDisposable
         Figures.Draw(engine.Scenes.Persistent, worldToStage, mapping);
         Effects.DrawParticles(engine.Scenes.ActiveScene, worldToStage);
         Effects.DrawParticles(engine.Scenes.Persistent, worldToStage);
+        Effects.DrawTrails(engine.Scenes.ActiveScene, worldToStage, inFront: true);
+        Effects.DrawTrails(engine.Scenes.Persistent, worldToStage, inFront: true);
         Ui.Draw(engine, layout);
         Raylib.EndScissorMode();
         Raylib.EndMode2D();

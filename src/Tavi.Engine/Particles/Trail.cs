@@ -29,6 +29,9 @@ public sealed class Trail : Component
 
     public bool UseUnscaledTime { get; set; }
 
+    /// <summary>Drawn over the figures and particles instead of under them (a finger's trail, not an object's).</summary>
+    public bool InFront { get; set; }
+
     /// <summary>The most points kept; when full the oldest is dropped first.</summary>
     public int MaxPoints
     {

@@ -68,6 +68,7 @@ public static partial class MainScene
             fx.bossDeathParticleRoot = deathRoot.Transform;
             fx.tapFXTemplate = TapFX;
             fx.Vibration = platform.Vibration;
+            fx.gestureFxObject = GestureTrail(scene);
         });
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavi.Engine.Core;
+using Tavi.Engine.Gestures;
 using Tavi.Engine.Graphics;
 using Tavi.Engine.Physics;
 using Tavi.Engine.UI;
@@ -34,11 +35,13 @@ public static partial class MainScene
     private const float CoinBounce = 0.3f;
     private const float ScreenCoinSize = 72f;
 
-    private static void BuildHeroesSystem(Scene scene, GamePlatform platform, MainHeroData hero, Stage stage) =>
+    private static void BuildHeroesSystem(Scene scene, GamePlatform platform, MainHeroData hero, HelpersDocument helpers, Stage stage) =>
         new GameObject(nameof(HeroesSystem), scene).AddComponent<HeroesSystem>(heroes =>
         {
-            heroes.heroesDescriptors = [HeroFigures.BuildDescriptor(hero)];
-            heroes.spawnPoints = [HeroSpot];
+            var ink = Color.Hex(hero.Ink);
+            heroes.heroesDescriptors = [HeroFigures.BuildDescriptor(hero), .. helpers.Helpers.Select(h => HelperFigures.BuildDescriptor(h, ink))];
+            heroes.spawnPoints = [HeroSpot, .. helpers.SpawnPoints.Select(FigureFactory.ToVector)];
+            heroes.facingTurnX = helpers.FacingTurnX;
             heroes.figureRoot = stage.Heroes;
             heroes.DebugConsole = platform.DebugCommands;
             heroes.Audio = platform.Audio;
@@ -96,10 +99,11 @@ public static partial class MainScene
         });
     });
 
-    /// <summary>The stage's touch surface, under every other view; the boot routes its taps to the hero.</summary>
+    /// <summary>The stage's touch surface, under every other view; the boot routes its taps to the hero and its drawings to the gestures.</summary>
     private static Template TouchSurface() => new(nameof(DrawView), root =>
     {
         root.AddComponent<RectTransform>().Stretch();
-        root.AddComponent<DrawView>();
+        var drawing = root.AddComponent<DrawingInput>();
+        root.AddComponent<DrawView>(view => view.DrawDetector = drawing);
     });
 }

@@ -1,5 +1,6 @@
 using Tavi.Engine.Core;
 using Tavi.Game.Battle.Data;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
@@ -18,9 +19,9 @@ namespace Tavi.Game.Scenes;
 /// </summary>
 public static partial class MainScene
 {
-    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, ItemData items, AdsSettings ads, Stage stage, CoinThrower coins)
+    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, HelpersDocument helpers, ItemData items, AdsSettings ads, IReadOnlyList<PowerMoveDescriptor> powerMoves, Stage stage, CoinThrower coins)
     {
-        MainUi.Build(scene, StageViewTemplates(), platform.Audio);
+        MainUi.Build(scene, StageViewTemplates(), platform.Audio, powerMoves);
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
         {
             inventory.Blueprints = items.Blueprints;
@@ -30,7 +31,8 @@ public static partial class MainScene
         BuildBattleSystems(scene, platform, battle, stage, coins);
         BuildEffects(scene, platform, stage);
         new GameObject(nameof(RewardSystem), scene).AddComponent<RewardSystem>();
-        BuildHeroesSystem(scene, platform, battle.MainHero, stage);
+        BuildHeroesSystem(scene, platform, battle.MainHero, helpers, stage);
+        BuildGestureSystem(scene, powerMoves);
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);
         new GameObject(nameof(QuestSystem), scene).AddComponent<QuestSystem>();
         ShellSystems.Build(scene, platform);

@@ -33,9 +33,9 @@ public static partial class MainScene
     private const float StripSpacing = 150f;
     private const string Idle = "Idle";
 
-    /// <summary>The play area's views, under the frame's views, in drawing order.</summary>
+    /// <summary>The play area's views, under the frame's views, in drawing order; the world transition covers them all.</summary>
     public static IReadOnlyList<Template> StageViewTemplates() =>
-        [TouchSurface(), SettingsLayouts.SettingsButton, QuestLayouts.QuestButton, MonsterCount(), LevelStrip(), HealthBar(), Transition()];
+        [TouchSurface(), SettingsLayouts.SettingsButton, QuestLayouts.QuestButton, MonsterCount(), LevelStrip(), HealthBar(), PowerMoveLayouts.Row, Transition()];
 
     private static Template MonsterCount() => new(nameof(MonsterCountView), root =>
     {

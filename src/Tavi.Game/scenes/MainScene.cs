@@ -3,6 +3,7 @@ using Tavi.Engine.Camera;
 using Tavi.Engine.Core;
 using Tavi.Engine.Physics;
 using Tavi.Game.Battle.Data;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos.Data;
@@ -32,13 +33,15 @@ public static partial class MainScene
     public static void Build(Scene scene, GamePlatform platform, string assetsFolder)
     {
         var battle = BattleDataLoader.LoadFromAssets(assetsFolder);
+        var helpers = BattleDataLoader.LoadHelpersFromAssets(assetsFolder);
         var items = ItemDataLoader.LoadFromAssets(assetsFolder);
+        var powerMoves = PowerMoveLoader.LoadFromAssets(assetsFolder);
         var ads = AdsSettingsLoader.LoadFromAssets(assetsFolder);
         BuildCamera(scene);
         BuildGround(scene);
         var coins = BuildCoinThrower(scene, platform);
         var stage = BuildStage(scene);
-        BuildSystems(scene, platform, battle, items, ads, stage, coins);
+        BuildSystems(scene, platform, battle, helpers, items, ads, powerMoves, stage, coins);
     }
 
     private static void BuildCamera(Scene scene)

@@ -21,7 +21,9 @@ namespace Tavi.Game.Simulation;
 /// <summary>
 /// A headless balance run of the real main scene: frames of exactly 1/60 s as fast as the machine
 /// goes, the wall clock moving with them, a scripted player that taps at the monster through the
-/// input queue and buys a tap level whenever the gold allows, as the hero panel's gold button does.
+/// input queue and spends its gold as the hero panel's gold buttons do: on the tap level and the
+/// helper heroes, whichever adds the most damage for the gold (<see cref="HeroShopper"/>), or on
+/// tap levels alone whenever the gold allows one.
 /// It starts from the save in its data folder and saves as the game does, so the folder keeps the
 /// state it reached.
 /// </summary>
@@ -36,6 +38,8 @@ public sealed class BattleSimulator
     private readonly SimulationOptions options;
     private readonly ManualClock clock;
     private readonly Vector2 tapPoint;
+    private readonly HeroShopper shopper;
+    private long tapLevelsBought;
     private bool balanceChanged = true;
 
     public BattleSimulator(SimulationOptions options)
@@ -63,6 +67,14 @@ public sealed class BattleSimulator
         Inventory = systems.Get<InventorySystem>();
         Heroes = systems.Get<HeroesSystem>();
         Level = systems.Get<LevelSystem>();
+        shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
+        // The player watches the healing video as soon as a helper is hurt; the sandbox plays it to the end at once.
+        Heroes.PlayVideo = (_, finished) =>
+        {
+            HealingVideosWatched++;
+            finished();
+        };
+        Heroes.OnHeroHurt += Heroes.HealHero;
         var hatch = systems.Get<MonsterHatchSystem>();
         var camera = Camera2D.MainOf(Engine.Scenes.ActiveScene) ?? throw new InvalidOperationException("The main scene has no camera.");
         tapPoint = camera.WorldToScreenPoint(MainScene.MonsterSpot + MonsterMiddle);
@@ -92,7 +104,8 @@ public sealed class BattleSimulator
     public long Kills { get; private set; }
     public long BossesWon { get; private set; }
     public long BossesLost { get; private set; }
-    public long TapLevelsBought { get; private set; }
+    public long TapLevelsBought => tapLevelsBought + shopper.TapLevelsBought;
+    public long HealingVideosWatched { get; private set; }
     public BigInteger GoldEarned { get; private set; }
 
     /// <summary>Every save written by the scene's systems since they were created.</summary>
@@ -138,15 +151,23 @@ public sealed class BattleSimulator
         if (balanceChanged)
         {
             balanceChanged = false;
-            BuyTapLevels();
+            if (options.TapsOnly)
+            {
+                BuyTapLevels();
+            }
+            else
+            {
+                shopper.Shop();
+            }
         }
         Tick();
         Frames++;
     }
 
     public string ProgressLine() => Format.Text(
-        "[{0:0.0} min] level {1}, kills {2}, bosses won {3} lost {4}, gold earned {5}, tap level {6}",
-        Frames / (60d * SimulationOptions.FramesPerSecond), Level.CurrentLevel + 1, Kills, BossesWon, BossesLost, GoldEarned.Format(), Heroes.TapLevel);
+        "[{0:0.0} min] level {1}, kills {2}, bosses won {3} lost {4}, gold earned {5}, tap level {6}, helpers {7}, helpers' dps {8}",
+        Frames / (60d * SimulationOptions.FramesPerSecond), Level.CurrentLevel + 1, Kills, BossesWon, BossesLost, GoldEarned.Format(), Heroes.TapLevel,
+        Heroes.NumPurchasedHeroes - 1, Heroes.HeroDamageTotal.Format());
 
     public SimulationSummary Summary(double realSeconds)
     {
@@ -164,7 +185,13 @@ public sealed class BattleSimulator
             TapLevelsBought,
             SavesWritten,
             realSeconds,
-            realSeconds > 0 ? gameSeconds / realSeconds : double.PositiveInfinity);
+            realSeconds > 0 ? gameSeconds / realSeconds : double.PositiveInfinity,
+            Heroes.NumPurchasedHeroes - 1,
+            Heroes.Heroes.Skip(1).Where(h => h.State == HeroItemState.Purchased).ToDictionary(static h => h.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), static h => h.Level),
+            shopper.HelpersRecruited,
+            shopper.HelperLevelsBought,
+            HealingVideosWatched,
+            Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The hero panel's gold button for the main hero, pressed as long as the gold covers the next level.</summary>
@@ -174,7 +201,7 @@ public sealed class BattleSimulator
         while (Inventory.Coins >= mainHero.UpgradeCoinsCost && Inventory.SpendCoins(mainHero.UpgradeCoinsCost, HeroesSource, mainHero.TrackingId))
         {
             mainHero.Upgrade();
-            TapLevelsBought++;
+            tapLevelsBought++;
         }
     }
 

@@ -1,7 +1,10 @@
 namespace Tavi.Game.Simulation;
 
-/// <summary>How one headless balance run goes: its length in game minutes, the tapping speed, the seed and the data folder.</summary>
-public sealed record SimulationOptions(double Minutes, double TapsPerSecond, int Seed, string DataPath)
+/// <summary>
+/// How one headless balance run goes: its length in game minutes, the tapping speed, the seed and the
+/// data folder; with <paramref name="TapsOnly"/> the player buys tap levels alone and no helper heroes.
+/// </summary>
+public sealed record SimulationOptions(double Minutes, double TapsPerSecond, int Seed, string DataPath, bool TapsOnly = false)
 {
     public const int DefaultSeed = 1;
 

@@ -4,7 +4,8 @@ namespace Tavi.Game.Simulation;
 
 /// <summary>
 /// What a balance run reached. <see cref="LevelReached"/> is the level as the screen shows it (from 1);
-/// <see cref="GoldEarned"/> is the gold credited by arriving coins, written out in full.
+/// <see cref="GoldEarned"/> and <see cref="HeroDamagePerSecond"/> (of the helpers not hurt) are
+/// written out in full; <see cref="HeroLevels"/> holds each owned helper's level by its id.
 /// </summary>
 public sealed record SimulationSummary(
     double MinutesSimulated,
@@ -19,7 +20,13 @@ public sealed record SimulationSummary(
     long TapLevelsBought,
     long SavesWritten,
     double RealSeconds,
-    double TimesFasterThanRealTime)
+    double TimesFasterThanRealTime,
+    int HeroesOwned,
+    IReadOnlyDictionary<string, long> HeroLevels,
+    long HeroesRecruited,
+    long HeroLevelsBought,
+    long HealingVideosWatched,
+    string HeroDamagePerSecond)
 {
     private static readonly JsonSerializerOptions JsonOptions = new()
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tavi.Engine.Testing;
 using Tavi.Engine.UI;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Scenes;
@@ -177,7 +179,15 @@ public sealed class MainSceneTests : IDisposable
     [Fact]
     public void The_world_transition_curtain_catches_presses_so_the_settings_button_it_covers_stays_shut()
     {
-        main = new MainSceneHarness(stored: r => r.levelData = new LevelData(4, 7, 0, -1));
+        // Every power move is unlocked already, so that no claim popup comes up with the new level.
+        main = new MainSceneHarness(stored: r =>
+        {
+            r.levelData = new LevelData(4, 7, 0, -1);
+            foreach (var move in Enum.GetValues<PowerMoves>())
+            {
+                r.PowerMovesData.powerMoveTimers[move] = EngineHarness.DefaultStart;
+            }
+        });
         Main.OneHitKills();
         const string settings = nameof(SettingsButtonView) + "/Button";
         var popups = Main.Harness.Scene.FindComponent<PopupManager>()!;

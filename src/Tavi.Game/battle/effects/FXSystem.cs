@@ -2,6 +2,7 @@ using System.Numerics;
 using Brindle;
 using Tavi.Engine.Camera;
 using Tavi.Engine.Core;
+using Tavi.Engine.Particles;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
@@ -19,7 +20,7 @@ namespace Tavi.Game.Battle.Effects;
 /// numbers of main-hero hits, treasure boxes of item drops and the coin burst of a reward. Effects
 /// of the same kind come from pools, so a long fight creates each effect object only once.
 /// </summary>
-public sealed class FXSystem : AbstractSystem
+public sealed partial class FXSystem : AbstractSystem
 {
     public const string DiePreset = "Die";
     public const string DieBossPreset = "DieBoss";
@@ -146,6 +147,7 @@ public sealed class FXSystem : AbstractSystem
 
     protected override void OnRegistered()
     {
+        gestureTrail = gestureFxObject?.GetComponentInChildren<Trail>(includeInactive: true);
         if (tapFXTemplate is not null)
         {
             tapFXPool = new ObjectPool<LifeTimePoolObject>(GameObject.Scene, tapFXTemplate);

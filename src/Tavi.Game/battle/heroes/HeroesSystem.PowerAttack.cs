@@ -8,6 +8,10 @@ public sealed partial class HeroesSystem
 {
     public void StartPowerAttack() => mainCharacter!.PowerAttack();
 
+    /// <summary>Performs the move a recognised drawing released, with its descriptor's values.</summary>
+    public void EndPowerAttack(PowerMoveDescriptor powerMove) =>
+        EndPowerAttack(powerMove.MoveType, powerMove.EffectDelay, powerMove.EffectMultiplier, powerMove.EffectDurationTime);
+
     /// <summary>
     /// Performs a power move with its descriptor's timing: <paramref name="effectDelay"/> seconds to
     /// the effect, <paramref name="effectMultiplier"/> times the tap damage for a dash or a star fall,
@@ -25,8 +29,9 @@ public sealed partial class HeroesSystem
                 hero.BulkUp(effectDurationTime, effectDelay);
                 break;
             case PowerMoves.Inspire:
-                // The main hero strikes once; the figures of the helper heroes get inspired with it.
+                // The main hero strikes once; the helper heroes get inspired with it.
                 hero.PowerAttackSuccess(true);
+                InspireHelpers(effectDurationTime);
                 break;
             case PowerMoves.Starfall:
                 hero.StarFall(effectDelay, effectMultiplier, DeliverPowerMove);

@@ -152,10 +152,14 @@ public sealed partial class HeroesSystem
     /// </summary>
     internal static BigInteger Round(double value, double logValue)
     {
-        if (double.IsFinite(value))
-        {
-            return new BigInteger(Math.Round(value, MidpointRounding.ToEven));
-        }
+        return double.IsFinite(value)
+            ? new BigInteger(Math.Round(value, MidpointRounding.ToEven))
+            : FromLog(logValue);
+    }
+
+    /// <summary>The whole number whose natural logarithm is <paramref name="logValue"/>, to 53 significant bits.</summary>
+    internal static BigInteger FromLog(double logValue)
+    {
         var shift = (int)Math.Floor(logValue / Math.Log(2)) - 52;
         var mantissa = Math.Exp(logValue - (shift * Math.Log(2)));
         return new BigInteger(mantissa) << shift;

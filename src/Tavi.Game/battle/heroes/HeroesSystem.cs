@@ -2,15 +2,17 @@ using System.Numerics;
 using Tavi.Engine.Core;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Game.Battle.Heroes;
 
 /// <summary>
-/// Owns the heroes: the tapping main hero's level, damage and critical hits, and its figure on the
-/// stage. Collaborators arrive through <see cref="Init"/>; every change is saved first and announced
-/// after.
+/// Owns the heroes: the tapping main hero's level, damage and critical hits, the helper heroes who
+/// are recruited and levelled with gold or diamonds and strike on their own, and every hero's figure
+/// on the stage. Collaborators arrive through <see cref="Init"/>; every change is saved first and
+/// announced after.
 /// </summary>
 public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
 {
@@ -28,9 +30,12 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
     private int spawnPointIndex;
 
     public event Action? Changed;
+    public event Action<int, long>? HeroUpgraded;
+    public event Action<int, bool>? HeroPurchased;
     public event Action? TapLevelUpgraded;
     public event HeroHitDelegate? HeroHit;
     public event Action<Vector2>? Tapped;
+    public event Action<int>? OnHeroHurt;
 
     /// <summary>The power-attack wind-up ran out without a gesture outcome.</summary>
     public event Action? MainHeroAttackTimeout;
@@ -44,6 +49,9 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
     /// <summary>The node the hero figures are created under; the system's own object when unset (designer-set).</summary>
     public Transform? figureRoot { get; set; }
 
+    /// <summary>Figures placed right of this stage line face left, towards the monster (designer-set).</summary>
+    public float facingTurnX { get; set; } = float.PositiveInfinity;
+
     /// <summary>Where the developer commands go; without one none are registered (designer-set).</summary>
     public IDebugConsole? DebugConsole { get; set; }
 
@@ -54,15 +62,20 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
 
     public long TapLevel { get; private set; } = 1;
 
-    /// <summary>The main hero is the only hero so far, and it is not counted: no helper adds damage per second.</summary>
-    public BigInteger HeroDamageTotal => BigInteger.Zero;
-
     /// <summary>The main hero's figure; created by <see cref="Init"/>.</summary>
     public MainCharacterBehaviour? MainCharacter => mainCharacter;
 
-    /// <summary>Stores the collaborators, follows the equipment (it changes what the hero list shows) and places the main hero.</summary>
-    public void Init(IInventorySystem inventorySystem, IMonsterHatchSystem monsterHatchSystem)
+    /// <summary>
+    /// Stores the collaborators, follows the equipment (it changes what the hero list shows), loads
+    /// the heroes and starts the hurting timer. With <paramref name="mainHeroOnly"/> only the main
+    /// hero comes to the stage, and without an <paramref name="adSystem"/> no healing video plays.
+    /// </summary>
+    public void Init(IInventorySystem inventorySystem, IMonsterHatchSystem monsterHatchSystem, AdSystem? adSystem, bool mainHeroOnly)
     {
+        if (adSystem is not null)
+        {
+            PlayVideo = (placement, finished) => adSystem.PlayAd(placement, finished);
+        }
         inventory = inventorySystem;
         monsterHatch = monsterHatchSystem;
         inventory.OnBalanceChanged += RaiseChanged;
@@ -71,7 +84,13 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
         // Items leaving the inventory (dismantled, fused) may take equipped bonuses with them.
         inventory.OnInventoryItemsChanged += RefreshItemStats;
         itemStats = inventory.ItemStats;
-        LoadMainHero();
+        if (mainHeroOnly)
+        {
+            LoadMainHero();
+            return;
+        }
+        LoadHeroes();
+        hurtingTimerRunning = true;
     }
 
     protected override void OnRegistered()
@@ -93,10 +112,7 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
         }
         var descriptor = heroesDescriptors[0];
         descriptors[descriptor.id] = descriptor;
-        var position = spawnPointIndex < spawnPoints.Count ? spawnPoints[spawnPointIndex] : Vector2.Zero;
-        spawnPointIndex++;
-        var figure = template.Instantiate(figureRoot ?? Transform, position);
-        figure.Name = descriptor.heroName;
+        var figure = PlaceFigure(template, descriptor.heroName);
         mainCharacter = figure.GetComponent<MainCharacterBehaviour>()
             ?? throw new InvalidOperationException($"The main hero's figure {template.Name} has no MainCharacterBehaviour.");
         mainCharacter.StandardHit = mainHeroHit;
@@ -107,6 +123,20 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
         controller.Audio ??= Audio;
         controllers[descriptor.id] = controller;
         heroes.Add(new MainHero(descriptor, this));
+    }
+
+    /// <summary>A hero's figure at the next spawn point, turned to face the monster.</summary>
+    private GameObject PlaceFigure(Template template, string name)
+    {
+        var position = spawnPointIndex < spawnPoints.Count ? spawnPoints[spawnPointIndex] : Vector2.Zero;
+        spawnPointIndex++;
+        var figure = template.Instantiate(figureRoot ?? Transform, position);
+        figure.Name = name;
+        if (position.X > facingTurnX)
+        {
+            figure.Transform.LocalScale = figure.Transform.LocalScale with { X = -figure.Transform.LocalScale.X };
+        }
+        return figure;
     }
 
     private void OneManArmy()

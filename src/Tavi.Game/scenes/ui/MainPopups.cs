@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavi.Engine.UI;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.Settings;
@@ -14,10 +15,13 @@ namespace Tavi.Game.Scenes.UI;
 /// </summary>
 public static class MainPopups
 {
-    /// <summary>The popups' sounds play through <paramref name="audio"/>; without one they are silent.</summary>
-    public static PopupDatabase CreateDatabase(IAudioManager? audio = null)
+    /// <summary>
+    /// The popups' sounds play through <paramref name="audio"/> (silent without one); the power-move
+    /// details carry a drawing demo for each of <paramref name="powerMoves"/>.
+    /// </summary>
+    public static PopupDatabase CreateDatabase(IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null)
     {
-        var contents = Contents(audio);
+        var contents = Contents(audio, powerMoves ?? []);
         var database = new PopupDatabase();
         foreach (var entry in PopupTable.Entries)
         {
@@ -28,9 +32,12 @@ public static class MainPopups
     }
 
     /// <summary>The content areas built so far, by popup class, with the window size where it is not the default.</summary>
-    private static Dictionary<Type, (Action<RectTransform>? Content, Vector2? Size)> Contents(IAudioManager? audio) => new()
+    private static Dictionary<Type, (Action<RectTransform>? Content, Vector2? Size)> Contents(IAudioManager? audio, IReadOnlyList<PowerMoveDescriptor> powerMoves) => new()
     {
         [typeof(QuestPopup)] = (QuestLayouts.PopupContent(audio), QuestLayouts.PopupSize),
         [typeof(SettingsPopup)] = (SettingsLayouts.PopupContent, null),
+        [typeof(PowerMoveClaimPopUp)] = (PowerMovePopupLayouts.ClaimContent, null),
+        [typeof(PowerMoveDetailPopUp)] = (PowerMovePopupLayouts.DetailContent(powerMoves), null),
+        [typeof(PowerMoveAddPopUp)] = (PowerMovePopupLayouts.AddContent, null),
     };
 }

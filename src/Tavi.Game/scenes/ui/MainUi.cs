@@ -1,5 +1,6 @@
 using Tavi.Engine.Core;
 using Tavi.Engine.UI;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.UI;
 
@@ -30,9 +31,10 @@ public static class MainUi
     /// <summary>
     /// Adds the UI to <paramref name="scene"/>. <paramref name="stageViews"/> are the templates of
     /// the views that belong to the play area (touch surface first, as it lies under everything);
-    /// the popups play their sounds through <paramref name="audio"/>.
+    /// the popups play their sounds through <paramref name="audio"/>; <paramref name="powerMoves"/> are
+    /// the moves whose drawing demos the power-move details show.
     /// </summary>
-    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null)
+    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null)
     {
         var canvas = new GameObject(CanvasName, scene).AddComponent<Canvas>();
         _ = canvas.RectTransform;
@@ -40,7 +42,7 @@ public static class MainUi
         var layer = RectTransform.Create(PopupLayerName, popupCanvas.RectTransform.Transform).Stretch();
         var popups = layer.GameObject.AddComponent<PopupManager>(manager =>
         {
-            manager.Database = MainPopups.CreateDatabase(audio);
+            manager.Database = MainPopups.CreateDatabase(audio, powerMoves);
             manager.BackdropColor = UiStyle.Backdrop;
         });
         return new GameObject(nameof(UISystem), scene).AddComponent<UISystem>(ui =>

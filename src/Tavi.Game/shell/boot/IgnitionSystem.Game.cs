@@ -15,7 +15,7 @@ public sealed partial class IgnitionSystem
         var worldRoot = levelSystem.WorldRootNode
             ?? throw new InvalidOperationException($"{nameof(LevelSystem)} has no world root node.");
         worldRoot.GameObject.SetActive(true);
-        levelSystem.CurrentWorld?.ActivatePaltforms(UnlockedPlatforms);
+        levelSystem.CurrentWorld?.ActivatePaltforms(heroesSystem.UnlockedPlatforms);
         levelSystem.StartGame();
         Engine.Application.TargetFrameRate = TargetFrameRate;
         Engine.Application.VSync = false;

@@ -1,10 +1,13 @@
-using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Battle.Gestures;
+using Tavi.Game.Shell.Routing;
 
 namespace Tavi.Game.Shell.Boot;
 
-/// <summary>The gesture routing step: for now the stage's taps; the drawn gestures join with the gesture system.</summary>
+/// <summary>The gesture routing step: taps, drawings, power moves and their popups.</summary>
 public sealed partial class IgnitionSystem
 {
-    /// <summary>A tap on the play area is a hit of the main hero.</summary>
-    private void RouteGestures() => uiSystem.GetView<DrawView>().Tap += heroesSystem.Tap;
+    private GestureSystem gestureSystem = null!;
+
+    private void RouteGestures() =>
+        GestureRouting.Route(uiSystem, gestureSystem, heroesSystem, fxSystem, inventory, levelSystem, monsterHatch);
 }

@@ -1,5 +1,6 @@
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Effects;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
@@ -43,7 +44,8 @@ public sealed partial class IgnitionSystem
         heroesSystem = GameSystems.Get<HeroesSystem>();
         cheatsSystem = GameSystems.Get<CheatsSystem>();
         questSystem = GameSystems.Get<QuestSystem>();
-        // GestureSystem and ShopSystem are fetched here.
+        gestureSystem = GameSystems.Get<GestureSystem>();
+        // ShopSystem is fetched here.
         settingsSystem = GameSystems.Get<SettingsSystem>();
         // OffersSystem, AnalyticsSystem, OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
@@ -52,7 +54,7 @@ public sealed partial class IgnitionSystem
         adSystem = GameSystems.Get<AdSystem>();
 
         questSystem.Init(inventory, monsterHatch, heroesSystem);
-        heroesSystem.Init(inventory, monsterHatch);
+        heroesSystem.Init(inventory, monsterHatch, adSystem, mainHeroOnly: false);
         levelSystem.Init(inventory, monsterHatch, rewardSystem);
         // Then OffersSystem and RewardSystem.
         monsterHatch.Init(inventory);

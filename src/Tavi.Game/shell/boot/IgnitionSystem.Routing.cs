@@ -10,12 +10,6 @@ namespace Tavi.Game.Shell.Boot;
 /// <summary>The controllers and the routing steps, in the order that <see cref="RouteSystems"/> calls them.</summary>
 public sealed partial class IgnitionSystem
 {
-    /// <summary>
-    /// The platforms in use while the main hero is the only hero: helper heroes, who stand on the
-    /// others, cannot be bought yet. The heroes system's own set takes this place when they join.
-    /// </summary>
-    private static readonly WorldPlatforms[] UnlockedPlatforms = [WorldPlatforms.Bottom];
-
     /// <summary>Each controller subscribes in its constructor and lives on through those subscriptions.</summary>
     private void CreateControllers()
     {
@@ -38,12 +32,12 @@ public sealed partial class IgnitionSystem
     private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);
 
     private void RouteMainMenu() =>
-        MainMenuRouting.Route(uiSystem.GetView<BottomMenuView>(), inventory, GetShowHeroNotification);
+        MainMenuRouting.Route(uiSystem.GetView<BottomMenuView>(), inventory, heroesSystem, GetShowHeroNotification);
 
     /// <summary>
     /// A failed boss goes straight to the level system: the failure popup that would come first
     /// has no close notice yet, and the tutorial's and the offers' checks join with their systems.
     /// </summary>
     private void RouteLevels() =>
-        LevelRouting.RouteLevels(levelSystem, monsterHatch, () => UnlockedPlatforms, levelSystem.OnBossFailed);
+        LevelRouting.RouteLevels(levelSystem, monsterHatch, () => heroesSystem.UnlockedPlatforms, levelSystem.OnBossFailed);
 }

@@ -46,7 +46,8 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteCheats();
         // RouteAnalytics comes here.
         RouteMainMenu();
-        // RouteShop and RouteHeroes come here.
+        // RouteShop comes here.
+        RouteHeroes();
         RouteGestures();
         // RouteRewards, RouteFairyRewards and RouteOfferSystem come here.
         RouteVideos();

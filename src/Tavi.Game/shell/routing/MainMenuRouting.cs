@@ -1,3 +1,4 @@
+using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Items;
 using Tavi.Game.Shell.UI;
 
@@ -6,10 +7,11 @@ namespace Tavi.Game.Shell.Routing;
 /// <summary>The bottom menu's routing step: its badges follow the rules the boot system owns.</summary>
 public static class MainMenuRouting
 {
-    /// <summary>Sets the hero badge at once, then again after every change of balance.</summary>
-    public static void Route(BottomMenuView menu, IInventorySystem inventory, Func<bool> showHeroNotification)
+    /// <summary>Sets the hero badge at once, then again after every recruit and every change of balance.</summary>
+    public static void Route(BottomMenuView menu, IInventorySystem inventory, IHeroSystem heroes, Func<bool> showHeroNotification)
     {
         menu.ShowHeroNotification(showHeroNotification());
+        heroes.HeroPurchased += (_, _) => menu.ShowHeroNotification(showHeroNotification());
         inventory.OnBalanceChanged += () => menu.ShowHeroNotification(showHeroNotification());
     }
 }

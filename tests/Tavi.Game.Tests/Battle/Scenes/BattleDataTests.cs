@@ -59,6 +59,35 @@ public sealed class BattleDataTests
         Assert.Throws<DesignerDataException>(() => BattleDataLoader.Parse(WorldsJson, Replace(HeroJson, "$.heroNam", "\"x\"")));
     }
 
+    [Fact]
+    public void The_shipped_helpers_are_sixteen_each_in_a_look_of_its_own_with_a_spot_on_the_stage()
+    {
+        var helpers = BattleDataLoader.LoadHelpersFromAssets(Assets);
+        Assert.Equal(16, helpers.Helpers.Count);
+        Assert.Equal(Enumerable.Range(1, 16), helpers.Helpers.Select(h => h.Id));
+        Assert.Equal(16, helpers.Helpers.Select(h => h.HeroName).Distinct().Count());
+        // Told apart at a glance: no two share their headgear, nor their weapon, build and clothes together.
+        Assert.Equal(16, helpers.Helpers.Select(h => h.Look.Headgear).Distinct().Count());
+        Assert.Equal(16, helpers.Helpers.Select(h => (h.Look.Weapon, h.Look.Build, h.Look.Main)).Distinct().Count());
+        Assert.Equal(BattleDataLoader.HeroTypes.Order(), helpers.Helpers.Select(h => h.HeroType).Distinct().Order());
+        Assert.True(helpers.SpawnPoints.Count >= 16);
+    }
+
+    [Theory]
+    [InlineData("$.helpers[1].id", "7", "id must be 2")]
+    [InlineData("$.helpers[2].heroType", "\"bard\"", "heroType \"bard\"")]
+    [InlineData("$.helpers[3].unlockIds", "[9]", "unlockIds may only name helpers listed before it")]
+    [InlineData("$.helpers[0].look.weapon", "\"banana\"", "weapon \"banana\"")]
+    [InlineData("$.helpers[0].attackSpeed", "0", "attackSpeed must be")]
+    [InlineData("$.helpers[0].strikeAt", "1.5", "strikeAt must lie inside the attack loop")]
+    [InlineData("$.spawnPoints", "[[0, 0]]", "16 helpers need as many spawnPoints")]
+    public void A_broken_helper_is_reported_by_name(string path, string value, string expected)
+    {
+        var json = File.ReadAllText(Path.Combine(Assets, BattleDataLoader.HelpersPath));
+        var error = Assert.Throws<DesignerDataException>(() => BattleDataLoader.ParseHelpers(Replace(json, path, value)));
+        Assert.Contains(error.Problems, p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
     /// <summary>Sets the value at a simple path ($.a[0].b) of a JSON text.</summary>
     private static string Replace(string json, string path, string value)
     {

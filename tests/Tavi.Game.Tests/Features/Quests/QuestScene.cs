@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavi.Engine.Core;
 using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Items;
@@ -97,5 +98,21 @@ internal sealed class QuestScene : IDisposable
         public BigInteger GetTapDamage(long level) => BigInteger.One;
         public BigInteger GetTapUpdateCost(long targetLevel) => BigInteger.One;
         public void LevelUpTap() => LevelUp(TapLevel + 1);
+
+        public event Action<int, long>? HeroUpgraded { add { } remove { } }
+        public event Action<int, bool>? HeroPurchased { add { } remove { } }
+        public event Action<int>? OnHeroHurt { add { } remove { } }
+
+        public int NumPurchasedHeroes => 1;
+        public IReadOnlyCollection<WorldPlatforms> UnlockedPlatforms => [WorldPlatforms.Bottom];
+        public IReadOnlyDictionary<int, bool> HeroesHurt => new Dictionary<int, bool>();
+
+        public BigInteger GetHeroDPS(int id, long level) => throw new NotSupportedException();
+        public void LevelUp(int id, long level) => throw new NotSupportedException();
+        public BigInteger CalculateCoinsCost(long level, int id) => throw new NotSupportedException();
+        public BigInteger CalculateDiamondsCost(long level, int id) => throw new NotSupportedException();
+        public bool ArePurchased(IReadOnlyList<int> ids) => ids.Count == 0;
+        public void PurchaseHero(int id) => throw new NotSupportedException();
+        public void HealHero(int id) => throw new NotSupportedException();
     }
 }

@@ -3,6 +3,7 @@ using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Effects;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
@@ -57,6 +58,7 @@ internal sealed class BootScene : IDisposable
             [typeof(DailyResetSystem)] = scene => DailyReset = Add<DailyResetSystem>(scene),
             [typeof(QuestSystem)] = scene => Quests = Add<QuestSystem>(scene),
             [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
+            [typeof(GestureSystem)] = scene => Add<GestureSystem>(scene),
         };
     }
 
@@ -71,6 +73,7 @@ internal sealed class BootScene : IDisposable
         View<QuestPanelButtonView>(),
         View<LevelTransitionView>(),
         View<NoRewardNoticeView>(),
+        View<PowerMovesView>(),
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
