@@ -4,7 +4,8 @@ namespace Tavi.SaveStress;
 
 /// <summary>
 /// The growing record: after save number n the item list holds exactly n entries, entry i written
-/// from i alone, so a reader can tell a complete record from a torn or mixed one.
+/// from i alone, and the tap level is n + 1, so a reader can tell a complete record from a torn or
+/// mixed one (and the game's own load takes every value in it).
 /// </summary>
 public static class StressRecord
 {
@@ -12,7 +13,7 @@ public static class StressRecord
     public const string SavedSuffix = " ok";
 
     public static ItemEntry Entry(int index) =>
-        new(index, index % 5, (index * 7) % 101, index % 3 == 0, index % 2 == 0);
+        new(index, index % 5, 1 + ((index * 7) % 101), index % 3 == 0, index % 2 == 0);
 
     /// <summary>The number of saves the record holds, or null when it is not a complete record.</summary>
     public static int? CompleteCount(SaveFile data)
@@ -28,7 +29,7 @@ public static class StressRecord
                 return null;
             }
         }
-        return data.tapLevel == items.Count ? items.Count : null;
+        return data.tapLevel == items.Count + 1 ? items.Count : null;
     }
 
     public static string SavedLine(int count) => SavedPrefix + count + SavedSuffix;

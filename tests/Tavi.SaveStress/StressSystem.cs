@@ -11,7 +11,7 @@ public sealed class StressSystem : AbstractSystem
         var items = LoadedData.itemData;
         items.Add(StressRecord.Entry(items.Count));
         // Stored beside the list so that a record mixing two saves shows up as incomplete.
-        LoadedData.tapLevel = items.Count;
+        LoadedData.tapLevel = items.Count + 1;
         Save(items);
         return items.Count;
     }

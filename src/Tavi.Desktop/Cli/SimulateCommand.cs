@@ -1,5 +1,7 @@
 using System.CommandLine;
+using Tavi.Desktop.Services;
 using Tavi.Engine.App;
+using Tavi.Game.Platform;
 using Tavi.Game.Simulation;
 
 namespace Tavi.Desktop.Cli;
@@ -39,9 +41,14 @@ public static class SimulateCommand
     private static int Run(SimulationOptions options)
     {
         Console.Out.WriteLine($"Simulating {options.Minutes:0.##} min at {options.TapsPerSecond:0.##} taps/s{(options.TapsOnly ? ", tap levels only" : string.Empty)}, seed {options.Seed}, data {options.DataPath}");
+        JsonLinesAnalytics? analytics = null;
         try
         {
-            var simulator = new BattleSimulator(options);
+            var simulator = new BattleSimulator(options, engine =>
+            {
+                analytics = JsonLinesAnalytics.For(engine);
+                return new GamePlatform(new SilentAudioManager()) { Analytics = analytics, Attribution = analytics };
+            });
             var summary = simulator.Run(Console.Out);
             Console.Out.WriteLine(summary.ToJson());
             return ExitCodes.Success;
@@ -50,6 +57,11 @@ public static class SimulateCommand
         {
             Console.Error.WriteLine($"The simulation stopped: {error.Message}");
             return ExitCodes.SimulationFailed;
+        }
+        finally
+        {
+            // The events still buffered are kept, also when the run stopped on an error.
+            analytics?.Dispose();
         }
     }
 }

@@ -1,6 +1,7 @@
 using Tavi.Desktop.Ads;
 using Tavi.Desktop.Cli;
 using Tavi.Desktop.Scenes;
+using Tavi.Desktop.Services;
 using Tavi.Engine;
 using Tavi.Engine.App;
 using Tavi.Game.Monetization.Videos.Data;
@@ -19,6 +20,7 @@ namespace Tavi.Desktop.Hosting;
 public sealed class GameSession : IDisposable
 {
     private readonly LogFile logFile;
+    private readonly JsonLinesAnalytics analytics;
     private readonly string? consoleScript;
 
     public GameSession(DesktopOptions options, Func<Logger, IAudioManager> createAudio)
@@ -28,12 +30,17 @@ public sealed class GameSession : IDisposable
         Engine = new GameEngine(new Application(DataPath));
         Engine.Log.AddSink(Logger.WriteToConsole);
         logFile = LogFile.AttachTo(Engine.Log, DataPath);
+        analytics = JsonLinesAnalytics.For(Engine);
         var audio = createAudio(Engine.Log);
         var videos = AdsSettingsLoader.LoadFromAssets(MainScene.DefaultAssetsFolder);
         Ads = new SponsorClipAds(Engine, audio, options.AdsMode, videos.SponsorClipSeconds, videos.SponsorClipLoadSeconds);
         var commands = options.Development ? new DebugCommands() : null;
         commands?.Register<string>(AdsCommand, AdsCommandDescription, SetAdsMode);
-        Platform = new GamePlatform(audio, commands, ads: Ads);
+        Platform = new GamePlatform(audio, commands, ads: Ads)
+        {
+            Analytics = analytics,
+            Attribution = analytics,
+        };
         Development = options.Development;
         consoleScript = options.ConsoleScript;
         GameScenes.Register(Engine, Platform);
@@ -77,7 +84,12 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
-    public void Dispose() => logFile.Dispose();
+    /// <summary>The analytics still buffered are written before the log closes.</summary>
+    public void Dispose()
+    {
+        analytics.Dispose();
+        logFile.Dispose();
+    }
 
     private void SetAdsMode(string mode)
     {

@@ -102,9 +102,13 @@ public static class WindowRunner
             }
             Raylib.EndDrawing();
             frame++;
-            if (measures.Any)
+            if (measures.Any && measures.FrameEnded(engine.Scenes.ActiveScene.Name))
             {
-                done |= measures.FrameEnded(engine.Scenes.ActiveScene.Name);
+                done = true;
+                if (options.MeasureFrames is not null)
+                {
+                    Console.WriteLine($"Drawing: {renderer.LastFrame.Batches} shape batches, {renderer.LastFrame.Vertices} shape vertices in the last frame.");
+                }
             }
             if (done || (options.Frames is { } limit && frame >= limit))
             {

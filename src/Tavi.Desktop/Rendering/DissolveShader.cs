@@ -65,16 +65,19 @@ internal sealed class DissolveShader : IDisposable
 
     public bool IsValid { get; }
 
-    /// <summary>Starts drawing with the look; <paramref name="originPixels"/> is the figure's origin in framebuffer pixels (y up).</summary>
-    public void Begin(float state, Vector2 originPixels, float pixelsPerUnit)
+    /// <summary>From this "_State" up the look draws the figure exactly as the plain shader does.</summary>
+    public const float WholeState = 0.999f;
+
+    /// <summary>The shader to draw a batch with once <see cref="Prepare"/> has set its values.</summary>
+    public Shader Look => shader;
+
+    /// <summary>Sets the look's values for one figure; <paramref name="originPixels"/> is its origin in framebuffer pixels (y up).</summary>
+    public void Prepare(float state, Vector2 originPixels, float pixelsPerUnit)
     {
-        Raylib.BeginShaderMode(shader);
         Raylib.SetShaderValue(shader, stateLocation, state, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, originLocation, originPixels, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, scaleLocation, MathF.Max(pixelsPerUnit, 1e-3f), ShaderUniformDataType.Float);
     }
-
-    public static void End() => Raylib.EndShaderMode();
 
     public void Dispose() => Raylib.UnloadShader(shader);
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
+using Tavi.Desktop.Rendering.Geometry;
 using Tavi.Engine.Core;
 using Tavi.Engine.Particles;
-using EngineColor = Tavi.Engine.Graphics.Color;
 
 namespace Tavi.Desktop.Rendering;
 
@@ -12,19 +11,11 @@ namespace Tavi.Desktop.Rendering;
 /// </summary>
 internal sealed class EffectRenderer
 {
-    private const int DotSegments = 20;
-
     private readonly List<ParticleEmitter> emitters = [];
     private readonly List<Trail> trails = [];
-    private readonly Vector2[] unitDot = new Vector2[DotSegments];
-    private readonly Vector2[] dot = new Vector2[DotSegments];
     private readonly ShapePainter painter;
 
-    public EffectRenderer(ShapePainter painter)
-    {
-        this.painter = painter;
-        ShapeTessellator.Ellipse(new Vector2(0.5f), DotSegments, unitDot);
-    }
+    public EffectRenderer(ShapePainter painter) => this.painter = painter;
 
     public int ParticlesDrawn { get; private set; }
 
@@ -58,50 +49,34 @@ internal sealed class EffectRenderer
                 : worldToStage;
             foreach (ref readonly var particle in emitter.Particles)
             {
-                DrawDot(particle.Position, particle.Size, particle.Color, toStage);
+                if (particle.Size > 0 && particle.Color.A > 0)
+                {
+                    painter.Dot(particle.Position, particle.Size, particle.Color, toStage);
+                }
             }
             ParticlesDrawn += emitter.ParticleCount;
         }
     }
 
-    private void DrawDot(Vector2 center, float size, EngineColor color, in Matrix3x2 toStage)
-    {
-        if (size <= 0 || color.A <= 0)
-        {
-            return;
-        }
-        for (var i = 0; i < DotSegments; i++)
-        {
-            dot[i] = center + (unitDot[i] * size);
-        }
-        painter.Fill(dot, toStage, color);
-    }
-
     /// <summary>A strip through the points, each as wide as its width, its sides along the mean of the neighbouring segments.</summary>
-    private static void DrawTrail(ReadOnlySpan<TrailPoint> points, in Matrix3x2 worldToStage)
+    private void DrawTrail(ReadOnlySpan<TrailPoint> points, in Matrix3x2 worldToStage)
     {
         if (points.Length < 2)
         {
             return;
         }
-        Rlgl.CheckRenderBatchLimit(points.Length * 6);
-        Rlgl.Begin(DrawMode.Triangles);
+        var batch = painter.Batch;
         var (previousLeft, previousRight) = Sides(points, 0, worldToStage);
         for (var i = 1; i < points.Length; i++)
         {
             var (left, right) = Sides(points, i, worldToStage);
-            var from = points[i - 1].Color;
-            var to = points[i].Color;
-            ShapePainter.Vertex(previousLeft, from);
-            ShapePainter.Vertex(previousRight, from);
-            ShapePainter.Vertex(right, to);
-            ShapePainter.Vertex(previousLeft, from);
-            ShapePainter.Vertex(right, to);
-            ShapePainter.Vertex(left, to);
+            var from = TriangleBatch.Pack(points[i - 1].Color);
+            var to = TriangleBatch.Pack(points[i].Color);
+            batch.Triangle(previousLeft, from, previousRight, from, right, to);
+            batch.Triangle(previousLeft, from, right, to, left, to);
             previousLeft = left;
             previousRight = right;
         }
-        Rlgl.End();
     }
 
     private static (Vector2 Left, Vector2 Right) Sides(ReadOnlySpan<TrailPoint> points, int index, in Matrix3x2 worldToStage)

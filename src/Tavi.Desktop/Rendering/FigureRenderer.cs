@@ -74,22 +74,23 @@ internal sealed class FigureRenderer
         }
         var localToStage = figure.Transform.WorldMatrix * worldToStage;
         var material = figure.SharedMaterial;
-        var dissolving = material is not null && material.Shader == Material.MonsterShader && dissolve.IsValid;
-        if (dissolving)
+        var monster = material is not null && material.Shader == Material.MonsterShader && dissolve.IsValid;
+        var state = monster ? material!.GetFloat(Material.StateProperty, 1f) : 1f;
+        if (state <= 0)
         {
-            var state = material!.GetFloat(Material.StateProperty, 1f);
-            if (state <= 0)
-            {
-                return;
-            }
+            return;
+        }
+        // A whole monster looks the same with the plain shader, and stays in the shared batch.
+        if (state < DissolveShader.WholeState)
+        {
+            painter.Batch.Flush();
             var origin = mapping.StageToFramebuffer(Vector2.Transform(Vector2.Zero, localToStage));
-            dissolve.Begin(state, origin, ShapePainter.PixelScale(localToStage) * mapping.PixelsPerStagePixel);
+            dissolve.Prepare(state, origin, ShapePainter.PixelScale(localToStage) * mapping.PixelsPerStagePixel);
+            DrawParts(figure, localToStage);
+            painter.Batch.Flush(dissolve.Look);
+            return;
         }
         DrawParts(figure, localToStage);
-        if (dissolving)
-        {
-            DissolveShader.End();
-        }
     }
 
     private void DrawShadow(Figure figure, in Matrix3x2 worldToStage)

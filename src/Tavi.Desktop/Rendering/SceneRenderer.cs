@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tavi.Desktop.Rendering.Geometry;
 using Tavi.Engine;
 using EngineColor = Tavi.Engine.Graphics.Color;
 
@@ -7,7 +8,8 @@ namespace Tavi.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of what the engine holds: the stage letterboxed into the window, the world's
-/// figures through the camera, then the screen layer. Every resource (atlases, shaders) is made once.
+/// figures through the camera, then the screen layer. Shapes go to the GPU in large batches, text
+/// through raylib's own; every resource (atlases, shaders, vertex buffers) is made once.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -16,14 +18,16 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly DissolveShader dissolve;
     private readonly FontLibrary fonts;
+    private readonly MeshSubmitter submitter;
 
     public SceneRenderer(string assetsFolder)
     {
-        Painter = new ShapePainter();
+        submitter = new MeshSubmitter(TriangleBatch.DefaultCapacity);
+        Painter = new ShapePainter(new TriangleBatch(submitter));
         dissolve = new DissolveShader();
         fonts = new FontLibrary(Path.Combine(assetsFolder, "fonts"));
         Icons = new IconPainter(Painter);
-        Text = new TextPainter(fonts, Icons);
+        Text = new TextPainter(fonts, Icons, Painter.Batch);
         Figures = new FigureRenderer(Painter, dissolve);
         Effects = new EffectRenderer(Painter);
         Ui = new UiRenderer(Painter, Text, Icons);
@@ -36,8 +40,14 @@ internal sealed class SceneRenderer : IDisposable
     public EffectRenderer Effects { get; }
     public UiRenderer Ui { get; }
 
+    /// <summary>What the last frame handed to the GPU: shape batches and their vertices.</summary>
+    public (int Batches, int Vertices) LastFrame { get; private set; }
+
     public void Draw(GameEngine engine, StageLayout layout, float framebufferScale, float framebufferHeight)
     {
+        var batch = Painter.Batch;
+        batch.Submissions = 0;
+        batch.SubmittedVertices = 0;
         var mapping = new FrameMapping(layout, framebufferScale, framebufferHeight);
         Text.ScreenScale = mapping.PixelsPerStagePixel;
         Raylib.ClearBackground(ToRaylib(LetterboxColor));
@@ -47,7 +57,7 @@ internal sealed class SceneRenderer : IDisposable
         var size = StageLayout.StageSize * layout.Scale;
         Raylib.BeginScissorMode((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
         var sky = StageColor;
-        ShapePainter.Quad(Vector2.Zero, StageLayout.StageSize, sky, sky, sky, sky);
+        Painter.Quad(Vector2.Zero, StageLayout.StageSize, sky, sky, sky, sky);
         var worldToStage = WorldToStage(engine);
         Effects.DrawTrails(engine.Scenes.ActiveScene, worldToStage);
         Effects.DrawTrails(engine.Scenes.Persistent, worldToStage);
@@ -58,8 +68,12 @@ internal sealed class SceneRenderer : IDisposable
         Effects.DrawTrails(engine.Scenes.ActiveScene, worldToStage, inFront: true);
         Effects.DrawTrails(engine.Scenes.Persistent, worldToStage, inFront: true);
         Ui.Draw(engine, layout);
+        batch.Flush();
         Raylib.EndScissorMode();
         Raylib.EndMode2D();
+        Painter.EndFrame();
+        Ui.Panels.EndFrame();
+        LastFrame = (batch.Submissions, batch.SubmittedVertices);
     }
 
     /// <summary>The main camera's view (its shake included), or the default view when the scene has no camera.</summary>
@@ -75,5 +89,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         fonts.Dispose();
         dissolve.Dispose();
+        submitter.Dispose();
     }
 }

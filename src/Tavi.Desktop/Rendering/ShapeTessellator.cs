@@ -20,6 +20,23 @@ public static class ShapeTessellator
         Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(radiusPixels, 0)) * 4), MinSegments, MaxSegments);
 
     /// <summary>
+    /// Segments for a quarter turn of a corner of <paramref name="radiusPixels"/>, so that the corner's
+    /// chords stray at most <see cref="CornerTolerancePixels"/> from the true arc (at most <see cref="MaxCornerSegments"/>).
+    /// </summary>
+    public static int CornerSegmentsFor(float radiusPixels)
+    {
+        if (!(radiusPixels > CornerTolerancePixels))
+        {
+            return 2;
+        }
+        var step = MathF.Acos(1 - (CornerTolerancePixels / radiusPixels));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2 / step), 2, MaxCornerSegments);
+    }
+
+    public const float CornerTolerancePixels = 0.25f;
+    public const int MaxCornerSegments = 24;
+
+    /// <summary>
     /// Writes the outline of a closed part (not a line) into <paramref name="points"/> and returns how many
     /// points it used; <paramref name="segments"/> is the number of segments of a full turn.
     /// </summary>
@@ -79,10 +96,23 @@ public static class ShapeTessellator
     /// </summary>
     public static void Grow(ReadOnlySpan<Vector2> points, float distance, Span<Vector2> grown)
     {
+        Miters(points, grown);
+        for (var i = 0; i < points.Length; i++)
+        {
+            grown[i] = points[i] + (grown[i] * distance);
+        }
+    }
+
+    /// <summary>
+    /// Writes, for each point, how far and which way it moves when the outline grows by one unit: the
+    /// outline grown by d is each point plus d times its miter (zero for fewer than three points).
+    /// </summary>
+    public static void Miters(ReadOnlySpan<Vector2> points, Span<Vector2> miters)
+    {
         var count = points.Length;
         if (count < 3)
         {
-            points.CopyTo(grown);
+            miters[..count].Clear();
             return;
         }
         var outward = SignedArea(points) >= 0 ? 1f : -1f;
@@ -97,13 +127,12 @@ public static class ShapeTessellator
             var length = miter.Length();
             if (length < 1e-6f)
             {
-                grown[i] = current + (n1 * distance);
+                miters[i] = n1;
                 continue;
             }
             miter /= length;
             var cos = Vector2.Dot(miter, n1);
-            var reach = cos > 1f / 3f ? distance / cos : distance * 3f;
-            grown[i] = current + (miter * reach);
+            miters[i] = miter * (cos > 1f / 3f ? 1f / cos : 3f);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tavi.Desktop.Rendering.Geometry;
 using EngineColor = Tavi.Engine.Graphics.Color;
 
 namespace Tavi.Desktop.Rendering;
@@ -20,11 +21,13 @@ internal sealed class TextPainter
 
     private readonly FontLibrary fonts;
     private readonly IconPainter icons;
+    private readonly TriangleBatch shapes;
 
-    public TextPainter(FontLibrary fonts, IconPainter icons)
+    public TextPainter(FontLibrary fonts, IconPainter icons, TriangleBatch shapes)
     {
         this.fonts = fonts;
         this.icons = icons;
+        this.shapes = shapes;
     }
 
     /// <summary>Screen pixels per stage pixel this frame; chooses the atlas size.</summary>
@@ -50,6 +53,8 @@ internal sealed class TextPainter
     /// <summary>Draws a run with its top left at <paramref name="position"/>; returns its width.</summary>
     public float Draw(ReadOnlySpan<char> text, Vector2 position, in TextStyle style)
     {
+        // The glyphs go through raylib's own batch: the shapes drawn before them must reach the GPU first.
+        shapes.Flush();
         if (style.ShadowColor.A > 0)
         {
             DrawPlain(text, position + style.ShadowOffset, style.Size, style.Weight, style.ShadowColor);

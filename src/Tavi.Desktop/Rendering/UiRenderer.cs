@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tavi.Desktop.Rendering.Geometry;
 using Tavi.Engine;
 using Tavi.Engine.Text;
 using Tavi.Engine.UI;
@@ -17,14 +18,11 @@ namespace Tavi.Desktop.Rendering;
 internal sealed class UiRenderer : IFontMetrics
 {
     public const float LineSpacing = 1.2f;
-    private const int CornerSegments = 24;
-
     private readonly List<Canvas> canvases = [];
-    private readonly Vector2[] points = new Vector2[256];
-    private readonly Vector2[] inset = new Vector2[256];
     private readonly ShapePainter painter;
     private readonly TextPainter text;
     private readonly IconPainter icons;
+    private readonly PanelPainter panels;
     private Rect? activeClip;
 
     public UiRenderer(ShapePainter painter, TextPainter text, IconPainter icons)
@@ -32,7 +30,11 @@ internal sealed class UiRenderer : IFontMetrics
         this.painter = painter;
         this.text = text;
         this.icons = icons;
+        panels = new PanelPainter(painter);
     }
+
+    /// <summary>The kept triangles of the UI's images.</summary>
+    public MeshCache<Image, PanelShapeKey> Panels => panels.Meshes;
 
     public float Measure(ReadOnlySpan<char> characters, float size, bool bold) => text.Measure(characters, size, Weight(bold));
 
@@ -77,7 +79,7 @@ internal sealed class UiRenderer : IFontMetrics
         {
             return;
         }
-        var rect = FilledRect(image);
+        var rect = PanelPainter.FilledRect(image);
         var toScreen = image.RectTransform.ScreenMatrix;
         var icon = IconNames.IndexOf(image.Icon);
         if (icon >= 0)
@@ -91,66 +93,7 @@ internal sealed class UiRenderer : IFontMetrics
         {
             return;
         }
-        var count = image.FillMethod == ImageFillMethod.Radial && image.FillAmount < 1f
-            ? Pie(image.RectTransform.Rect, image.FillAmount)
-            : Box(rect, image.CornerRadius);
-        var shape = points.AsSpan(0, count);
-        var outlined = image.OutlineWidth > 0 && image.OutlineColor.A > 0;
-        if (outlined)
-        {
-            var outline = image.OutlineColor * image.Tint;
-            painter.Fill(shape, toScreen, outline.WithAlpha(outline.A * image.RectTransform.EffectiveAlpha));
-            ShapeTessellator.Grow(shape, -image.OutlineWidth, inset);
-            shape = inset.AsSpan(0, count);
-        }
-        if (image.Gradient is { } gradient)
-        {
-            var tint = image.Tint.WithAlpha(image.Tint.A * image.RectTransform.EffectiveAlpha);
-            var vertical = gradient.Direction == GradientDirection.Vertical;
-            var full = image.RectTransform.Rect;
-            painter.FillGradient(shape, toScreen, gradient.From * tint, gradient.To * tint, vertical, vertical ? full.Y : full.X, vertical ? full.Y + full.Height : full.X + full.Width);
-            return;
-        }
-        painter.Fill(shape, toScreen, color);
-    }
-
-    /// <summary>The part of the rectangle a horizontal or vertical fill amount leaves (from the left, from the bottom).</summary>
-    private static Rect FilledRect(Image image)
-    {
-        var rect = image.RectTransform.Rect;
-        var amount = Math.Clamp(image.FillAmount, 0f, 1f);
-        return image.FillMethod switch
-        {
-            ImageFillMethod.Horizontal => rect with { Width = rect.Width * amount },
-            ImageFillMethod.Vertical => new Rect(rect.X, rect.Y + (rect.Height * (1 - amount)), rect.Width, rect.Height * amount),
-            _ => rect,
-        };
-    }
-
-    private int Box(Rect rect, float cornerRadius)
-    {
-        var count = ShapeTessellator.RoundedRect(rect.Size, cornerRadius, CornerSegments * 4, points);
-        var center = rect.Center;
-        for (var i = 0; i < count; i++)
-        {
-            points[i] += center;
-        }
-        return count;
-    }
-
-    /// <summary>A wedge of the ellipse in the rectangle, clockwise from the top, <paramref name="amount"/> of a turn.</summary>
-    private int Pie(Rect rect, float amount)
-    {
-        var steps = Math.Max(2, (int)(64 * Math.Clamp(amount, 0f, 1f)));
-        var center = rect.Center;
-        points[0] = center;
-        for (var i = 0; i <= steps; i++)
-        {
-            // Element space has y down, so a growing angle turns clockwise on screen.
-            var angle = (-MathF.PI / 2) + (MathF.Tau * amount * i / steps);
-            points[i + 1] = center + new Vector2(MathF.Cos(angle) * rect.Width / 2, MathF.Sin(angle) * rect.Height / 2);
-        }
-        return steps + 2;
+        panels.Draw(image, rect, toScreen);
     }
 
     private void DrawLabel(Label label)
@@ -211,7 +154,7 @@ internal sealed class UiRenderer : IFontMetrics
         {
             return;
         }
-        Rlgl.DrawRenderBatchActive();
+        painter.Batch.Flush();
         if (clip is { } area)
         {
             var min = layout.StageToWindow(area.Min);

@@ -3,8 +3,11 @@ namespace Tavi.Engine.App;
 /// <summary>
 /// Replaces a file so that a crash or a failed write never leaves it half written: the new content goes
 /// to a temporary file in the same folder, is flushed to the disk, and only then takes the old file's
-/// place in one rename, optionally keeping the old file as a backup. If anything fails, the old file
-/// stays as it was and the temporary file is removed. The folder is created when it is missing, found
+/// place in one rename, optionally keeping the old file as a backup. The backup is rotated so that at
+/// every instant both names hold a complete file: the old file first gets a second name (a hard
+/// link), which replaces the backup in one rename, and only then does the new file replace the old
+/// one, again in one rename. If anything fails, the old file stays as it was and the temporary file
+/// is removed. The folder is created when it is missing, found
 /// out by the temporary file's creation failing, so that a write does not ask for it every time.
 /// </summary>
 public static class AtomicFile
@@ -18,7 +21,11 @@ public static class AtomicFile
     /// <param name="write">Writes the whole new content.</param>
     /// <param name="backupPath">Where the previous file goes, when there is one; null drops it.</param>
     /// <param name="files">The file system; the machine's own by default.</param>
-    public static void Write(string path, Action<Stream> write, string? backupPath, IFileSystem? files = null)
+    /// <param name="asidePath">
+    /// Where the old file goes instead of the backup, when it is known to be unusable: it is kept
+    /// under that name and the backup stays as it was.
+    /// </param>
+    public static void Write(string path, Action<Stream> write, string? backupPath, IFileSystem? files = null, string? asidePath = null)
     {
         files ??= LocalFileSystem.Instance;
         var temp = path + TempSuffix;
@@ -36,20 +43,29 @@ public static class AtomicFile
                     stream.Flush();
                 }
             }
-            if (backupPath is not null && files.FileExists(path))
+            if (asidePath is not null && files.FileExists(path))
             {
-                files.Replace(temp, path, backupPath);
+                files.Move(path, asidePath, overwrite: false);
             }
-            else
+            else if (backupPath is not null && files.FileExists(path))
             {
-                files.Move(temp, path, overwrite: true);
+                RotateIntoBackup(files, path, backupPath);
             }
+            files.Move(temp, path, overwrite: true);
         }
         catch
         {
             TryDelete(files, temp);
             throw;
         }
+    }
+
+    private static void RotateIntoBackup(IFileSystem files, string path, string backupPath)
+    {
+        var staged = backupPath + TempSuffix;
+        TryDelete(files, staged);
+        files.Link(path, staged);
+        files.Move(staged, backupPath, overwrite: true);
     }
 
     private static Stream CreateTemp(IFileSystem files, string path, string temp)

@@ -15,8 +15,8 @@ public interface IFileSystem
     /// <summary>Moves a file, replacing <paramref name="destination"/> when <paramref name="overwrite"/> is set.</summary>
     void Move(string source, string destination, bool overwrite);
 
-    /// <summary>Puts <paramref name="source"/> in place of <paramref name="destination"/>, which becomes <paramref name="backup"/>.</summary>
-    void Replace(string source, string destination, string backup);
+    /// <summary>Gives the file <paramref name="existing"/> the second name <paramref name="newPath"/> (a hard link, or a copy where links are not supported).</summary>
+    void Link(string existing, string newPath);
 
     void Delete(string path);
 }

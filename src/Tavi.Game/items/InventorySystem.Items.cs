@@ -158,8 +158,13 @@ public sealed partial class InventorySystem
         Save(entries);
     }
 
+    /// <summary>
+    /// Builds the stored items and sorts them once, in the order one insertion after another gives
+    /// (a stable sort), so that a large inventory loads in n log n rather than n² steps.
+    /// </summary>
     private void LoadItems(List<ItemEntry> entries)
     {
+        var loaded = new List<Item>(entries.Count);
         foreach (var entry in entries)
         {
             var blueprint = Blueprints.FirstOrDefault(b => b.ID == entry.BlueprintID);
@@ -170,7 +175,7 @@ public sealed partial class InventorySystem
                 continue;
             }
             var item = new Item(blueprint, entry.Level, entry.Discovered);
-            Insert(item);
+            loaded.Add(item);
             if (entry.Equipped)
             {
                 Equip(item);
@@ -178,6 +183,9 @@ public sealed partial class InventorySystem
                 Audio?.Play("ItemEquip");
             }
         }
+        var sorted = items.Concat(loaded).Order(Comparer<Item>.Create(CompareOrder)).ToList();
+        items.Clear();
+        items.AddRange(sorted);
         OnInventoryItemsChanged?.Invoke();
     }
 

@@ -21,6 +21,12 @@ public sealed class GamePlatform
     /// <summary>The rewarded-video network; a host without one gets videos that end as watched at once.</summary>
     public IAdsService Ads { get; }
 
+    /// <summary>The analytics service; a host without one reports nothing.</summary>
+    public IAnalyticsService Analytics { get; init; } = new NoAnalytics();
+
+    /// <summary>The attribution service that receives purchase revenue; a host without one reports nothing.</summary>
+    public IAttributionService Attribution { get; init; } = new NoAnalytics();
+
     /// <summary>Where systems register their developer commands; only in development mode, else none.</summary>
     public DebugCommands? DebugCommands { get; }
 

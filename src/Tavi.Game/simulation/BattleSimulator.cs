@@ -23,7 +23,7 @@ namespace Tavi.Game.Simulation;
 /// goes, the wall clock moving with them, a scripted player that taps at the monster through the
 /// input queue and spends its gold as the hero panel's gold buttons do: on the tap level and the
 /// helper heroes, whichever adds the most damage for the gold (<see cref="HeroShopper"/>), or on
-/// tap levels alone whenever the gold allows one.
+/// tap levels alone, every level the gold covers in one purchase, as a "max" button would.
 /// It starts from the save in its data folder and saves as the game does, so the folder keeps the
 /// state it reached.
 /// </summary>
@@ -42,7 +42,8 @@ public sealed class BattleSimulator
     private long tapLevelsBought;
     private bool balanceChanged = true;
 
-    public BattleSimulator(SimulationOptions options)
+    /// <param name="platform">The services the game runs with, made for the simulator's engine; silent ones when left out.</param>
+    public BattleSimulator(SimulationOptions options, Func<GameEngine, GamePlatform>? platform = null)
     {
         this.options = options;
         // Every run has an engine of its own, so it is a fresh process as far as the game knows: it
@@ -52,7 +53,7 @@ public sealed class BattleSimulator
         Engine = new GameEngine(
             new Application(options.DataPath),
             new EngineOptions { Clock = clock, RandomSeed = options.Seed, RethrowExceptions = true });
-        GameScenes.Register(Engine, GamePlatform.Silent());
+        GameScenes.Register(Engine, platform?.Invoke(Engine) ?? GamePlatform.Silent());
         Engine.Scenes.LoadNow(GameScenes.Main);
         var systems = GameContext.Of(Engine).Systems;
         var ignition = systems.Get<IgnitionSystem>();
@@ -194,14 +195,17 @@ public sealed class BattleSimulator
             Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The hero panel's gold button for the main hero, pressed as long as the gold covers the next level.</summary>
+    /// <summary>
+    /// The main hero's "max" purchase: every tap level the gold covers, paid and saved as one purchase,
+    /// so that a huge balance costs one step instead of one save per level.
+    /// </summary>
     private void BuyTapLevels()
     {
-        var mainHero = Heroes.Heroes[0];
-        while (Inventory.Coins >= mainHero.UpgradeCoinsCost && Inventory.SpendCoins(mainHero.UpgradeCoinsCost, HeroesSource, mainHero.TrackingId))
+        var levels = TapFormulas.AffordableLevels(Heroes.TapLevel, Inventory.Coins);
+        if (levels > 0 && Inventory.SpendCoins(TapFormulas.Price(Heroes.TapLevel + 1, Heroes.TapLevel + levels), HeroesSource, Heroes.Heroes[0].TrackingId))
         {
-            mainHero.Upgrade();
-            tapLevelsBought++;
+            Heroes.LevelUpTap(levels);
+            tapLevelsBought += levels;
         }
     }
 

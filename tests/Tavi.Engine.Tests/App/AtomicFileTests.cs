@@ -55,4 +55,73 @@ public sealed class AtomicFileTests : IDisposable
 
         Assert.Equal([7], File.ReadAllBytes(blocker));
     }
+
+    [Fact]
+    public void At_every_step_of_a_rotation_the_file_and_its_backup_are_both_whole()
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "file.bin");
+        var backup = path + ".bak";
+        File.WriteAllBytes(path, [1, 1]);
+        File.WriteAllBytes(backup, [0, 0]);
+        var seen = new List<string>();
+        var files = new WatchedFileSystem(() => seen.Add($"{Describe(path)} {Describe(backup)}"));
+
+        AtomicFile.Write(path, stream => stream.Write([2, 2]), backup, files);
+
+        Assert.NotEmpty(seen);
+        Assert.All(seen, state => Assert.DoesNotContain("missing", state, StringComparison.Ordinal));
+        Assert.Equal([2, 2], File.ReadAllBytes(path));
+        Assert.Equal([1, 1], File.ReadAllBytes(backup));
+        Assert.False(File.Exists(backup + AtomicFile.TempSuffix));
+    }
+
+    [Fact]
+    public void An_unusable_file_goes_aside_and_the_backup_stays_as_it_was()
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "file.bin");
+        var backup = path + ".bak";
+        var aside = path + ".aside";
+        File.WriteAllBytes(path, [6, 6, 6]);
+        File.WriteAllBytes(backup, [1]);
+
+        AtomicFile.Write(path, stream => stream.Write([2]), backup, asidePath: aside);
+
+        Assert.Equal([2], File.ReadAllBytes(path));
+        Assert.Equal([1], File.ReadAllBytes(backup));
+        Assert.Equal([6, 6, 6], File.ReadAllBytes(aside));
+    }
+
+    private static string Describe(string file) => File.Exists(file) && File.ReadAllBytes(file).Length == 2 ? "whole" : "missing";
+
+    /// <summary>The machine's files, reporting after every link, rename or delete.</summary>
+    private sealed class WatchedFileSystem(Action after) : IFileSystem
+    {
+        public bool FileExists(string path) => File.Exists(path);
+
+        public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+        public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+        public Stream Create(string path) => LocalFileSystem.Instance.Create(path);
+
+        public void Move(string source, string destination, bool overwrite)
+        {
+            File.Move(source, destination, overwrite);
+            after();
+        }
+
+        public void Link(string existing, string newPath)
+        {
+            LocalFileSystem.Instance.Link(existing, newPath);
+            after();
+        }
+
+        public void Delete(string path)
+        {
+            File.Delete(path);
+            after();
+        }
+    }
 }

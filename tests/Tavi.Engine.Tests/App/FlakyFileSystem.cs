@@ -29,13 +29,13 @@ internal sealed class FlakyFileSystem : IFileSystem
         File.Move(source, destination, overwrite);
     }
 
-    public void Replace(string source, string destination, string backup)
+    public void Link(string existing, string newPath)
     {
         if (FailMoves)
         {
-            throw new IOException("rename refused");
+            throw new IOException("link refused");
         }
-        File.Replace(source, destination, backup, ignoreMetadataErrors: true);
+        LocalFileSystem.Instance.Link(existing, newPath);
     }
 
     public void Delete(string path) => File.Delete(path);

@@ -20,7 +20,7 @@ namespace Tavi.Game.Tests.Play;
 /// </summary>
 internal sealed class MainSceneHarness : IDisposable
 {
-    public MainSceneHarness(Action<SaveFile>? stored = null, int seed = 7)
+    public MainSceneHarness(Action<SaveFile>? stored = null, int seed = 7, GamePlatform? platform = null)
     {
         Harness = new EngineHarness(seed: seed);
         Harness.Engine.MakeCurrent();
@@ -30,7 +30,7 @@ internal sealed class MainSceneHarness : IDisposable
             stored(record);
             SaveFile.Save(SavePath, record);
         }
-        Harness.LoadScene(GameScenes.Main, scene => MainScene.Build(scene, GamePlatform.Silent()));
+        Harness.LoadScene(GameScenes.Main, scene => MainScene.Build(scene, platform ?? GamePlatform.Silent()));
         Ignition = GameSystems.Get<IgnitionSystem>();
         Harness.StepUntil(() => Ignition.IsIgnited, maxFrames: 10);
         Inventory = GameSystems.Get<InventorySystem>();

@@ -51,7 +51,7 @@ public sealed partial class HeroesSystem
             return new BigInteger(total);
         }
         var log = Math.Log(baseCost * heroBaseDamageFactor / damping) + (heroDamageExponent * Math.Log(level)) + Math.Log(1d + bonus);
-        return FromLog(log);
+        return RoundedGeometricSeries.FromLog(log);
     }
 
     public BigInteger GetHeroDamage(int heroId) =>
@@ -92,7 +92,7 @@ public sealed partial class HeroesSystem
         var exponent = (double)(level * heroCostExponentFactor);
         var baseCost = BaseCost(id);
         var cost = baseCost * Math.Exp(exponent);
-        return double.IsFinite(cost) ? new BigInteger(cost) : FromLog(Math.Log(baseCost) + exponent);
+        return double.IsFinite(cost) ? new BigInteger(cost) : RoundedGeometricSeries.FromLog(Math.Log(baseCost) + exponent);
     }
 
     /// <summary>The gold of every level from <paramref name="fromLevel"/> up to (not including) <paramref name="toLevel"/>.</summary>

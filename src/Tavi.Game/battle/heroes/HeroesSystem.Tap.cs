@@ -28,10 +28,6 @@ public sealed partial class HeroesSystem
     private ItemStats itemStats;
     private Vector2 tapPosition;
 
-    // The damage sum of a level is a loop over every level below it: keep the last one.
-    private long cachedSumLevel = -1;
-    private BigInteger cachedSum;
-
     public HeroesSystem()
     {
         tapStep = TapStep;
@@ -54,7 +50,7 @@ public sealed partial class HeroesSystem
             return mockTapDamage;
         }
         var multiplier = (int)(1f + itemStats.TapDamage);
-        return TapDamageSum(level) * multiplier;
+        return TapFormulas.Damage(level) * multiplier;
     }
 
     /// <summary>A critical hit: the tap damage plus four times it, more with the crit-damage bonus.</summary>
@@ -69,13 +65,23 @@ public sealed partial class HeroesSystem
         return tapDamage + bonus;
     }
 
-    public BigInteger GetTapUpdateCost(long targetLevel) => Round(
-        Math.Pow(tapDamageUpgradeCostFactor, targetLevel) * tapDamageUpgradeCostBase,
-        (targetLevel * Math.Log(tapDamageUpgradeCostFactor)) + Math.Log(tapDamageUpgradeCostBase));
+    public BigInteger GetTapUpdateCost(long targetLevel) => TapFormulas.Price(targetLevel);
 
-    public void LevelUpTap()
+    /// <summary>Raises the tap level by one; at the top level it refuses before anything changes, so a caller checks first and charges after.</summary>
+    public void LevelUpTap() => LevelUpTap(1);
+
+    /// <summary>
+    /// Raises the tap level by <paramref name="levels"/> bought in one purchase (a "max" purchase
+    /// priced by <see cref="TapFormulas.Price(long, long)"/>): one save, one feedback, one report.
+    /// </summary>
+    public void LevelUpTap(long levels)
     {
-        TapLevel += 1;
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(levels);
+        if (levels > TapFormulas.MaxTapLevel - TapLevel)
+        {
+            throw new InvalidOperationException($"The tap level cannot rise by {levels} from {TapLevel}: its top is {TapFormulas.MaxTapLevel}.");
+        }
+        TapLevel += levels;
         SaveTapLevel(TapLevel);
         PlayMainHeroUpgradeFeedback();
         Changed?.Invoke();
@@ -125,43 +131,5 @@ public sealed partial class HeroesSystem
     {
         monsterHatch!.Hit(damage, isMainHero, isCrit);
         HeroHit?.Invoke(damage, isMainHero, isCrit, shakePreset);
-    }
-
-    private BigInteger TapDamageSum(long level)
-    {
-        if (level == cachedSumLevel)
-        {
-            return cachedSum;
-        }
-        // Levels only grow in play, so the sum usually goes on from the one before.
-        var (from, sum) = level > cachedSumLevel && cachedSumLevel >= 0 ? (cachedSumLevel, cachedSum) : (0L, BigInteger.Zero);
-        for (var i = from; i < level; i++)
-        {
-            var exponent = tapDamageExponentFactor * i;
-            sum += Round(Math.Exp(exponent) * tapDamageTermFactor, exponent + Math.Log(tapDamageTermFactor));
-        }
-        cachedSumLevel = level;
-        cachedSum = sum;
-        return sum;
-    }
-
-    /// <summary>
-    /// <paramref name="value"/> rounded to the nearest integer, ties to even. Beyond the range of a
-    /// double the value is rebuilt from its natural logarithm as a 53-bit mantissa shifted by a power
-    /// of two, so that very high levels keep growing instead of failing.
-    /// </summary>
-    internal static BigInteger Round(double value, double logValue)
-    {
-        return double.IsFinite(value)
-            ? new BigInteger(Math.Round(value, MidpointRounding.ToEven))
-            : FromLog(logValue);
-    }
-
-    /// <summary>The whole number whose natural logarithm is <paramref name="logValue"/>, to 53 significant bits.</summary>
-    internal static BigInteger FromLog(double logValue)
-    {
-        var shift = (int)Math.Floor(logValue / Math.Log(2)) - 52;
-        var mantissa = Math.Exp(logValue - (shift * Math.Log(2)));
-        return new BigInteger(mantissa) << shift;
     }
 }

@@ -141,7 +141,7 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
 
     private void OneManArmy()
     {
-        TapLevel += OneManArmyLevels;
+        TapLevel = Math.Min(TapLevel + OneManArmyLevels, TapFormulas.MaxTapLevel);
         SaveTapLevel(TapLevel);
         Changed?.Invoke();
         PlayMainHeroUpgradeFeedback();

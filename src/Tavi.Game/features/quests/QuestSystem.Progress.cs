@@ -9,12 +9,26 @@ public sealed partial class QuestSystem
         // describes the monster that died (a super boss is a boss).
         monsterHatch!.MonsterDied += OnMonsterDied;
         inventory!.OnItemUpgraded += _ => IncreaseBoth(QuestTypes.ItemsUpgradedToday, QuestTypes.ItemsUpgradedTotal);
-        heroes!.TapLevelUpgraded += () => GetQuest(QuestTypes.MainHeroLevelReached).SetCurrent(heroes.TapLevel);
+        heroes!.HeroPurchased += OnHeroPurchased;
+        heroes.HeroUpgraded += (_, _) => GetQuest(QuestTypes.HeroesUpgradedToday).Increase();
+        heroes.TapLevelUpgraded += () => GetQuest(QuestTypes.MainHeroLevelReached).SetCurrent(heroes.TapLevel);
         inventory.OnCoinsCollected += coins => GetQuest(QuestTypes.CoinsCollectedTotal).Increase(coins);
         heroes.Tapped += _ => GetQuest(QuestTypes.TapsTotal).Increase();
         // Every added item counts: drops, rewards and the results of fusions.
         inventory.OnItemAdded += () => GetQuest(QuestTypes.ItemsCollectedTotal).Increase();
-        // Hires and hero upgrades are counted from the helper heroes' events, fusions from the fusion's, as those come.
+        inventory.OnItemsFused += () => GetQuest(QuestTypes.ItemsFusedTotal).Increase();
+    }
+
+    /// <summary>
+    /// Only real purchases count (a restored save announces its heroes too). The main hero is owned
+    /// from the start and never hired, so the count is of the helpers.
+    /// </summary>
+    private void OnHeroPurchased(int id, bool realPurchase)
+    {
+        if (realPurchase)
+        {
+            GetQuest(QuestTypes.HeroesHiredTotal).SetCurrent(heroes!.NumPurchasedHeroes - 1);
+        }
     }
 
     private void OnMonsterDied()

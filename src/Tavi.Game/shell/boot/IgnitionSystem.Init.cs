@@ -8,6 +8,7 @@ using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Shell.Settings;
@@ -47,7 +48,9 @@ public sealed partial class IgnitionSystem
         gestureSystem = GameSystems.Get<GestureSystem>();
         // ShopSystem is fetched here.
         settingsSystem = GameSystems.Get<SettingsSystem>();
-        // OffersSystem, AnalyticsSystem, OnboardingSystem and FairyRewardSystem are fetched here.
+        // OffersSystem is fetched here.
+        analyticsSystem = GameSystems.Get<AnalyticsSystem>();
+        // OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
         // RateUsSystem, RaidAccessSystem, WheelOfFortuneSystem and NotificationSystem follow.

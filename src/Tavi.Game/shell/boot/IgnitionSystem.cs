@@ -44,7 +44,7 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         CreateControllers();
         // RouteInventorySystem comes here.
         RouteCheats();
-        // RouteAnalytics comes here.
+        RouteAnalytics();
         RouteMainMenu();
         // RouteShop comes here.
         RouteHeroes();

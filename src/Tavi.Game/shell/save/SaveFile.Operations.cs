@@ -15,22 +15,38 @@ public sealed partial class SaveFile
     private const long UnstampedPlayTapLevel = 10;
 
     /// <summary>The game assembly's version, read once: it cannot change while the process runs.</summary>
+    /// <summary>
+    /// The largest file the loaders read: a save holding tens of thousands of items takes well under
+    /// a megabyte, so anything beyond this is not a save and is refused before it is read.
+    /// </summary>
+    public const long MaxFileBytes = 16L << 20;
+
     private static readonly string AssemblyVersion = typeof(SaveFile).Assembly.GetName().Version?.ToString() ?? NotSet;
 
     /// <summary>
     /// Reads the main file; never fails. An unreadable file is logged and left in place, and its
     /// backup is tried before falling back to a fresh record.
     /// </summary>
-    public static SaveFile Load(string filePath)
+    public static SaveFile Load(string filePath) => Load(filePath, check: null, out _);
+
+    /// <inheritdoc cref="Load(string)"/>
+    /// <param name="check">Names what the game cannot hold in a decoded record; a record with problems is refused like an unreadable one.</param>
+    /// <param name="mainUnusable">
+    /// True when the main file exists but could not be used: the next save keeps it aside under its
+    /// own name instead of rotating it into the backup.
+    /// </param>
+    internal static SaveFile Load(string filePath, Func<SaveFile, IReadOnlyList<string>>? check, out bool mainUnusable)
     {
+        mainUnusable = false;
         var backup = SaveFileStore.BackupPath(filePath);
         if (File.Exists(filePath))
         {
-            if (TryRead(filePath, out var data))
+            if (TryRead(filePath, check, out var data))
             {
                 return data;
             }
-            if (File.Exists(backup) && TryRead(backup, out data))
+            mainUnusable = true;
+            if (File.Exists(backup) && TryRead(backup, check, out data))
             {
                 Log.Info($"Loaded the backup {backup} in its place.");
                 return data;
@@ -40,7 +56,7 @@ public sealed partial class SaveFile
         if (File.Exists(backup))
         {
             Log.Error($"{filePath} is missing; loading its backup {backup}.");
-            if (TryRead(backup, out var data))
+            if (TryRead(backup, check, out var data))
             {
                 return data;
             }
@@ -49,8 +65,8 @@ public sealed partial class SaveFile
     }
 
     /// <summary>
-    /// Reads the legacy file; one that cannot be decoded is logged and deleted, one that cannot be
-    /// read at all (locked, no access) is logged and kept for a later start.
+    /// Reads the legacy file; one that cannot be decoded or read at all is logged and kept, for the
+    /// save tool and for a later build that may read it.
     /// </summary>
     public static SaveFile LoadLegacy(string path) => LoadLegacy(path, out _);
 
@@ -66,7 +82,13 @@ public sealed partial class SaveFile
         byte[] bytes;
         try
         {
+            CheckSize(path);
             bytes = File.ReadAllBytes(path);
+        }
+        catch (InvalidDataException failure)
+        {
+            LogFailure(new InvalidDataException($"The legacy save file {path} could not be decoded.", failure));
+            return new SaveFile();
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -83,7 +105,6 @@ public sealed partial class SaveFile
         catch (Exception failure)
         {
             LogFailure(new InvalidDataException($"The legacy save file {path} could not be decoded.", failure));
-            File.Delete(path);
             return new SaveFile();
         }
     }
@@ -91,11 +112,18 @@ public sealed partial class SaveFile
     /// <summary>Stamps the versions and replaces the file atomically, keeping the previous one as backup.</summary>
     public static void Save(string path, SaveFile data) => Save(path, data, RunningVersion());
 
-    internal static void Save(string path, SaveFile data, string applicationVersion)
+    /// <param name="path">The main file.</param>
+    /// <param name="data">The record.</param>
+    /// <param name="applicationVersion">The version stamped into the record.</param>
+    /// <param name="setAsideMain">The file now at <paramref name="path"/> could not be used: keep it aside instead of as the backup.</param>
+    internal static void Save(string path, SaveFile data, string applicationVersion, bool setAsideMain = false)
     {
         data.FixUpVersions(applicationVersion);
-        SaveFileStore.Write(path, stream => NrbfSaveWriter.Write(stream, data));
+        SaveFileStore.Write(path, stream => NrbfSaveWriter.Write(stream, data), setAsideMain);
     }
+
+    /// <inheritdoc cref="Save(string, SaveFile, string, bool)"/>
+    internal static void Save(string path, SaveFile data, bool setAsideMain) => Save(path, data, RunningVersion(), setAsideMain);
 
     /// <summary>Deletes the file, and for the main file its backup, if they exist.</summary>
     public static void Delete(string path) => SaveFileStore.Delete(path);
@@ -108,6 +136,7 @@ public sealed partial class SaveFile
     {
         try
         {
+            CheckSize(path);
             using var stream = new MemoryStream(File.ReadAllBytes(path), writable: false);
             var data = NrbfSaveReader.Read(stream, report);
             data.Repair();
@@ -116,6 +145,16 @@ public sealed partial class SaveFile
         catch (Exception failure)
         {
             throw new InvalidDataException($"The save file {path} could not be read.", failure);
+        }
+    }
+
+    /// <summary>Refuses, before reading it, a file far larger than any save.</summary>
+    internal static void CheckSize(string path)
+    {
+        var length = new FileInfo(path).Length;
+        if (length > MaxFileBytes)
+        {
+            throw new InvalidDataException($"{path} holds {length} bytes, far larger than any save ({MaxFileBytes} bytes at most).");
         }
     }
 
@@ -150,11 +189,15 @@ public sealed partial class SaveFile
 
     private static string RunningVersion() => GameEngine.Current?.Application.Version ?? AssemblyVersion;
 
-    private static bool TryRead(string path, out SaveFile data)
+    private static bool TryRead(string path, Func<SaveFile, IReadOnlyList<string>>? check, out SaveFile data)
     {
         try
         {
             data = Read(path);
+            if (check?.Invoke(data) is { Count: > 0 } problems)
+            {
+                throw new InvalidDataException($"The save file {path} holds values the game cannot use.", new InvalidDataException(string.Join(" ", problems)));
+            }
             return true;
         }
         catch (InvalidDataException failure)

@@ -17,6 +17,11 @@ public sealed partial class GameContext
     private string? savesHeldBack;
     private bool heldBackLogged;
 
+    // The main file found at start could not be used (unreadable, or holding values the game cannot
+    // hold): the first save keeps it aside under its own name rather than as the backup, so that the
+    // good backup the game started from survives.
+    private bool mainFileUnusable;
+
     /// <summary>The one in-memory player state, shared by the systems of every scene of this engine.</summary>
     public SaveFile LoadedData =>
         loadedData ?? throw new InvalidOperationException("The save file is loaded by the first system created.");
@@ -45,7 +50,8 @@ public sealed partial class GameContext
             }
             return false;
         }
-        SaveFile.Save(SerializationPath, LoadedData, Engine.Application.Version);
+        SaveFile.Save(SerializationPath, LoadedData, Engine.Application.Version, setAsideMain: mainFileUnusable);
+        mainFileUnusable = false;
         return true;
     }
 
@@ -69,10 +75,19 @@ public sealed partial class GameContext
             {
                 HoldBackSaves($"The legacy save file {legacyPath} could not be read; nothing is saved until the game starts again and reads it.");
             }
+            if (SaveFileChecks.LoadProblems(legacy) is { Count: > 0 } problems)
+            {
+                Engine.Log.Error($"The legacy save file {legacyPath} holds values the game cannot use; it is kept, and a fresh record stands in for it.");
+                foreach (var problem in problems)
+                {
+                    Engine.Log.Error(problem);
+                }
+                legacy = new SaveFile();
+            }
             legacy.onboardingData.completedBasicTutorial = true;
             return legacy;
         }
-        return SaveFile.Load(mainPath);
+        return SaveFile.Load(mainPath, SaveFileChecks.LoadProblems, out mainFileUnusable);
     }
 
     /// <summary>No save writes the file again in this game; the first one held back logs <paramref name="reason"/>.</summary>

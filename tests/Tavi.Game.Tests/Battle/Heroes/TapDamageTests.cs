@@ -50,6 +50,19 @@ public sealed class TapDamageTests
         Assert.True(far.GetBitLength() > 1024);
     }
 
+    [Fact]
+    public void A_tap_at_the_top_level_deals_its_damage_and_prices_beyond_it_are_refused()
+    {
+        using var scene = new HeroScene(stored: s => s.tapLevel = 1_000_000);
+
+        scene.Heroes.Tap(Vector2.Zero);
+
+        Assert.InRange(scene.Hatch.Hits[0].Damage.GetBitLength(), 90_880, 90_900);
+        Assert.Contains("TAP DAMAGE: ", scene.Heroes.Heroes[0].Description, StringComparison.Ordinal);
+        Assert.Throws<ArgumentOutOfRangeException>(() => scene.Heroes.GetTapUpdateCost(1L << 54));
+        Assert.Throws<ArgumentOutOfRangeException>(() => scene.Heroes.GetTapDamage(10_000_000));
+    }
+
     /// <summary>Item level 1 scales a base value by 1.2: 0.5 → 0.6, 1.0 → 1.2, 2.5 → 3.0.</summary>
     [Theory]
     [InlineData(0.5f, 16)]

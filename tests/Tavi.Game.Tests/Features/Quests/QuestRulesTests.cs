@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Items;
 using Tavi.Game.Shell.Save;
+using Tavi.Game.Tests.Items;
 
 namespace Tavi.Game.Tests.Features.Quests;
 
@@ -80,6 +82,36 @@ public sealed class QuestRulesTests : IDisposable
         Assert.Equal(BigInteger.One, quests[QuestTypes.ItemsCollectedTotal].Current);
         Assert.Equal(new BigInteger(140), quests[QuestTypes.MainHeroLevelReached].Current);
         Assert.True(quests[QuestTypes.MainHeroLevelReached].IsFinished);
+    }
+
+    [Fact]
+    public void A_fusion_counts_once_as_a_fusion_and_its_result_as_a_collected_item()
+    {
+        var shivs = Enumerable.Range(0, 3).Select(static _ => new Item(TestBlueprints.Shiv, 1, discovered: true)).ToList();
+        foreach (var shiv in shivs)
+        {
+            quests.Inventory.AddItem(shiv, "test", "test");
+            quests.Inventory.AddFuseItem(shiv);
+        }
+
+        quests.Inventory.Fuse();
+
+        Assert.Equal(BigInteger.One, quests[QuestTypes.ItemsFusedTotal].Current);
+        Assert.Equal(new BigInteger(4), quests[QuestTypes.ItemsCollectedTotal].Current);
+    }
+
+    [Fact]
+    public void Hires_count_the_helpers_bought_for_real_and_every_hero_level_counts_for_the_day()
+    {
+        quests.Heroes.Hire(1, realPurchase: false);
+        Assert.Equal(BigInteger.Zero, quests[QuestTypes.HeroesHiredTotal].Current);
+
+        quests.Heroes.Hire(2);
+        quests.Heroes.Upgrade(2, 2);
+
+        // Tavi is owned from the start: two helpers owned, both counted once a real purchase happened.
+        Assert.Equal(new BigInteger(2), quests[QuestTypes.HeroesHiredTotal].Current);
+        Assert.Equal(new BigInteger(2), quests[QuestTypes.HeroesUpgradedToday].Current);
     }
 
     [Fact]

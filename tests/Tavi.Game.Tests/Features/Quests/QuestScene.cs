@@ -20,12 +20,15 @@ internal sealed class QuestScene : IDisposable
     public QuestScene(Action<SaveFile>? stored = null, long tapLevel = 1)
     {
         Scene = new SystemScene(stored: stored);
-        Inventory = Scene.Add<InventorySystem>(i => i.Blueprints = TestBlueprints.All);
+        Inventory = Scene.Add<InventorySystem>(i => i.Blueprints = [.. TestBlueprints.All, Dirk]);
         Heroes.TapLevel = tapLevel;
         Quests = Scene.Add<QuestSystem>();
         Quests.Init(Inventory, Hatch, Heroes);
         Inventory.DiamondsAdded += grant => Grants.Add(grant);
     }
+
+    /// <summary>What three Rusty Shivs fuse into.</summary>
+    public static ItemBlueprint Dirk { get; } = new(7, "Keen Dirk", ItemIcons.Dagger, ItemTypes.Dagger, ItemRarities.Magic, [new(ItemEffectTypes.TapDamage, 0.1f)]);
 
     public SystemScene Scene { get; }
     public InventorySystem Inventory { get; }
@@ -99,11 +102,25 @@ internal sealed class QuestScene : IDisposable
         public BigInteger GetTapUpdateCost(long targetLevel) => BigInteger.One;
         public void LevelUpTap() => LevelUp(TapLevel + 1);
 
-        public event Action<int, long>? HeroUpgraded { add { } remove { } }
-        public event Action<int, bool>? HeroPurchased { add { } remove { } }
+        public event Action<int, long>? HeroUpgraded;
+        public event Action<int, bool>? HeroPurchased;
         public event Action<int>? OnHeroHurt { add { } remove { } }
 
-        public int NumPurchasedHeroes => 1;
+        /// <summary>The main hero and the helpers bought so far.</summary>
+        public int NumPurchasedHeroes { get; private set; } = 1;
+
+        /// <summary>A helper joins; <paramref name="realPurchase"/> false is one restored from the save.</summary>
+        public void Hire(int id, bool realPurchase = true)
+        {
+            NumPurchasedHeroes++;
+            if (realPurchase)
+            {
+                HeroUpgraded?.Invoke(id, 1);
+            }
+            HeroPurchased?.Invoke(id, realPurchase);
+        }
+
+        public void Upgrade(int id, long level) => HeroUpgraded?.Invoke(id, level);
         public IReadOnlyCollection<WorldPlatforms> UnlockedPlatforms => [WorldPlatforms.Bottom];
         public IReadOnlyDictionary<int, bool> HeroesHurt => new Dictionary<int, bool>();
 

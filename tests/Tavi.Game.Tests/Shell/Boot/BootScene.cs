@@ -13,6 +13,7 @@ using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes.UI;
+using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
@@ -20,6 +21,7 @@ using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
 using Tavi.Game.Tests.Battle.Support;
 using Tavi.Game.Tests.Items;
+using Tavi.Game.Tests.Platform;
 
 namespace Tavi.Game.Tests.Shell.Boot;
 
@@ -57,6 +59,16 @@ internal sealed class BootScene : IDisposable
             [typeof(SettingsSystem)] = scene => Add<SettingsSystem>(scene),
             [typeof(DailyResetSystem)] = scene => DailyReset = Add<DailyResetSystem>(scene),
             [typeof(QuestSystem)] = scene => Quests = Add<QuestSystem>(scene),
+            [typeof(AnalyticsSystem)] = scene =>
+            {
+                var holder = new GameObject(nameof(AnalyticsSystem), scene);
+                holder.AddComponent<AnalyticsReporter>(r =>
+                {
+                    r.Service = Analytics;
+                    r.Attribution = Analytics;
+                });
+                holder.AddComponent<AnalyticsSystem>();
+            },
             [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
             [typeof(GestureSystem)] = scene => Add<GestureSystem>(scene),
         };
@@ -92,6 +104,9 @@ internal sealed class BootScene : IDisposable
     public HeroesSystem? Heroes { get; private set; }
     public DailyResetSystem? DailyReset { get; private set; }
     public QuestSystem? Quests { get; private set; }
+
+    /// <summary>Every analytics report of the scene.</summary>
+    public RecordingAnalytics Analytics { get; } = new();
 
     /// <summary>Starting the game is the last boot step and the only one that sets the frame rate.</summary>
     public bool Started => Harness.Engine.Application.TargetFrameRate == IgnitionSystem.TargetFrameRate;

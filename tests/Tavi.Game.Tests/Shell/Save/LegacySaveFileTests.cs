@@ -66,14 +66,15 @@ public sealed class LegacySaveFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Undecodable))]
-    public void An_undecodable_document_is_logged_and_deleted(string why, byte[] document)
+    public void An_undecodable_document_is_logged_and_kept_for_the_save_tool(string why, byte[] document)
     {
         File.WriteAllBytes(folder.LegacyFile, document);
 
         var loaded = SaveFile.LoadLegacy(folder.LegacyFile);
 
         Assert.Equal(1, loaded.tapLevel);
-        Assert.False(File.Exists(folder.LegacyFile), why);
+        Assert.Equal(document, File.ReadAllBytes(folder.LegacyFile));
+        Assert.True(File.Exists(folder.LegacyFile), why);
         Assert.Contains(harness.LogEntries, e => e.Level == LogLevel.Error && e.Message.Contains("legacy", StringComparison.Ordinal));
     }
 

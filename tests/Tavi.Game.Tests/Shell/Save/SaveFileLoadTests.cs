@@ -177,12 +177,16 @@ public sealed class SaveFileLoadTests : IDisposable
         var random = new Random(20260302);
         var fromBackup = ShapeCopy.Dump(SaveFile.Read(folder.BackupFile));
 
+        var arrays = NrbfEdits.ObjectArrays(good);
+        Assert.True(arrays.Count >= 4);
         for (var round = 0; round < 3000; round++)
         {
-            var bad = Corrupt(good, random);
+            var bad = random.Next(4) == 0 ? ClaimLength(good, arrays, random) : Corrupt(good, random);
             File.WriteAllBytes(folder.MainFile, bad);
 
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var loaded = SaveFile.Load(folder.MainFile);
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, 0, 64L << 20);
 
             Assert.NotNull(loaded.PowerMovesData);
             Assert.NotNull(loaded.onboardingData);
@@ -194,6 +198,27 @@ public sealed class SaveFileLoadTests : IDisposable
                 Assert.Equal(fromBackup, ShapeCopy.Dump(loaded));
             }
         }
+    }
+
+    /// <summary>
+    /// One object array made to claim from a few to two billion more elements, filled by one run of
+    /// nulls, and one declared length (of any array) overwritten by a random claim.
+    /// </summary>
+    private static byte[] ClaimLength(byte[] good, List<int> arrays, Random random)
+    {
+        var header = arrays[random.Next(arrays.Count)];
+        var extra = random.Next(3) switch
+        {
+            0 => random.Next(1, 64),
+            1 => random.Next(1 << 20),
+            _ => int.MaxValue - 64 - NrbfEdits.Length(good, header),
+        };
+        var bad = NrbfEdits.ClaimNulls(good, header, extra);
+        if (random.Next(2) == 0)
+        {
+            BitConverter.TryWriteBytes(bad.AsSpan(arrays[random.Next(arrays.Count)] + 10), random.Next(int.MaxValue));
+        }
+        return bad;
     }
 
     private static byte[] Corrupt(byte[] good, Random random)

@@ -10,7 +10,8 @@ namespace Tavi.Game.Tests.Shell.Save;
 /// <summary>
 /// A child process saves a growing record through a system's save operation as fast as it can and
 /// is killed at random moments; every kill must leave a file (or its backup) that loads to a
-/// complete record holding at least every save the child had reported.
+/// complete record holding at least every save the child had reported, and a whole backup holding
+/// the save before it.
 /// </summary>
 public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
 {
@@ -40,6 +41,14 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
 
             Assert.True(count is not null, $"Kill {kill}: the stored record is torn or fresh. Child said: {run.Errors}");
             Assert.InRange(count.Value, lastReported, lastReported + 1);
+            if (count.Value >= 2)
+            {
+                // The backup holds the save before the main file's (or, killed between the two renames, the same one): it is never missing, never torn.
+                Assert.True(File.Exists(folder.BackupFile), $"Kill {kill}: the backup is missing.");
+                var backupCount = StressRecord.CompleteCount(SaveFile.Read(folder.BackupFile));
+                Assert.True(backupCount is not null, $"Kill {kill}: the backup is torn.");
+                Assert.InRange(backupCount.Value, count.Value - 1, count.Value);
+            }
             backupLoads += harness.LogEntries.Count(e => e.Message.Contains("backup", StringComparison.Ordinal));
             output.WriteLine(
                 $"kill {kill} after {delay.TotalMilliseconds} ms: reported {run.LastReported?.ToString() ?? "none"}, stored {count}, "

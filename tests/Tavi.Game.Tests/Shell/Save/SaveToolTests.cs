@@ -22,7 +22,7 @@ public sealed class SaveToolTests : IDisposable
     [Fact]
     public void Export_then_import_gives_back_every_member()
     {
-        var data = SaveSamples.Large();
+        var data = SaveSamples.PlayableLarge();
         SaveFile.Save(folder.MainFile, data, "1.0");
         var json = Path.Combine(folder.Path, "record.json");
 
@@ -127,5 +127,73 @@ public sealed class SaveToolTests : IDisposable
 
         Assert.False(SaveTool.Check(folder.MainFile, output));
         Assert.True(File.Exists(folder.MainFile));
+    }
+
+    [Theory]
+    [InlineData("coins", "\"-5\"", "SaveFile.coins is -5: gold cannot be below zero.")]
+    [InlineData("diamonds", "-1", "SaveFile.diamonds is -1: diamonds cannot be below zero.")]
+    [InlineData("tapLevel", "0", "SaveFile.tapLevel is 0: the tap level runs from 1 to 1000000.")]
+    [InlineData("tapLevel", "1000001", "SaveFile.tapLevel is 1000001: the tap level runs from 1 to 1000000.")]
+    [InlineData("levelData", """{ "CurrentLevel": -1, "LevelKilledMonsters": 0, "CurrentWorldIndex": 0, "MonsterIndex": 0 }""", "SaveFile.levelData.CurrentLevel is -1: stages run from 0 to")]
+    [InlineData("levelData", """{ "CurrentLevel": 3, "LevelKilledMonsters": 0, "CurrentWorldIndex": 0, "MonsterIndex": -7 }""", "SaveFile.levelData.MonsterIndex is -7: an index is -1 (none yet) or more.")]
+    [InlineData("heroData", """{ "HeroesPurchasedIds": [3], "HeroesLevelsByIds": { "3": -1 }, "HeroesHurtByIds": {} }""", "SaveFile.heroData.HeroesLevelsByIds[3] is -1: a hero's level cannot be below zero.")]
+    [InlineData("itemData", """[{ "BlueprintID": 1, "Rarity": 99, "Level": 1, "Equipped": false, "Discovered": true }]""", "SaveFile.itemData[0].Rarity is 99: the rarities run from 0 to 4.")]
+    [InlineData("itemData", """[{ "BlueprintID": 1, "Rarity": 0, "Level": 0, "Equipped": false, "Discovered": true }]""", "SaveFile.itemData[0].Level is 0: an item's level starts at 1.")]
+    [InlineData("FreeChestWatchCount", "-2", "SaveFile.FreeChestWatchCount is -2: a count cannot be below zero.")]
+    public void Import_refuses_a_value_the_game_cannot_hold_naming_the_member_and_leaves_the_stored_file_alone(string member, string value, string reason)
+    {
+        SaveFile.Save(folder.MainFile, SaveSamples.Playable(), "1.0");
+        var stored = File.ReadAllBytes(folder.MainFile);
+        var json = Path.Combine(folder.Path, "record.json");
+        Assert.True(SaveTool.Export(folder.Path, json, output));
+        var document = JsonNode.Parse(File.ReadAllText(json))!;
+        document[member] = JsonNode.Parse(value);
+        File.WriteAllText(json, document.ToJsonString());
+
+        Assert.False(SaveTool.Import(json, folder.Path, output));
+
+        Assert.Contains(reason, output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("nothing was imported", output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(stored, File.ReadAllBytes(folder.MainFile));
+        Assert.False(File.Exists(folder.BackupFile));
+    }
+
+    [Fact]
+    public void Import_refuses_a_file_far_larger_than_any_export_and_a_number_longer_than_any_value()
+    {
+        var huge = Path.Combine(folder.Path, "huge.json");
+        using (var stream = File.Create(huge))
+        {
+            stream.SetLength(SaveFile.MaxFileBytes + 1);
+        }
+        Assert.False(SaveTool.Import(huge, folder.Path, output));
+        Assert.Contains("far larger than any exported save", output.ToString(), StringComparison.Ordinal);
+
+        SaveFile.Save(folder.MainFile, SaveSamples.Playable(), "1.0");
+        var json = Path.Combine(folder.Path, "record.json");
+        Assert.True(SaveTool.Export(folder.Path, json, output));
+        var document = JsonNode.Parse(File.ReadAllText(json))!;
+        document["coins"] = new string('9', 200_000);
+        File.WriteAllText(json, document.ToJsonString());
+
+        Assert.False(SaveTool.Import(json, folder.Path, output));
+        Assert.Contains("SaveFile.coins has 200000 characters, more digits than any value of the game", output.ToString(), StringComparison.Ordinal);
+        Assert.False(File.Exists(folder.BackupFile));
+    }
+
+    [Fact]
+    public void Import_over_an_unreadable_main_file_keeps_it_aside_and_the_backup_as_it_was()
+    {
+        SaveFile.Save(folder.MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 1 }, "1.0");
+        var json = Path.Combine(folder.Path, "record.json");
+        Assert.True(SaveTool.Export(folder.Path, json, output));
+        SaveFile.Save(folder.MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 2 }, "1.0");
+        File.WriteAllBytes(folder.MainFile, [0, 7]);
+
+        Assert.True(SaveTool.Import(json, folder.Path, output));
+
+        Assert.Equal(1, SaveFile.Read(folder.MainFile).diamonds);
+        Assert.Equal(1, SaveFile.Read(folder.BackupFile).diamonds);
+        Assert.Equal([0, 7], File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder.Path, "gsf.bin.corrupt-*"))));
     }
 }

@@ -44,7 +44,7 @@ public sealed class AbstractSystemTests : IDisposable
     [Fact]
     public void A_legacy_only_player_skips_the_basic_tutorial_and_moves_to_the_main_file()
     {
-        File.WriteAllBytes(LegacyFile, LegacyDocument.Write(SaveSamples.Rich()));
+        File.WriteAllBytes(LegacyFile, LegacyDocument.Write(SaveSamples.Playable()));
 
         var alpha = Start();
         Assert.Equal(1234, LoadedData.tapLevel);
@@ -136,7 +136,7 @@ public sealed class AbstractSystemTests : IDisposable
     [Fact]
     public void A_legacy_save_that_cannot_be_read_is_not_hidden_behind_a_new_main_file()
     {
-        File.WriteAllBytes(LegacyFile, LegacyDocument.Write(SaveSamples.Rich(), asArrays: false));
+        File.WriteAllBytes(LegacyFile, LegacyDocument.Write(SaveSamples.Playable(), asArrays: false));
         using (new FileStream(LegacyFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
         {
             var alpha = Start();
@@ -153,6 +153,72 @@ public sealed class AbstractSystemTests : IDisposable
         Assert.Equal(1234, LoadedData.tapLevel);
         Assert.True(LoadedData.onboardingData.completedBasicTutorial);
     }
+
+    [Fact]
+    public void A_truncated_legacy_file_survives_a_start_and_the_saves_after_it()
+    {
+        var truncated = LegacyDocument.Write(SaveSamples.Playable())[..150];
+        File.WriteAllBytes(LegacyFile, truncated);
+
+        var alpha = Start();
+        Assert.Equal(1, LoadedData.tapLevel);
+        Assert.True(LoadedData.onboardingData.completedBasicTutorial);
+        alpha.SaveCoins(5, 6);
+        Restart();
+
+        Assert.Equal(6, LoadedData.diamonds);
+        Assert.Equal(truncated, File.ReadAllBytes(LegacyFile));
+    }
+
+    [Fact]
+    public void A_corrupt_main_file_is_kept_aside_and_the_backup_it_was_loaded_from_survives_the_next_save()
+    {
+        SaveFile.Save(MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 1 }, "1.0");
+        SaveFile.Save(MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 2 }, "1.0");
+        byte[] corrupt = [0, 1, 2, 3];
+        File.WriteAllBytes(MainFile, corrupt);
+
+        var alpha = Start();
+        Assert.Equal(1, LoadedData.diamonds);
+        alpha.SaveCoins(0, 3);
+
+        Assert.Equal(3, SaveFile.Load(MainFile).diamonds);
+        Assert.Equal(1, SaveFile.Read(MainFile + ".bak").diamonds);
+        Assert.Equal(corrupt, File.ReadAllBytes(Assert.Single(AsideFiles())));
+    }
+
+    [Fact]
+    public void Without_a_backup_the_saves_after_a_corrupt_main_file_never_destroy_it()
+    {
+        byte[] corrupt = [0, 9, 9];
+        File.WriteAllBytes(MainFile, corrupt);
+
+        var alpha = Start();
+        alpha.SaveCoins(0, 1);
+        alpha.SaveCoins(0, 2);
+        alpha.SaveCoins(0, 3);
+
+        Assert.Equal(corrupt, File.ReadAllBytes(Assert.Single(AsideFiles())));
+        Assert.Equal(2, SaveFile.Read(MainFile + ".bak").diamonds);
+    }
+
+    [Fact]
+    public void An_edited_main_file_with_values_the_game_cannot_hold_is_refused_like_a_corrupt_one()
+    {
+        SaveFile.Save(MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 4 }, "1.0");
+        SaveFile.Save(MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = -50, tapLevel = 0 }, "1.0");
+
+        var alpha = Start();
+
+        Assert.Equal(4, LoadedData.diamonds);
+        Assert.Contains(harness.LogEntries, e => e.Message.Contains("SaveFile.diamonds is -50", StringComparison.Ordinal));
+        Assert.Contains(harness.LogEntries, e => e.Message.Contains("SaveFile.tapLevel is 0", StringComparison.Ordinal));
+        alpha.SaveCoins(0, 5);
+        Assert.Equal(-50, SaveFile.Read(Assert.Single(AsideFiles())).diamonds);
+        Assert.Equal(4, SaveFile.Read(MainFile + ".bak").diamonds);
+    }
+
+    private string[] AsideFiles() => Directory.GetFiles(harness.DataPath, "gsf.bin.corrupt-*");
 
     private AlphaSystem Start() => Start(harness);
 

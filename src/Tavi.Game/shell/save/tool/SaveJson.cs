@@ -13,6 +13,12 @@ namespace Tavi.Game.Shell.Save.Tool;
 /// </summary>
 internal static class SaveJson
 {
+    /// <summary>
+    /// The most digits a big integer may have: the price of the top tap level has about 31,000, so
+    /// a longer number is no value of the game, and parsing it would take quadratic time.
+    /// </summary>
+    public const int MaxDigits = 100_000;
+
     public static void Write(Utf8JsonWriter writer, SaveFile data) => WriteRecord(writer, SaveSchema.Root, data);
 
     public static SaveFile Read(JsonElement root, SaveReadReport report)
@@ -128,7 +134,7 @@ internal static class SaveJson
                 SaveKind.Int32 or SaveKind.Enum => element.GetInt32(),
                 SaveKind.Int64 => element.GetInt64(),
                 SaveKind.String => element.GetString(),
-                SaveKind.Bytes => BigInteger.Parse(element.GetString()!, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture).ToByteArray(),
+                SaveKind.Bytes => ParseBig(element.GetString()!, path),
                 SaveKind.DateTime => DateTime.Parse(element.GetString()!, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind),
                 SaveKind.Record => ReadRecord(element, type.Record!, path, report),
                 SaveKind.List or SaveKind.Set => ReadItems(element, type, path, report),
@@ -139,6 +145,15 @@ internal static class SaveJson
         {
             throw new InvalidDataException($"{path} does not hold {type.Describe()}: {failure.Message}", failure);
         }
+    }
+
+    private static byte[] ParseBig(string text, string path)
+    {
+        if (text.Length > MaxDigits + 1)
+        {
+            throw new InvalidDataException($"{path} has {text.Length} characters, more digits than any value of the game ({MaxDigits} at most).");
+        }
+        return BigInteger.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture).ToByteArray();
     }
 
     private static List<object?> ReadItems(JsonElement element, SaveType type, string path, SaveReadReport report)

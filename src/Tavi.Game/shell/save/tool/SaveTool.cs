@@ -35,14 +35,27 @@ public static class SaveTool
         }
     });
 
-    /// <summary>Validates a JSON record and writes it as the main file, keeping the previous one as backup.</summary>
+    /// <summary>
+    /// Validates a JSON record and writes it as the main file, keeping the previous one as backup (or
+    /// aside, when it cannot be read). A record holding values the game cannot use, or a file far
+    /// larger than any export, is refused and the stored files stay as they were.
+    /// </summary>
     public static bool Import(string jsonFile, string dataDirectory, TextWriter output) => Guard(output, () =>
     {
+        var length = new FileInfo(jsonFile).Length;
+        if (length > SaveFile.MaxFileBytes)
+        {
+            throw new InvalidDataException($"{jsonFile} holds {length} bytes, far larger than any exported save ({SaveFile.MaxFileBytes} bytes at most); nothing was imported.");
+        }
         using var document = JsonDocument.Parse(File.ReadAllBytes(jsonFile));
         var report = new SaveReadReport();
         var data = SaveJson.Read(document.RootElement, report);
+        if (SaveFileChecks.Problems(data) is { Count: > 0 } problems)
+        {
+            throw new InvalidDataException($"{jsonFile} holds values the game cannot use; nothing was imported:{Environment.NewLine}{string.Join(Environment.NewLine, problems)}");
+        }
         var target = Path.Combine(dataDirectory, MainFileName);
-        SaveFileStore.Write(target, stream => NrbfSaveWriter.Write(stream, data));
+        SaveFileStore.Write(target, stream => NrbfSaveWriter.Write(stream, data), setAsideMain: File.Exists(target) && !Readable(target));
         Describe(report, output);
         output.WriteLine($"Imported {jsonFile} into {target}.");
     });
@@ -88,6 +101,19 @@ public static class SaveTool
         var data = LegacySaveReader.Read(bytes, report);
         data.Repair();
         return data;
+    }
+
+    private static bool Readable(string file)
+    {
+        try
+        {
+            SaveFile.Read(file);
+            return true;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
     }
 
     private static void Describe(SaveReadReport report, TextWriter output)

@@ -59,6 +59,16 @@ internal static class SaveSamples
         currentVersion = "1.0",
     };
 
+    /// <summary>Like <see cref="Rich"/>, with only values the game can hold: what a long-played game stores.</summary>
+    public static SaveFile Playable()
+    {
+        var data = Rich();
+        data.coins = BigInteger.Pow(7, 90).ToByteArray();
+        data.itemData = [new ItemEntry(101, 2, 7, true, false), new ItemEntry(5, 0, 1, false, true)];
+        data.heroData = new HeroData([3, 1, 4], new Dictionary<int, long> { [3] = 99, [1] = 1 }, []);
+        return data;
+    }
+
     /// <summary>The record the benchmarks use too: 300 items, 60 heroes, every quest and power move.</summary>
     public static SaveFile Large()
     {
@@ -68,6 +78,15 @@ internal static class SaveSamples
         data.heroData = new HeroData(heroes.ToHashSet(), heroes.ToDictionary(i => i, i => (long)i * 1000), heroes.ToDictionary(i => i, i => i % 2 == 0));
         data.questData = new QuestData(Enum.GetValues<QuestTypes>().ToDictionary(q => q, q => new QuestData.Entry(BigInteger.Pow(10, 20 + (int)q).ToByteArray(), true, (int)q)));
         data.PowerMovesData.powerMoveTimers = Enum.GetValues<PowerMoves>().ToDictionary(m => m, m => Start.AddMinutes((int)m));
+        return data;
+    }
+
+    /// <summary>Like <see cref="Large"/>, with only values the game can hold.</summary>
+    public static SaveFile PlayableLarge()
+    {
+        var data = Large();
+        data.coins = BigInteger.Pow(7, 90).ToByteArray();
+        data.itemData = data.itemData.Select(i => new ItemEntry(i.BlueprintID, i.Rarity, i.Level + 1, i.Equipped, i.Discovered)).ToList();
         return data;
     }
 }

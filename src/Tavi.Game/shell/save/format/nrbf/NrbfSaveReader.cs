@@ -8,24 +8,38 @@ namespace Tavi.Game.Shell.Save.Format.Nrbf;
 /// records are walked along the known layout, and every class name, member type and size is
 /// checked on the way. Record classes are accepted under any library; collections under the names
 /// older runtimes and current .NET write. Unknown members are ignored, missing optional members
-/// read as zero values, anything else out of shape is refused.
+/// read as zero values, anything else out of shape is refused. Every array's claimed length is
+/// checked against the stream's size before its elements are handed out, as one short "null × N"
+/// record can claim billions of elements.
 /// </summary>
 internal sealed class NrbfSaveReader
 {
     private static readonly HashSet<string> CollectionLibraries = ["mscorlib", "System.Core", "System.Private.CoreLib", "System.Collections"];
 
-    private readonly SaveReadReport? report;
+    /// <summary>
+    /// How many slots a list's item array may hold beyond the stream's size: a list keeps its
+    /// capacity when it shrinks, and its unused tail is written as one run of nulls.
+    /// </summary>
+    private const int ShrunkListSlots = 1 << 16;
 
-    private NrbfSaveReader(SaveReadReport? report) => this.report = report;
+    private readonly SaveReadReport? report;
+    private readonly long streamLength;
+
+    private NrbfSaveReader(SaveReadReport? report, long streamLength)
+    {
+        this.report = report;
+        this.streamLength = streamLength;
+    }
 
     public static SaveFile Read(Stream stream, SaveReadReport? report = null)
     {
+        var streamLength = stream.Length - stream.Position;
         var root = NrbfDecoder.Decode(stream, leaveOpen: true);
         if (root is not ClassRecord record)
         {
             throw new InvalidDataException($"The stored root is a {root.RecordType} record, not a class.");
         }
-        return (SaveFile)new NrbfSaveReader(report).ReadRecord(record, SaveSchema.Root, SaveSchema.Root.ClassName);
+        return (SaveFile)new NrbfSaveReader(report, streamLength).ReadRecord(record, SaveSchema.Root, SaveSchema.Root.ClassName);
     }
 
     private object ReadRecord(ClassRecord record, RecordSchema schema, string path)
@@ -114,6 +128,7 @@ internal sealed class NrbfSaveReader
         CheckCollection(record, NrbfNames.ListType, path, type.Element!);
         var items = record.GetArrayRecord("_items") as SZArrayRecord<SerializationRecord>
             ?? throw new InvalidDataException($"{path} has no item array.");
+        CheckClaim(items.Length, Math.Max(streamLength, ShrunkListSlots), path);
         var size = record.GetInt32("_size");
         if (size < 0 || size > items.Length)
         {
@@ -133,7 +148,7 @@ internal sealed class NrbfSaveReader
         return result;
     }
 
-    private static List<object?> ReadSet(ClassRecord record, SaveType type, string path)
+    private List<object?> ReadSet(ClassRecord record, SaveType type, string path)
     {
         CheckCollection(record, NrbfNames.SetType, path, type.Element!);
         if (!record.HasMember("Elements"))
@@ -142,6 +157,7 @@ internal sealed class NrbfSaveReader
         }
         var elements = record.GetArrayRecord("Elements") as SZArrayRecord<int>
             ?? throw new InvalidDataException($"{path} elements are not an Int32 array.");
+        CheckClaim(elements.Length, streamLength, path);
         return elements.GetArray().Select(static v => (object?)v).ToList();
     }
 
@@ -154,6 +170,7 @@ internal sealed class NrbfSaveReader
         }
         var pairs = record.GetArrayRecord("KeyValuePairs") as SZArrayRecord<SerializationRecord>
             ?? throw new InvalidDataException($"{path} has no key/value pair array.");
+        CheckClaim(pairs.Length, streamLength, path);
         var result = new List<KeyValuePair<object, object?>>(pairs.Length);
         foreach (var element in pairs.GetArray())
         {
@@ -167,6 +184,15 @@ internal sealed class NrbfSaveReader
             result.Add(new(key, ReadMember(pair, "value", type.Element!, $"{path}[{key}]")));
         }
         return result;
+    }
+
+    /// <summary>Refuses an array that claims more entries than <paramref name="limit"/>, before its entries are handed out.</summary>
+    private static void CheckClaim(int claimed, long limit, string path)
+    {
+        if (claimed > limit)
+        {
+            throw new InvalidDataException($"{path} claims {claimed} entries, more than a stream of its size can hold.");
+        }
     }
 
     private static void CheckCollection(ClassRecord record, string definition, string path, params SaveType[] arguments)

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tavi.Desktop.Rendering.Geometry;
+
+/// <summary>
+/// Sends batches to the GPU through dynamic meshes: each batch's positions and colours are copied into
+/// a vertex buffer in two calls and drawn in one, after whatever raylib itself has waiting (text), so
+/// the order of drawing is kept. Several meshes take turns, so a buffer is not rewritten while the
+/// GPU may still be reading the previous batch from it.
+/// </summary>
+internal sealed unsafe class MeshSubmitter : ITriangleSubmitter, IDisposable
+{
+    private const int PositionBuffer = 0;
+    private const int ColorBuffer = 3;
+    private const int RingSize = 8;
+
+    private readonly Mesh[] meshes = new Mesh[RingSize];
+    private Material material;
+    private readonly Shader plain;
+    private int next;
+
+    public MeshSubmitter(int capacity)
+    {
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            var mesh = new Mesh(capacity, capacity / 3)
+            {
+                Vertices = (float*)Raylib.MemAlloc((uint)(capacity * 3 * sizeof(float))),
+                TexCoords = (float*)Raylib.MemAlloc((uint)(capacity * 2 * sizeof(float))),
+                Colors = (byte*)Raylib.MemAlloc((uint)(capacity * 4)),
+            };
+            Raylib.UploadMesh(ref mesh, dynamic: true);
+            meshes[i] = mesh;
+        }
+        material = Raylib.LoadMaterialDefault();
+        plain = material.Shader;
+    }
+
+    public void Submit(ReadOnlySpan<float> positions, ReadOnlySpan<uint> colors, Shader? look)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var mesh = meshes[next];
+        next = (next + 1) % meshes.Length;
+        fixed (float* p = positions)
+        fixed (uint* c = colors)
+        {
+            Raylib.UpdateMeshBuffer(mesh, PositionBuffer, p, positions.Length * sizeof(float), 0);
+            Raylib.UpdateMeshBuffer(mesh, ColorBuffer, c, colors.Length * sizeof(uint), 0);
+        }
+        mesh.VertexCount = colors.Length;
+        mesh.TriangleCount = colors.Length / 3;
+        material.Shader = look ?? plain;
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in meshes)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+        // The default material holds the default shader and texture, which stay; only its own memory goes.
+        material.Shader = plain;
+        Raylib.UnloadMaterial(material);
+    }
+}

@@ -1,0 +1,64 @@
+using Tavi.Game.Features.Rewards;
+using Tavi.Game.Monetization.Videos;
+
+namespace Tavi.Game.Shell.Analytics;
+
+/// <summary>
+/// The design events the routing reports: colon-separated paths, enumeration values by name,
+/// numbers in plain decimal. The chest, time warp, tutorial step, campaign and power-move
+/// descriptor events join with the types they name.
+/// </summary>
+public sealed partial class AnalyticsSystem
+{
+    public void OnEnterShop()
+    {
+        Engine.Log.Info("Enter Shop");
+        reporter.DesignEvent("Entering shop");
+    }
+
+    public void TrackTryBuy(string packName)
+    {
+        var eventName = "TryBuy_" + packName;
+        Engine.Log.Info(eventName);
+        reporter.DesignEvent(eventName);
+    }
+
+    public void TrackHeroPurchased(int heroId) => Design("HeroPurchased:{0}", heroId);
+
+    public void TrackHeroPurchasedWithDiamonds(int index, long diamonds, bool success, bool isupgrade) =>
+        Design(isupgrade ? "TryHeroLevelUpDiamond:{1}:{0}:{2}" : "TryHeroRecruitDiamond:{1}:{0}:{2}", index, success ? "Success" : "Fail", diamonds);
+
+    public void TrackHeroUpgraded(int heroId, long level) => Design("HeroUpgrade:{0}:{1}", heroId, level);
+
+    public void TrackItemDropped() => reporter.DesignEvent("ItemDrop");
+
+    public void TrackItemUpgraded(long level) => Design("ItemUpgrade:{0}", level);
+
+    public void TrackItemFuse() => reporter.DesignEvent("ItemFuse");
+
+    public void TrackFairyClick(string reward) => reporter.DesignEvent("FairyClick:" + reward);
+
+    public void TrackClaimOfflineReward(string offert) => reporter.DesignEvent("ClaimOfflineReward:" + offert);
+
+    public void TrackVideoStarted(VideoPlaybackOfferDescriptor descriptor, string source, RewardType rewardType) =>
+        Design("VideoStart:{0}:{1}:{2}", source, descriptor.trackingId, rewardType);
+
+    public void TrackVideoFinished(VideoPlaybackOfferDescriptor descriptor, string source, RewardType rewardType) =>
+        Design("VideoFinish:{0}:{1}:{2}", source, descriptor.trackingId, rewardType);
+
+    public void TrackVideoCanceled(VideoPlaybackOfferDescriptor descriptor, string source, RewardType rewardType) =>
+        Design("VideoCancel:{0}:{1}:{2}", source, descriptor.trackingId, rewardType);
+
+    public void TrackInstall(VideoPlaybackOfferDescriptor descriptor, string source) =>
+        Design("InstallClick:{0}:{1}", source, descriptor.trackingId);
+
+    public void TrackPowerMoveSarted() => Design("PowerMoveStarted:Level_{0}", currentLevel);
+
+    public void TrackPowerMoveFailed() => Design("PowerMoveFailed:Level_{0}", currentLevel);
+
+    public void TrackOfferwallTutorialVideoStart() => reporter.DesignEvent("OfferwallTutorialVideoStarted");
+
+    public void TrackOfferwallTutorialVideoEnd() => reporter.DesignEvent("OfferwallTutorialVideoEnded");
+
+    public void TrackOfferwallTutorialVideoClosed() => reporter.DesignEvent("OfferwallTutorialVideoClosed");
+}

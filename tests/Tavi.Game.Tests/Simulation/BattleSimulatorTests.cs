@@ -1,0 +1,34 @@
+using System.Numerics;
+using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Shell.Save;
+using Tavi.Game.Simulation;
+using Tavi.Game.Tests.Shell.Save.Support;
+
+namespace Tavi.Game.Tests.Simulation;
+
+public sealed class BattleSimulatorTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void A_huge_balance_buys_every_level_it_covers_in_one_purchase_and_a_handful_of_saves()
+    {
+        var gold = BigInteger.Pow(10, 200);
+        SaveFile.Save(folder.MainFile, new SaveFile(SaveSamples.Clock()) { coins = gold.ToByteArray() }, "1.0");
+        var expected = TapFormulas.AffordableLevels(1, gold);
+        Assert.True(expected > 5000);
+
+        var simulator = new BattleSimulator(new SimulationOptions(1, 0, SimulationOptions.DefaultSeed, folder.Path, TapsOnly: true));
+        var savesBefore = simulator.SavesWritten;
+        simulator.Step();
+
+        Assert.Equal(1 + expected, simulator.Heroes.TapLevel);
+        Assert.Equal(expected, simulator.TapLevelsBought);
+        Assert.Equal(gold - TapFormulas.Price(2, 1 + expected), simulator.Inventory.Coins);
+        // The purchase writes the balance and the tap level; the quests that count them write their own.
+        Assert.InRange(simulator.SavesWritten - savesBefore, 2, 20);
+        Assert.Equal(1 + expected, SaveFile.Load(folder.MainFile).tapLevel);
+    }
+}
