@@ -23,13 +23,6 @@ public sealed partial class IgnitionSystem
         inventory.CoinsSpent += analyticsSystem.TrackCoinsSpent;
         inventory.ItemAdded += analyticsSystem.TrackItemAdded;
         inventory.ItemSpent += analyticsSystem.TrackItemSpent;
-        // The shop's try-buy, purchase (before the purchase popup), chest and time warp events come here,
-        // then the tutorial's finished steps, the shop panel's opening and the offer clicks of the shop
-        // panel, the not-enough-diamonds popup, both mega offer popups, the fail popup and the fairy's
-        // special popup; then the fairy's four rewards, the offline reward popup's claim and offer, the
-        // offer video popups' start, finish, cancel and install clicks, the hero panel's diamond
-        // purchases, and the power moves' end, start, failure and unlock.
-        // The offerwall tutorial's animation start and end come here, before its closing.
         uiSystem.offerwallTutorialPopUp.Hidden += analyticsSystem.TrackOfferwallTutorialVideoClosed;
         // The design events that other code sends directly.
         GameSystems.Get<InventorySystem>().RecordDesignEvent = analyticsSystem.RecordDesignEvent;

@@ -11,7 +11,6 @@ public sealed partial class IgnitionSystem
     /// <summary>The last boot step.</summary>
     private void StartGame()
     {
-        // The tutorial's guidance starts first.
         var worldRoot = levelSystem.WorldRootNode
             ?? throw new InvalidOperationException($"{nameof(LevelSystem)} has no world root node.");
         worldRoot.GameObject.SetActive(true);

@@ -46,24 +46,17 @@ public sealed partial class IgnitionSystem
         cheatsSystem = GameSystems.Get<CheatsSystem>();
         questSystem = GameSystems.Get<QuestSystem>();
         gestureSystem = GameSystems.Get<GestureSystem>();
-        // ShopSystem is fetched here.
         settingsSystem = GameSystems.Get<SettingsSystem>();
-        // OffersSystem is fetched here.
         analyticsSystem = GameSystems.Get<AnalyticsSystem>();
-        // OnboardingSystem and FairyRewardSystem are fetched here.
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
-        // RateUsSystem, RaidAccessSystem, WheelOfFortuneSystem and NotificationSystem follow.
         adSystem = GameSystems.Get<AdSystem>();
 
         questSystem.Init(inventory, monsterHatch, heroesSystem);
         heroesSystem.Init(inventory, monsterHatch, adSystem, mainHeroOnly: false);
         levelSystem.Init(inventory, monsterHatch, rewardSystem);
-        // Then OffersSystem and RewardSystem.
         monsterHatch.Init(inventory);
         fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
-        // Then ShopSystem, RaidAccessSystem, WheelOfFortuneSystem, NotificationSystem,
-        // InventorySystem and FairyRewardSystem.
     }
 }

@@ -13,7 +13,6 @@ public sealed partial class IgnitionSystem
     /// <summary>Each controller subscribes in its constructor and lives on through those subscriptions.</summary>
     private void CreateControllers()
     {
-        // The booster shop button's controller comes first.
         _ = new CoinDisplayViewController(inventory, uiSystem.GetView<CoinDisplayView>());
         _ = new DiamondsDisplayViewController(inventory, uiSystem.GetView<DiamondDisplayView>());
         _ = new LevelProgressionViewController(levelSystem, uiSystem.GetView<LevelProgressionView>());
@@ -21,12 +20,9 @@ public sealed partial class IgnitionSystem
         _ = new MonsterHealthBarViewController(monsterHatch, uiSystem.GetView<MonsterHealthBarView>());
         _ = new QuestPanelButtonViewController(questSystem, uiSystem.GetView<QuestPanelButtonView>(), uiSystem.questPopup);
         _ = new SettingsButtonViewController(settingsSystem, uiSystem.GetView<SettingsButtonView>(), uiSystem.settingsPopup);
-        // The wheel button's, the hero panel's and the player stats' controllers come here.
         _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
-        // The inventory, fusion, item info, mega offer button and booster shop controllers come here.
         _ = new QuestPopupController(questSystem, uiSystem.questPopup);
         _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
-        // The dismantle, new item, item details, wheel, hero hurt and gold reward popup controllers follow.
     }
 
     private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);
@@ -34,10 +30,7 @@ public sealed partial class IgnitionSystem
     private void RouteMainMenu() =>
         MainMenuRouting.Route(uiSystem.GetView<BottomMenuView>(), inventory, heroesSystem, GetShowHeroNotification);
 
-    /// <summary>
-    /// A failed boss goes straight to the level system: the failure popup that would come first
-    /// has no close notice yet, and the tutorial's and the offers' checks join with their systems.
-    /// </summary>
+    /// <summary>A failed boss goes straight to the level system.</summary>
     private void RouteLevels() =>
         LevelRouting.RouteLevels(levelSystem, monsterHatch, () => heroesSystem.UnlockedPlatforms, levelSystem.OnBossFailed);
 }

@@ -42,19 +42,14 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
     {
         InitSystems();
         CreateControllers();
-        // RouteInventorySystem comes here.
         RouteCheats();
         RouteAnalytics();
         RouteMainMenu();
-        // RouteShop comes here.
         RouteHeroes();
         RouteGestures();
-        // RouteRewards, RouteFairyRewards and RouteOfferSystem come here.
         RouteVideos();
         RouteLevels();
-        // RouteOnboarding comes here.
         RouteDailyResetSystem();
-        // RouteRateUsSystem comes here.
         StartGame();
     }
 }
