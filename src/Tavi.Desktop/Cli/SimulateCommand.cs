@@ -11,9 +11,10 @@ public static class SimulateCommand
 {
     public static void AddTo(TaviCommandLine commandLine)
     {
-        var minutes = new Option<double>("--minutes") { Description = "Game minutes to play.", Required = true, HelpName = "M" };
+        var minutes = new Option<double>("--minutes") { Description = "Game minutes to play (not with --raid).", HelpName = "M" };
         var taps = new Option<double>("--taps-per-second") { Description = "How fast the scripted player taps.", Required = true, HelpName = "T" };
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random draws (default 1).", DefaultValueFactory = _ => SimulationOptions.DefaultSeed, HelpName = "S" };
+        var raid = new Option<bool>("--raid") { Description = "Play one raid instead, until its clock runs out." };
         var tapsOnly = new Option<bool>("--taps-only") { Description = "Buy tap levels only, never helper heroes." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder whose save the run starts from and keeps (default: the per-user data folder).", HelpName = "D" };
         OptionRules.RequireFolder(dataDir);
@@ -21,14 +22,24 @@ public static class SimulateCommand
         OptionRules.Require(taps, static value => double.IsFinite(value) && value >= 0 && value <= MaximumTapsPerSecond, $"--taps-per-second must be from 0 to {MaximumTapsPerSecond}.");
         var command = new Command("simulate", "Play the main scene headless, faster than real time, with a scripted player who taps and buys tap levels and helper heroes; print progress and a JSON summary.")
         {
-            minutes, taps, seed, tapsOnly, dataDir,
+            minutes, taps, seed, tapsOnly, raid, dataDir,
         };
-        command.SetAction(result => Run(new SimulationOptions(
-            result.GetValue(minutes),
-            result.GetValue(taps),
-            result.GetValue(seed),
-            DataFolder.ForThisMachine(result.GetValue(dataDir)),
-            result.GetValue(tapsOnly))));
+        command.Validators.Add(result =>
+        {
+            if (result.GetResult(minutes) is null && !result.GetValue(raid))
+            {
+                result.AddError("--minutes is required, unless --raid plays one raid.");
+            }
+        });
+        command.SetAction(result => result.GetValue(raid)
+            ? RunRaid(result.GetValue(taps), result.GetValue(seed), DataFolder.ForThisMachine(result.GetValue(dataDir)))
+            : Run(new SimulationOptions(
+                result.GetValue(minutes),
+                result.GetValue(taps),
+                result.GetValue(seed),
+                DataFolder.ForThisMachine(result.GetValue(dataDir)),
+                result.GetValue(tapsOnly),
+                BackgroundSaves: true)));
         commandLine.AddSubcommand(command);
     }
 
@@ -55,13 +66,33 @@ public static class SimulateCommand
         }
         catch (Exception error)
         {
-            Console.Error.WriteLine($"The simulation stopped: {error.Message}");
-            return ExitCodes.SimulationFailed;
+            return Stopped(error);
         }
         finally
         {
             // The events still buffered are kept, also when the run stopped on an error.
             analytics?.Dispose();
         }
+    }
+
+    private static int RunRaid(double tapsPerSecond, int seed, string dataPath)
+    {
+        Console.Out.WriteLine($"Simulating one raid at {tapsPerSecond:0.##} taps/s, seed {seed}, data {dataPath}");
+        try
+        {
+            var simulator = new RaidSimulator(tapsPerSecond, seed, dataPath);
+            Console.Out.WriteLine(simulator.Run().ToJson());
+            return 0;
+        }
+        catch (Exception error)
+        {
+            return Stopped(error);
+        }
+    }
+
+    private static int Stopped(Exception error)
+    {
+        Console.Error.WriteLine($"The simulation stopped: {error.Message}");
+        return ExitCodes.SimulationFailed;
     }
 }

@@ -9,13 +9,14 @@ using Tavi.Game.Platform;
 using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Console;
+using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Desktop.Hosting;
 
 /// <summary>
 /// One run of the game, window or not: the engine with the data folder, the log going to the console
-/// and to a file there, the game's scenes and the desktop's own (the gallery) registered, and the
-/// first scene loaded.
+/// and to a file there, saves written on a thread of their own, the game's scenes and the desktop's
+/// own (the gallery) registered, and the first scene loaded.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -28,6 +29,8 @@ public sealed class GameSession : IDisposable
         DataPath = DataFolder.ForThisMachine(options.DataDirectory);
         Directory.CreateDirectory(DataPath);
         Engine = new GameEngine(new Application(DataPath));
+        // Saves never stall a frame: they are flushed to disk on a writer thread, which the end of the run waits for.
+        GameContext.Of(Engine).WriteSavesInBackground();
         Engine.Log.AddSink(Logger.WriteToConsole);
         logFile = LogFile.AttachTo(Engine.Log, DataPath);
         analytics = JsonLinesAnalytics.For(Engine);

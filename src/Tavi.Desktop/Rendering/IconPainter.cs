@@ -33,13 +33,25 @@ internal sealed class IconPainter
         {
             return;
         }
-        var icon = icons[index];
-        icon.Alpha = alpha;
+        DrawFigure(icons[index], center, size, Color.White.WithAlpha(alpha));
+    }
+
+    /// <summary>
+    /// Draws <paramref name="figure"/>'s parts in list order, centred on <paramref name="center"/>, one
+    /// figure unit being <paramref name="size"/> stage pixels; <paramref name="color"/> multiplies every
+    /// part. The figure itself is left as it is.
+    /// </summary>
+    public void DrawFigure(Figure figure, Vector2 center, float size, Color color)
+    {
         var toStage = Matrix3x2.CreateScale(size, -size) * Matrix3x2.CreateTranslation(center);
-        foreach (var part in icon.Parts)
+        foreach (var part in figure.Parts)
         {
+            if (!part.Visible)
+            {
+                continue;
+            }
             var partToStage = Matrix3x2.CreateRotation(part.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(part.Offset) * toStage;
-            painter.DrawPart(part, partToStage, icon.Shade(part.Fill), icon.Shade(part.Outline), part.OutlineWidth);
+            painter.DrawPart(part, partToStage, part.Fill * color, part.Outline * color, part.OutlineWidth);
         }
     }
 

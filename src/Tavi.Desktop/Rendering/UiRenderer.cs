@@ -66,6 +66,9 @@ internal sealed class UiRenderer : IFontMetrics
                     case Label label:
                         DrawLabel(label);
                         break;
+                    case FigureImage figure:
+                        DrawFigure(figure);
+                        break;
                 }
             }
         }
@@ -94,6 +97,19 @@ internal sealed class UiRenderer : IFontMetrics
             return;
         }
         panels.Draw(image, rect, toScreen);
+    }
+
+    private void DrawFigure(FigureImage image)
+    {
+        var color = image.DrawColor;
+        if (image.Figure is not { } figure || color.A <= 0)
+        {
+            return;
+        }
+        var rect = image.RectTransform.Rect;
+        var toScreen = image.RectTransform.ScreenMatrix;
+        var size = MathF.Min(rect.Width, rect.Height) * ShapePainter.PixelScale(toScreen);
+        icons.DrawFigure(figure, Vector2.Transform(rect.Center, toScreen), size, color);
     }
 
     private void DrawLabel(Label label)

@@ -26,6 +26,7 @@ public interface IInventorySystem
     event Action<ResourceEvent>? ItemAdded;
     event Action<ResourceEvent>? ItemSpent;
     event Action? OnItemsFused;
+    event Action? OnFuseInitiated;
 
     BigInteger Coins { get; }
     long Diamonds { get; }
@@ -76,4 +77,5 @@ public interface IInventorySystem
     bool HasItemsToFuseWith(Item item);
     bool IsFuseItem(Item item);
     void Fuse();
+    void InitiateFuse();
 }

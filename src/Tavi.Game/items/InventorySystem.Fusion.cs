@@ -7,11 +7,22 @@ namespace Tavi.Game.Items;
 /// </summary>
 public sealed partial class InventorySystem
 {
-    /// <summary>The source and placement of everything fusion spends, earns or plays.</summary>
+    /// <summary>The source of a fused item.</summary>
     public const string FuseSource = "Fuse";
+
+    public const string FuseVideoPlacement = "FuseItems";
 
     /// <summary>Raised by <see cref="Fuse"/>, after the result is owned and the slots are empty.</summary>
     public event Action? OnItemsFused;
+
+    /// <summary>Raised when the fusion's video has finished; the fusion view then plays its animation.</summary>
+    public event Action? OnFuseInitiated;
+
+    /// <summary>
+    /// Plays the rewarded video of a placement and calls back only when it has finished, never for a
+    /// skipped or failed one (set by <see cref="Init"/>).
+    /// </summary>
+    public Action<string, Action>? PlayRewardedVideo { get; set; }
 
     public bool IsFuseItem(Item item) => Array.IndexOf(fuseItems, item) >= 0;
 
@@ -71,6 +82,25 @@ public sealed partial class InventorySystem
             }
         }
         return false;
+    }
+
+    /// <summary>
+    /// A fusion is paid with a video: once it has finished, <see cref="OnFuseInitiated"/> starts the
+    /// fusion view's animation, at whose end the view calls <see cref="Fuse"/>. Without a video
+    /// service nothing is started.
+    /// </summary>
+    public void InitiateFuse()
+    {
+        if (!CanFuse())
+        {
+            return;
+        }
+        if (PlayRewardedVideo is not { } play)
+        {
+            Engine.Log.Error("There is no rewarded video service; the fusion cannot be paid for.");
+            return;
+        }
+        play(FuseVideoPlacement, () => OnFuseInitiated?.Invoke());
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Systems;
@@ -80,6 +81,9 @@ public sealed partial class InventorySystem : AbstractSystem, IInventorySystem
             return stats;
         }
     }
+
+    /// <summary>Fusions (and item upgrades by video) are paid with the videos of <paramref name="adSystem"/>.</summary>
+    public void Init(AdSystem adSystem) => PlayRewardedVideo = (placement, finished) => adSystem.PlayAd(placement, finished);
 
     protected override void OnRegistered()
     {

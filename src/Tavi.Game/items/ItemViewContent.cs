@@ -13,6 +13,11 @@ public sealed class ItemViewContent
     /// <summary>The rich-text star drawn once per rarity step.</summary>
     public const string RarityStar = "<sprite=7>";
 
+    private readonly Dictionary<(string Icon, ItemRarities Rarity), Figure> iconFigures = [];
+
+    /// <summary>Draws the picture of an icon id at a rarity (designer-set by the scene); without it items have no picture.</summary>
+    public Func<string, ItemRarities, Figure>? IconArt { get; set; }
+
     public Color Common { get; init; } = Color.White;
     public Color Magic { get; init; } = Color.White;
     public Color Rare { get; init; } = Color.White;
@@ -72,6 +77,22 @@ public sealed class ItemViewContent
         ItemEffectTypes.CritDamage => CritDamage,
         _ => throw new ArgumentOutOfRangeException(nameof(effectType), effectType, "Unknown item effect type."),
     };
+
+    /// <summary>The blueprint's picture, drawn once per icon and rarity and shared by every view that shows it.</summary>
+    public Figure? GetIconFigure(ItemBlueprint blueprint)
+    {
+        if (IconArt is null)
+        {
+            return null;
+        }
+        var key = (blueprint.Icon, blueprint.Rarity);
+        if (!iconFigures.TryGetValue(key, out var figure))
+        {
+            figure = IconArt(blueprint.Icon, blueprint.Rarity);
+            iconFigures.Add(key, figure);
+        }
+        return figure;
+    }
 
     /// <summary>One star per rarity step: one for Common, five for Legendary.</summary>
     public string GetRarityText(ItemRarities rarity)

@@ -4,6 +4,7 @@ using Tavi.Engine.Animation;
 using Tavi.Engine.Core;
 using Tavi.Engine.Graphics;
 using Tavi.Engine.UI;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Settings;
@@ -19,6 +20,7 @@ public static class GameScenes
 {
     public const string Loading = "Loading";
     public const string Main = "Main";
+    public const string Raid = RaidAccessSystem.RaidSceneName;
 
     /// <summary>The main screen with its frame presented: menu, badges, balances and a popup open.</summary>
     public const string MainFrame = "MainFrame";
@@ -27,6 +29,7 @@ public static class GameScenes
     {
         engine.Scenes.Register(Loading, scene => BuildLoading(scene, platform));
         engine.Scenes.Register(Main, scene => MainScene.Build(scene, platform));
+        engine.Scenes.Register(Raid, scene => RaidScene.Build(scene, platform));
         engine.Scenes.Register(MainFrame, scene =>
         {
             BuildMain(scene);
@@ -39,8 +42,6 @@ public static class GameScenes
 
     private const float LoadingFadeSeconds = 0.3f;
 
-    private const string MainTrack = "main";
-
     private static void BuildLoading(Scene scene, GamePlatform platform)
     {
         // The main music starts with the loading screen and plays on into the main scene.
@@ -48,7 +49,7 @@ public static class GameScenes
         var switcher = music.AddComponent<MusicSwitcher>(m =>
         {
             m.Playlist = platform.Audio;
-            m.MainTrack = MainTrack;
+            m.MainTrack = MainScene.MainTrack;
         });
         music.AddComponent<InvokeEventOnEnable>(e => e.InvokeOnEnable.Add(switcher.PlayMainTrack));
         var backdrop = BuildBackdrop(scene);

@@ -100,7 +100,7 @@ public static partial class MainScene
     });
 
     /// <summary>The stage's touch surface, under every other view; the boot routes its taps to the hero and its drawings to the gestures.</summary>
-    private static Template TouchSurface() => new(nameof(DrawView), root =>
+    internal static Template TouchSurface() => new(nameof(DrawView), root =>
     {
         root.AddComponent<RectTransform>().Stretch();
         var drawing = root.AddComponent<DrawingInput>();

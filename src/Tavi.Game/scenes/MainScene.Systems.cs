@@ -7,6 +7,7 @@ using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Platform;
+using Tavi.Game.Scenes.Items;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.DailyReset;
@@ -21,7 +22,8 @@ public static partial class MainScene
 {
     private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, HelpersDocument helpers, ItemData items, AdsSettings ads, IReadOnlyList<PowerMoveDescriptor> powerMoves, Stage stage, CoinThrower coins)
     {
-        MainUi.Build(scene, StageViewTemplates(), platform.Audio, powerMoves);
+        items.ViewContent.IconArt = ItemFigures.Build;
+        MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio)], platform.Audio, powerMoves, items.ViewContent);
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
         {
             inventory.Blueprints = items.Blueprints;
@@ -36,6 +38,7 @@ public static partial class MainScene
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);
         new GameObject(nameof(QuestSystem), scene).AddComponent<QuestSystem>();
         ShellSystems.Build(scene, platform);
+        BuildRaidAccess(scene, platform);
         BuildVideoSystems(scene, platform, ads);
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
     }

@@ -35,7 +35,7 @@ public static partial class MainScene
 
     /// <summary>The play area's views, under the frame's views, in drawing order; the world transition covers them all.</summary>
     public static IReadOnlyList<Template> StageViewTemplates() =>
-        [TouchSurface(), SettingsLayouts.SettingsButton, QuestLayouts.QuestButton, MonsterCount(), LevelStrip(), HealthBar(), PowerMoveLayouts.Row, Transition()];
+        [TouchSurface(), SettingsLayouts.SettingsButton, QuestLayouts.QuestButton, MonsterCount(), LevelStrip(), HealthBar(), PowerMoveLayouts.Row, RaidButton(), Transition()];
 
     private static Template MonsterCount() => new(nameof(MonsterCountView), root =>
     {
@@ -107,7 +107,7 @@ public static partial class MainScene
         return controller;
     }
 
-    private static Template HealthBar() => new(nameof(MonsterHealthBarView), root =>
+    internal static Template HealthBar() => new(nameof(MonsterHealthBarView), root =>
     {
         root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0), new Vector2(0, 370), new Vector2(860, 260), new Vector2(0.5f, 0));
         var name = UiBuilder.Text(root.Transform, "Name", string.Empty, UiStyle.TextHeading, UiStyle.LightText)

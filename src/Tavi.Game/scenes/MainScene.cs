@@ -44,7 +44,7 @@ public static partial class MainScene
         BuildSystems(scene, platform, battle, helpers, items, ads, powerMoves, stage, coins);
     }
 
-    private static void BuildCamera(Scene scene)
+    internal static void BuildCamera(Scene scene)
     {
         var camera = new GameObject(CameraName, scene) { Tag = Camera2D.MainCameraTag };
         RegisterShakePresets(camera.AddComponent<Camera2D>(c => c.OrthographicSize = CameraHalfHeight));

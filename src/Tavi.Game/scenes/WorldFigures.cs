@@ -19,16 +19,11 @@ public static partial class WorldFigures
     public static Template Build(WorldData data, int index, AnimatorController reactions)
     {
         var palette = new Palette(data.Palette);
-        var monsters = data.Monsters.Select((m, i) => MonsterFigures.Build(m, (index * 100) + i, boss: false, palette.Ink, reactions)).ToList();
+        var monsters = BuildMonsters(data, index, reactions);
         var bosses = data.Bosses.Select((m, i) => MonsterFigures.Build(m, (index * 100) + 50 + i, boss: true, palette.Ink, reactions)).ToList();
         return new Template(data.Name, root =>
         {
-            var backdrop = new GameObject("Backdrop", root.Transform);
-            backdrop.AddComponent<Figure>(figure =>
-            {
-                figure.SortingOrder = BackdropOrder;
-                DrawBackdrop(new FigureBuilder(figure), data.Scenery, palette);
-            });
+            BuildBackdrop(root.Transform, data, palette);
             var platforms = BattleDataLoader.PlatformNames.Select(name => BuildPlatform(root, name, data.Platforms[name], palette)).ToArray();
             root.AddComponent<World>(world =>
             {
@@ -44,6 +39,24 @@ public static partial class WorldFigures
             });
         });
     }
+
+    /// <summary>The world's regular monsters, with the ids its template gives them.</summary>
+    public static List<Template> BuildMonsters(WorldData data, int index, AnimatorController reactions)
+    {
+        var ink = new Palette(data.Palette).Ink;
+        return [.. data.Monsters.Select((m, i) => MonsterFigures.Build(m, (index * 100) + i, boss: false, ink, reactions))];
+    }
+
+    /// <summary>The world's scenery alone, without platforms or monsters.</summary>
+    public static Template BuildScenery(WorldData data) =>
+        new(data.Name, root => BuildBackdrop(root.Transform, data, new Palette(data.Palette)));
+
+    private static void BuildBackdrop(Transform parent, WorldData data, Palette palette) =>
+        new GameObject("Backdrop", parent).AddComponent<Figure>(figure =>
+        {
+            figure.SortingOrder = BackdropOrder;
+            DrawBackdrop(new FigureBuilder(figure), data.Scenery, palette);
+        });
 
     private static GameObject BuildPlatform(GameObject root, string name, float[] place, Palette palette)
     {

@@ -15,6 +15,7 @@ using Tavi.Game.Platform;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.Systems;
+using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Simulation;
 
@@ -39,6 +40,7 @@ public sealed class BattleSimulator
     private readonly ManualClock clock;
     private readonly Vector2 tapPoint;
     private readonly HeroShopper shopper;
+    private readonly PopupReader popupReader;
     private long tapLevelsBought;
     private bool balanceChanged = true;
 
@@ -53,6 +55,10 @@ public sealed class BattleSimulator
         Engine = new GameEngine(
             new Application(options.DataPath),
             new EngineOptions { Clock = clock, RandomSeed = options.Seed, RethrowExceptions = true });
+        if (options.BackgroundSaves)
+        {
+            GameContext.Of(Engine).WriteSavesInBackground();
+        }
         GameScenes.Register(Engine, platform?.Invoke(Engine) ?? GamePlatform.Silent());
         Engine.Scenes.LoadNow(GameScenes.Main);
         var systems = GameContext.Of(Engine).Systems;
@@ -69,6 +75,7 @@ public sealed class BattleSimulator
         Heroes = systems.Get<HeroesSystem>();
         Level = systems.Get<LevelSystem>();
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
+        popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
         // The player watches the healing video as soon as a helper is hurt; the sandbox plays it to the end at once.
         Heroes.PlayVideo = (_, finished) =>
         {
@@ -134,6 +141,8 @@ public sealed class BattleSimulator
                 progress.WriteLine(ProgressLine());
             }
         }
+        // The run is over when its last save is on disk.
+        GameContext.Of(Engine).StopWritingInBackground();
         watch.Stop();
         return Summary(watch.Elapsed.TotalSeconds);
     }
@@ -161,6 +170,7 @@ public sealed class BattleSimulator
                 shopper.Shop();
             }
         }
+        popupReader.Step();
         Tick();
         Frames++;
     }

@@ -2,9 +2,10 @@ namespace Tavi.Game.Simulation;
 
 /// <summary>
 /// How one headless balance run goes: its length in game minutes, the tapping speed, the seed and the
-/// data folder; with <paramref name="TapsOnly"/> the player buys tap levels alone and no helper heroes.
+/// data folder; with <paramref name="TapsOnly"/> the player buys tap levels alone and no helper heroes;
+/// with <paramref name="BackgroundSaves"/> saves are flushed on a writer thread, as in the game.
 /// </summary>
-public sealed record SimulationOptions(double Minutes, double TapsPerSecond, int Seed, string DataPath, bool TapsOnly = false)
+public sealed record SimulationOptions(double Minutes, double TapsPerSecond, int Seed, string DataPath, bool TapsOnly = false, bool BackgroundSaves = false)
 {
     public const int DefaultSeed = 1;
 

@@ -58,6 +58,7 @@ public static class FrameViews
             view.heroNotification = heroBadge;
             view.inventoryNotification = itemsBadge;
             view.shopNotification = shopBadge;
+            view.itemsButton = items.GetComponent<Button>();
             view.heroOnboardingPointer = Pointer(heroes);
             view.itemsOnboardingPointer = Pointer(items);
             view.shopOnboardingPointer = Pointer(shop);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Items;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
@@ -17,11 +18,12 @@ public static class MainPopups
 {
     /// <summary>
     /// The popups' sounds play through <paramref name="audio"/> (silent without one); the power-move
-    /// details carry a drawing demo for each of <paramref name="powerMoves"/>.
+    /// details carry a drawing demo for each of <paramref name="powerMoves"/>; the item popups draw
+    /// items with <paramref name="itemContent"/>.
     /// </summary>
-    public static PopupDatabase CreateDatabase(IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null)
+    public static PopupDatabase CreateDatabase(IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null, ItemViewContent? itemContent = null)
     {
-        var contents = Contents(audio, powerMoves ?? []);
+        var contents = Contents(audio, powerMoves ?? [], itemContent ?? new ItemViewContent());
         var database = new PopupDatabase();
         foreach (var entry in PopupTable.Entries)
         {
@@ -32,10 +34,13 @@ public static class MainPopups
     }
 
     /// <summary>The content areas built so far, by popup class, with the window size where it is not the default.</summary>
-    private static Dictionary<Type, (Action<RectTransform>? Content, Vector2? Size)> Contents(IAudioManager? audio, IReadOnlyList<PowerMoveDescriptor> powerMoves) => new()
+    private static Dictionary<Type, (Action<RectTransform>? Content, Vector2? Size)> Contents(IAudioManager? audio, IReadOnlyList<PowerMoveDescriptor> powerMoves, ItemViewContent itemContent) => new()
     {
         [typeof(QuestPopup)] = (QuestLayouts.PopupContent(audio), QuestLayouts.PopupSize),
         [typeof(SettingsPopup)] = (SettingsLayouts.PopupContent, null),
+        [typeof(NewItemPopup)] = (ItemPopupLayouts.NewItem(itemContent), null),
+        [typeof(ItemDetailsPopup)] = (ItemPopupLayouts.Details(itemContent), null),
+        [typeof(DismantlePopup)] = (ItemPopupLayouts.Dismantle(itemContent), ItemPopupLayouts.DismantleSize),
         [typeof(PowerMoveClaimPopUp)] = (PowerMovePopupLayouts.ClaimContent, null),
         [typeof(PowerMoveDetailPopUp)] = (PowerMovePopupLayouts.DetailContent(powerMoves), null),
         [typeof(PowerMoveAddPopUp)] = (PowerMovePopupLayouts.AddContent, null),

@@ -1,6 +1,7 @@
 using Tavi.Engine.Core;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Gestures;
+using Tavi.Game.Items;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.UI;
 
@@ -32,9 +33,17 @@ public static class MainUi
     /// Adds the UI to <paramref name="scene"/>. <paramref name="stageViews"/> are the templates of
     /// the views that belong to the play area (touch surface first, as it lies under everything);
     /// the popups play their sounds through <paramref name="audio"/>; <paramref name="powerMoves"/> are
-    /// the moves whose drawing demos the power-move details show.
+    /// the moves whose drawing demos the power-move details show; the item popups draw items with
+    /// <paramref name="itemContent"/>.
     /// </summary>
-    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null)
+    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null, ItemViewContent? itemContent = null) =>
+        Build(scene, [.. stageViews, .. FrameViewTemplates], MainPopups.CreateDatabase(audio, powerMoves, itemContent), createMainScenePopups: true);
+
+    /// <summary>
+    /// Adds a scene's UI: its views in drawing order and the popups of <paramref name="popupDatabase"/>,
+    /// which the scene's composition root registers unless they are the main scene's.
+    /// </summary>
+    public static UISystem Build(Scene scene, IReadOnlyList<Template> views, PopupDatabase popupDatabase, bool createMainScenePopups)
     {
         var canvas = new GameObject(CanvasName, scene).AddComponent<Canvas>();
         _ = canvas.RectTransform;
@@ -42,15 +51,16 @@ public static class MainUi
         var layer = RectTransform.Create(PopupLayerName, popupCanvas.RectTransform.Transform).Stretch();
         var popups = layer.GameObject.AddComponent<PopupManager>(manager =>
         {
-            manager.Database = MainPopups.CreateDatabase(audio, powerMoves);
+            manager.Database = popupDatabase;
             manager.BackdropColor = UiStyle.Backdrop;
         });
         return new GameObject(nameof(UISystem), scene).AddComponent<UISystem>(ui =>
         {
             ui._uiCanvas = canvas;
-            ui._views = [.. stageViews, .. FrameViewTemplates];
+            ui._views = views;
             ui.safeAreaTemplate = SafeAreaTemplate;
             ui.popupManager = popups;
+            ui.createMainScenePopups = createMainScenePopups;
         });
     }
 }

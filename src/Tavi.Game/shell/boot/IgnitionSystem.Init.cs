@@ -5,6 +5,7 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
@@ -29,6 +30,7 @@ public sealed partial class IgnitionSystem
     private CheatsSystem cheatsSystem = null!;
     private SettingsSystem settingsSystem = null!;
     private IDailyResetSystem dailyResetSystem = null!;
+    private RaidAccessSystem raidAccess = null!;
 
     /// <summary>
     /// Fetches every system (a missing one stops the boot with the registry's failure), then calls
@@ -50,6 +52,7 @@ public sealed partial class IgnitionSystem
         analyticsSystem = GameSystems.Get<AnalyticsSystem>();
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
+        raidAccess = GameSystems.Get<RaidAccessSystem>();
         adSystem = GameSystems.Get<AdSystem>();
 
         questSystem.Init(inventory, monsterHatch, heroesSystem);
@@ -58,5 +61,7 @@ public sealed partial class IgnitionSystem
         monsterHatch.Init(inventory);
         fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
+        raidAccess.Init(dailyReset);
+        GameSystems.Get<InventorySystem>().Init(adSystem);
     }
 }

@@ -1,6 +1,7 @@
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Shell.Routing;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
@@ -21,14 +22,17 @@ public sealed partial class IgnitionSystem
         _ = new QuestPanelButtonViewController(questSystem, uiSystem.GetView<QuestPanelButtonView>(), uiSystem.questPopup);
         _ = new SettingsButtonViewController(settingsSystem, uiSystem.GetView<SettingsButtonView>(), uiSystem.settingsPopup);
         _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
+        _ = new RaidButtonViewController(raidAccess, uiSystem.GetView<RaidButtonView>());
+        CreateItemViewControllers();
         _ = new QuestPopupController(questSystem, uiSystem.questPopup);
         _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
+        CreateItemPopupControllers();
     }
 
     private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);
 
     private void RouteMainMenu() =>
-        MainMenuRouting.Route(uiSystem.GetView<BottomMenuView>(), inventory, heroesSystem, GetShowHeroNotification);
+        MainMenuRouting.Route(uiSystem.GetView<BottomMenuView>(), inventory, heroesSystem, GetShowInventoryNotification, GetShowHeroNotification);
 
     /// <summary>A failed boss goes straight to the level system.</summary>
     private void RouteLevels() =>

@@ -122,6 +122,19 @@ public sealed partial class SaveFile
         SaveFileStore.Write(path, stream => NrbfSaveWriter.Write(stream, data), setAsideMain);
     }
 
+    /// <summary>Stamps the versions and serializes the record, for a writer on another thread.</summary>
+    internal static byte[] Serialize(SaveFile data, string applicationVersion)
+    {
+        data.FixUpVersions(applicationVersion);
+        using var stream = new MemoryStream();
+        NrbfSaveWriter.Write(stream, data);
+        return stream.ToArray();
+    }
+
+    /// <summary>Replaces the main file with a serialized record, keeping the previous file as backup (or aside).</summary>
+    internal static void WriteRecord(string path, byte[] record, bool setAsideMain) =>
+        SaveFileStore.Write(path, stream => stream.Write(record), setAsideMain);
+
     /// <inheritdoc cref="Save(string, SaveFile, string, bool)"/>
     internal static void Save(string path, SaveFile data, bool setAsideMain) => Save(path, data, RunningVersion(), setAsideMain);
 

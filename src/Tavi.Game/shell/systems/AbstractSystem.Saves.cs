@@ -84,6 +84,12 @@ public abstract partial class AbstractSystem
         Save();
     }
 
+    protected void SaveHasAccessToRaid(bool hasAccess)
+    {
+        LoadedData.HasAccessToRaid = hasAccess;
+        Save();
+    }
+
     protected void SaveRateUsPopupShown(bool shown)
     {
         LoadedData.RateUsPopupShown = shown;

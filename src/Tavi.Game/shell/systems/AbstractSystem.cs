@@ -6,8 +6,8 @@ namespace Tavi.Game.Shell.Systems;
 /// <summary>
 /// Base of every game system. On creation a system makes sure the player state of its engine's game
 /// is loaded (once per engine, by whichever system comes first), registers itself under its concrete
-/// class and then runs <see cref="OnRegistered"/>. Every save operation rewrites the whole record
-/// synchronously. <see cref="LoadedData"/> and <see cref="GameSystems"/> are those of the engine that
+/// class and then runs <see cref="OnRegistered"/>. Every save operation rewrites the whole record: at
+/// once, or, when the host gave the game a writer thread, serialized at once and flushed there. <see cref="LoadedData"/> and <see cref="GameSystems"/> are those of the engine that
 /// owns this system (see <see cref="GameContext"/>).
 /// </summary>
 public abstract partial class AbstractSystem : Component

@@ -39,8 +39,11 @@ public sealed partial class GameContext
     /// <summary>Loads the record unless it is loaded already.</summary>
     internal void EnsureLoaded() => loadedData ??= LoadPlayerState();
 
-    /// <summary>Writes the whole record to the main file, unless saves are held back; failures reach the caller.</summary>
-    /// <returns>Whether the file was written.</returns>
+    /// <summary>
+    /// Writes the whole record to the main file, unless saves are held back; failures reach the
+    /// caller, or with a writer thread are logged at the next save or when the saves complete.
+    /// </summary>
+    /// <returns>Whether the record was written (or handed to the writer).</returns>
     internal bool TrySave()
     {
         if (savesHeldBack is { } reason)
@@ -52,14 +55,22 @@ public sealed partial class GameContext
             }
             return false;
         }
-        SaveFile.Save(SerializationPath, LoadedData, Engine.Application.Version, setAsideMain: mainFileUnusable);
+        if (writer is not null)
+        {
+            SubmitSave();
+        }
+        else
+        {
+            SaveFile.Save(SerializationPath, LoadedData, Engine.Application.Version, setAsideMain: mainFileUnusable);
+        }
         mainFileUnusable = false;
         return true;
     }
 
-    /// <summary>Deletes both save files, each with its backup.</summary>
+    /// <summary>Deletes both save files, each with its backup, once a write still under way is done.</summary>
     internal void DeleteSaveFiles()
     {
+        CompleteSaves();
         SaveFile.Delete(LegacySerializationPath);
         SaveFile.Delete(SerializationPath);
     }

@@ -14,6 +14,9 @@ public sealed class BottomMenuView : AbstractView
 
     public NotificationView? shopNotification { get; set; }
 
+    /// <summary>The items button (designer-set); it raises <see cref="ItemsButtonClicked"/>.</summary>
+    public Button? itemsButton { get; set; }
+
     /// <summary>Where the tutorial's pointer points at the heroes button.</summary>
     public RectTransform? heroOnboardingPointer { get; set; }
 
@@ -23,11 +26,22 @@ public sealed class BottomMenuView : AbstractView
     /// <summary>Where the tutorial's pointer points at the shop button.</summary>
     public RectTransform? shopOnboardingPointer { get; set; }
 
+    public event Action? ItemsButtonClicked;
+
     public void ShowShopNotification(bool show) => shopNotification?.Show(show);
 
     public void ShowHeroNotification(bool show) => heroNotification?.Show(show);
 
     public void ShowInventoryNotification(bool show) => inventoryNotification?.Show(show);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (itemsButton is not null)
+        {
+            itemsButton.Clicked += () => ItemsButtonClicked?.Invoke();
+        }
+    }
 
     protected override void Start() => Hide();
 }

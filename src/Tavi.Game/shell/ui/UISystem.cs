@@ -28,6 +28,12 @@ public sealed partial class UISystem : AbstractSystem
     /// <summary>The engine's popup manager whose database holds the popups by name.</summary>
     public PopupManager? popupManager { get; set; }
 
+    /// <summary>
+    /// Whether the main scene's popups are created at start (designer-set); a scene with popups of
+    /// its own (the raid) registers them itself.
+    /// </summary>
+    public bool createMainScenePopups { get; set; } = true;
+
     /// <summary>The safe-area holder the views were created under.</summary>
     public GameObject? SafeAreaObject { get; private set; }
 
@@ -87,7 +93,10 @@ public sealed partial class UISystem : AbstractSystem
         {
             CreateView(template, holder.Transform);
         }
-        InitPopups();
+        if (createMainScenePopups)
+        {
+            InitPopups();
+        }
     }
 
     /// <summary>A view that fails to build is logged and left out; the others still come up.</summary>

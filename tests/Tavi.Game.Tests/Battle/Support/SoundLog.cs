@@ -7,15 +7,23 @@ internal sealed class SoundLog : IAudioManager
 {
     public List<string> Played { get; } = [];
 
-    public void Play(string soundGroup, float pitch = 1f) => Played.Add(soundGroup);
+    /// <summary>The pitch of each sound in <see cref="Played"/>.</summary>
+    public List<float> Pitches { get; } = [];
+
+    /// <summary>The music clips asked for, in order.</summary>
+    public List<string> Clips { get; } = [];
+
+    public void Play(string soundGroup, float pitch = 1f)
+    {
+        Played.Add(soundGroup);
+        Pitches.Add(pitch);
+    }
 
     public void Stop(string soundGroup)
     {
     }
 
-    public void PlayClip(string clip)
-    {
-    }
+    public void PlayClip(string clip) => Clips.Add(clip);
 
     public void SetMixerLevel(string parameter, float decibels)
     {

@@ -8,10 +8,12 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform.Ads;
+using Tavi.Game.Scenes;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Boot;
@@ -71,10 +73,11 @@ internal sealed class BootScene : IDisposable
             },
             [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
             [typeof(GestureSystem)] = scene => Add<GestureSystem>(scene),
+            [typeof(RaidAccessSystem)] = scene => Add<RaidAccessSystem>(scene),
         };
     }
 
-    /// <summary>The stage's views that the boot's controllers need, bare of any look.</summary>
+    /// <summary>The stage's views that the boot's controllers need, bare of any look, and the item screens as the game has them.</summary>
     public static IReadOnlyList<Template> StageViews { get; } =
     [
         View<DrawView>(),
@@ -86,6 +89,8 @@ internal sealed class BootScene : IDisposable
         View<LevelTransitionView>(),
         View<NoRewardNoticeView>(),
         View<PowerMovesView>(),
+        View<RaidButtonView>(),
+        .. MainScene.ItemViewTemplates(new ItemViewContent(), audio: null),
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>

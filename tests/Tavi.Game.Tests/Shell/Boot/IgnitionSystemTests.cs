@@ -7,8 +7,10 @@ using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
+using Tavi.Game.Tests.Items;
 
 namespace Tavi.Game.Tests.Shell.Boot;
 
@@ -199,5 +201,47 @@ public sealed class IgnitionSystemTests : IDisposable
 
         Assert.False(boot.Ignition!.GetShowHeroNotification());
         Assert.False(badge.GameObject.ActiveSelf);
+    }
+    [Fact]
+    public void The_items_badge_shows_while_three_items_of_one_blueprint_could_fuse()
+    {
+        boot.Load();
+        var badge = boot.Ui!.GetView<BottomMenuView>().inventoryNotification!;
+        var items = Enumerable.Range(0, 3).Select(_ => new Item(TestBlueprints.Blade, 1, discovered: true)).ToList();
+        boot.Inventory!.AddItem(items[0], "test", "test");
+        boot.Inventory.AddItem(items[1], "test", "test");
+        Assert.False(badge.GameObject.ActiveSelf);
+
+        boot.Inventory.AddItem(items[2], "test", "test");
+        Assert.True(boot.Ignition!.GetShowInventoryNotification());
+        Assert.True(badge.GameObject.ActiveSelf);
+
+        boot.Inventory.UpgradeItem(items[0]);
+        boot.Inventory.DismantleItem(items[0]);
+        Assert.False(badge.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_items_button_opens_and_closes_the_inventory_and_the_fusion_screen_closes_with_it()
+    {
+        boot.Load();
+        var menu = boot.Ui!.GetView<BottomMenuView>();
+        var inventory = boot.Ui.GetView<InventoryView>();
+        var fusion = boot.Ui.GetView<FusionView>();
+        boot.Harness.StepSeconds(0.3f);
+        menu.Show();
+        boot.Harness.StepSeconds(0.3f);
+
+        boot.Harness.Press("Items");
+        boot.Harness.StepSeconds(0.3f);
+        Assert.True(inventory.IsShown);
+        boot.Harness.Press(InventoryLayouts.FuseButtonName);
+        boot.Harness.StepSeconds(0.3f);
+        Assert.True(fusion.IsShown);
+
+        boot.Harness.Press("Items");
+        boot.Harness.StepSeconds(0.3f);
+        Assert.False(inventory.IsShown);
+        Assert.False(fusion.IsShown);
     }
 }

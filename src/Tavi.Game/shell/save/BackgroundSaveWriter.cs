@@ -1,0 +1,149 @@
+namespace Tavi.Game.Shell.Save;
+
+/// <summary>
+/// Writes serialized records to the main save file on a thread of its own, so that the flush to disk
+/// never stalls a frame. One record is written at a time, whole, through the file's atomic replace
+/// with its backup; a record that arrives while another is waiting takes its place (the waiting one
+/// would be overwritten at once anyway), so the file always holds the last record or the one before
+/// it. Failures are kept for the game's thread to report; <see cref="WaitUntilWritten"/> and
+/// <see cref="Dispose"/> (the quit) wait until the last record is on disk.
+/// </summary>
+public sealed class BackgroundSaveWriter : IDisposable
+{
+    private readonly string path;
+    private readonly Action<string, byte[], bool> write;
+    private readonly object gate = new();
+    private readonly Thread thread;
+    private readonly List<Exception> failures = [];
+    private byte[]? waiting;
+    private bool setAsideMain;
+    private bool writing;
+    private bool stopping;
+
+    /// <param name="path">The main save file.</param>
+    /// <param name="write">
+    /// Writes one record (path, bytes, whether the main file now there is kept aside instead of
+    /// becoming the backup); the save file's own atomic replace unless a test gives another.
+    /// </param>
+    public BackgroundSaveWriter(string path, Action<string, byte[], bool>? write = null)
+    {
+        this.path = path;
+        this.write = write ?? SaveFile.WriteRecord;
+        thread = new Thread(Run) { IsBackground = true, Name = "Save writer" };
+        thread.Start();
+    }
+
+    /// <summary>Records written to the file.</summary>
+    public long Written { get; private set; }
+
+    /// <summary>Records that a newer one replaced before they were written.</summary>
+    public long Superseded { get; private set; }
+
+    /// <summary>Hands a whole serialized record over; returns at once.</summary>
+    /// <param name="setAside">The main file now on disk could not be used: keep it aside rather than as the backup.</param>
+    public void Submit(byte[] record, bool setAside)
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(stopping, this);
+            if (waiting is not null)
+            {
+                Superseded++;
+            }
+            waiting = record;
+            setAsideMain |= setAside;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>Blocks until every record handed over is written (or failed).</summary>
+    public void WaitUntilWritten()
+    {
+        lock (gate)
+        {
+            while (waiting is not null || writing)
+            {
+                Monitor.Wait(gate);
+            }
+        }
+    }
+
+    /// <summary>The failures since the last call, oldest first.</summary>
+    public IReadOnlyList<Exception> TakeFailures()
+    {
+        lock (gate)
+        {
+            if (failures.Count == 0)
+            {
+                return [];
+            }
+            var taken = failures.ToArray();
+            failures.Clear();
+            return taken;
+        }
+    }
+
+    /// <summary>Writes what is waiting, then ends the thread.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            if (stopping)
+            {
+                return;
+            }
+            stopping = true;
+            Monitor.PulseAll(gate);
+        }
+        thread.Join();
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            byte[] record;
+            bool setAside;
+            lock (gate)
+            {
+                while (waiting is null && !stopping)
+                {
+                    Monitor.Wait(gate);
+                }
+                if (waiting is null)
+                {
+                    return;
+                }
+                record = waiting;
+                setAside = setAsideMain;
+                waiting = null;
+                setAsideMain = false;
+                writing = true;
+            }
+            Exception? failure = null;
+            try
+            {
+                write(path, record, setAside);
+            }
+            catch (Exception error)
+            {
+                failure = error;
+            }
+            lock (gate)
+            {
+                writing = false;
+                if (failure is null)
+                {
+                    Written++;
+                }
+                else
+                {
+                    failures.Add(failure);
+                    // The unusable main file is still there: the next record must keep it aside.
+                    setAsideMain |= setAside;
+                }
+                Monitor.PulseAll(gate);
+            }
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using Tavi.Game.Shell.Save;
+
+namespace Tavi.Game.Shell.Systems;
+
+/// <summary>
+/// Saves written in the background: the host (the game's window, a simulation) asks for a writer
+/// thread; each save is then serialized on the game's thread at once and handed to it, and the
+/// flush to disk happens there. Without one (tests, tools) every save is written before it returns.
+/// </summary>
+public sealed partial class GameContext
+{
+    private BackgroundSaveWriter? writer;
+
+    /// <summary>Whether saves go to a writer thread.</summary>
+    public bool WritesInBackground => writer is not null;
+
+    /// <summary>The writer thread, when saves go to one.</summary>
+    public BackgroundSaveWriter? Writer => writer;
+
+    /// <summary>From now on saves are written on a thread of their own.</summary>
+    public void WriteSavesInBackground() => writer ??= new BackgroundSaveWriter(SerializationPath);
+
+    /// <summary>Waits until every save handed to the writer is on disk, and logs any that failed.</summary>
+    public void CompleteSaves()
+    {
+        writer?.WaitUntilWritten();
+        ReportWriteFailures();
+    }
+
+    /// <summary>Writes what is waiting and ends the writer thread (the quit); later saves are written at once again.</summary>
+    public void StopWritingInBackground()
+    {
+        if (writer is null)
+        {
+            return;
+        }
+        writer.Dispose();
+        ReportWriteFailures();
+        writer = null;
+    }
+
+    private void SubmitSave()
+    {
+        ReportWriteFailures();
+        writer!.Submit(SaveFile.Serialize(LoadedData, Engine.Application.Version), mainFileUnusable);
+    }
+
+    private void ReportWriteFailures()
+    {
+        if (writer is null)
+        {
+            return;
+        }
+        foreach (var failure in writer.TakeFailures())
+        {
+            for (var cause = failure; cause is not null; cause = cause.InnerException)
+            {
+                Engine.Log.Error($"The save file {SerializationPath} could not be written: {cause.Message}");
+            }
+        }
+    }
+}
