@@ -25,4 +25,4 @@ msaa=plain
 for arg in "$@"; do [ "$arg" = on ] && msaa=msaa; done
 echo "display $DISPLAY, $(nproc) processors"
 dotnet bench/Tavi.BareWindow/bin/Release/net10.0/Tavi.BareWindow.dll "$frames" "$msaa" 2>&1 | grep -v '^ALSA lib' || true
-dotnet src/Tavi.Desktop/bin/Release/net10.0/Tavi.dll --data-dir "$data" --measure-frames "$frames" "$@" 2>&1 | grep -E '^(Start|Frame times)|Renderer' || true
+dotnet src/Tavi.Desktop/bin/Release/net10.0/Tavi.dll --data-dir "$data" --measure-frames "$frames" "$@" 2>&1 | grep -E '^(Start|Frame times|Drawing)|Renderer' || true

@@ -154,7 +154,7 @@ public sealed class KeptGeometryTests
     }
 
     [Fact]
-    public void A_full_batch_is_handed_over_and_a_large_mesh_is_split_on_triangle_boundaries()
+    public void A_full_batch_is_handed_over_and_a_mesh_larger_than_a_batch_is_split_on_triangle_boundaries()
     {
         var small = new ShapePainter(new TriangleBatch(recorder, capacity: 30));
         small.DrawPart(Circle(), Stage, EngineColor.White, EngineColor.Black, 0.1f);
@@ -162,6 +162,18 @@ public sealed class KeptGeometryTests
 
         Assert.True(recorder.Batches.Count > 1);
         Assert.All(recorder.Batches, static batch => Assert.True(batch.Colors.Length % 3 == 0 && batch.Colors.Length <= 30));
+    }
+
+    [Fact]
+    public void Triangles_share_their_corners_so_a_soft_fill_moves_each_outline_point_twice_and_its_centre_once()
+    {
+        var batch = new TriangleBatch(recorder);
+        var part = new FigurePart { Kind = FigurePartKind.Polygon, Points = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)] };
+
+        new ShapePainter(batch).DrawPart(part, Stage, EngineColor.White, EngineColor.Black, 0);
+
+        // Four outline points and four on the rim, and the centre; a fan of four and a band of eight triangles.
+        Assert.Equal((9, 36), (batch.Count, batch.IndexCount));
     }
 
     private static FigurePart Circle() => new() { Kind = FigurePartKind.Circle, Size = new Vector2(2, 2), Outline = EngineColor.Black, OutlineWidth = 0.1f };
@@ -185,7 +197,17 @@ public sealed class KeptGeometryTests
     {
         public List<Submitted> Batches { get; } = [];
 
-        public void Submit(ReadOnlySpan<float> positions, ReadOnlySpan<uint> colors, Shader? look) =>
-            Batches.Add(new Submitted(positions.ToArray(), colors.ToArray()));
+        /// <summary>Keeps each batch as three whole vertices a triangle, in the order of its corners.</summary>
+        public void Submit(ReadOnlySpan<float> positions, ReadOnlySpan<uint> colors, ReadOnlySpan<ushort> indices, Shader? look)
+        {
+            var expanded = new float[indices.Length * 3];
+            var expandedColors = new uint[indices.Length];
+            for (var i = 0; i < indices.Length; i++)
+            {
+                positions.Slice(indices[i] * 3, 3).CopyTo(expanded.AsSpan(i * 3));
+                expandedColors[i] = colors[indices[i]];
+            }
+            Batches.Add(new Submitted(expanded, expandedColors));
+        }
     }
 }

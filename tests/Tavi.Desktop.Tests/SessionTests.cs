@@ -3,6 +3,9 @@ using Tavi.Desktop.Hosting;
 using Tavi.Engine.App;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes;
+using Tavi.Game.Shell.Save;
+using Tavi.Game.Shell.Systems;
+using Tavi.Game.Shell.UI;
 
 namespace Tavi.Desktop.Tests;
 
@@ -86,6 +89,41 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(requested, session.DataPath);
         Assert.True(Directory.Exists(requested));
         Assert.Equal(requested, session.Engine.Application.PersistentDataPath);
+    }
+
+    [Fact]
+    public void A_closed_window_stores_the_time_it_left_and_the_next_start_offers_gold_for_the_absence()
+    {
+        var save = Path.Combine(folder, "gsf.bin");
+        using (var first = StartedSession())
+        {
+            // The file is made stale behind the running game: only a write at the close freshens it.
+            var stale = SaveFile.Load(save);
+            stale.lastUpdate = DateTime.Now - TimeSpan.FromHours(3);
+            SaveFile.Save(save, stale);
+            first.Close();
+        }
+        var stored = SaveFile.Load(save);
+        Assert.InRange(DateTime.Now - stored.lastUpdate, TimeSpan.Zero, TimeSpan.FromSeconds(30));
+
+        stored.lastUpdate = DateTime.Now - TimeSpan.FromHours(5);
+        SaveFile.Save(save, stored);
+        using var second = StartedSession();
+
+        Assert.True(GameSystems.Get<UISystem>().offlineRewardPopup.IsShown);
+        Assert.InRange(DateTime.Now - SaveFile.Load(save).lastUpdate, TimeSpan.Zero, TimeSpan.FromSeconds(30));
+    }
+
+    private GameSession StartedSession()
+    {
+        var session = new GameSession(new DesktopOptions { DataDirectory = folder }, _ => new SilentAudioManager());
+        Assert.True(session.Start());
+        for (var i = 0; i < 120; i++)
+        {
+            session.Engine.Tick(1f / 60f);
+        }
+        Assert.Equal(GameScenes.Main, session.Engine.Scenes.ActiveScene.Name);
+        return session;
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using Tavi.Desktop.Ads;
 using Tavi.Desktop.Cli;
+using Tavi.Desktop.Links;
 using Tavi.Desktop.Scenes;
 using Tavi.Desktop.Services;
 using Tavi.Engine;
@@ -43,6 +44,7 @@ public sealed class GameSession : IDisposable
         {
             Analytics = analytics,
             Attribution = analytics,
+            Links = new SystemLinkOpener(Engine.Log),
         };
         Development = options.Development;
         consoleScript = options.ConsoleScript;
@@ -87,9 +89,24 @@ public sealed class GameSession : IDisposable
         return true;
     }
 
-    /// <summary>The analytics still buffered are written before the log closes.</summary>
+    /// <summary>
+    /// The window closes: the game is sent away as a phone sends an app to the background, before
+    /// anything is torn down, so that the time it left is stored (a game already paused, minimised,
+    /// is left as it is); then the saves still on their way are written before the run ends.
+    /// </summary>
+    public void Close()
+    {
+        if (!Engine.Application.IsPaused)
+        {
+            Engine.SendPause(true);
+        }
+        GameContext.Of(Engine).StopWritingInBackground();
+    }
+
+    /// <summary>The saves and the analytics still on their way are written before the log closes.</summary>
     public void Dispose()
     {
+        GameContext.Of(Engine).StopWritingInBackground();
         analytics.Dispose();
         logFile.Dispose();
     }

@@ -33,7 +33,18 @@ public static class WindowRunner
                 return ExitCodes.NoWindow;
             }
             using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
-            return session.Start() ? Loop(session, renderer, audio!, options, settings) : ExitCodes.StartFailed;
+            if (!session.Start())
+            {
+                return ExitCodes.StartFailed;
+            }
+            try
+            {
+                return Loop(session, renderer, audio!, options, settings);
+            }
+            finally
+            {
+                session.Close();
+            }
         }
         finally
         {

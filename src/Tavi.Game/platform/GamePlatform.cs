@@ -1,4 +1,5 @@
 using Tavi.Game.Platform.Ads;
+using Tavi.Game.Platform.Links;
 
 namespace Tavi.Game.Platform;
 
@@ -20,6 +21,9 @@ public sealed class GamePlatform
 
     /// <summary>The rewarded-video network; a host without one gets videos that end as watched at once.</summary>
     public IAdsService Ads { get; }
+
+    /// <summary>Opens addresses outside the game; a host without a desktop opens none and says so.</summary>
+    public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
 
     /// <summary>The analytics service; a host without one reports nothing.</summary>
     public IAnalyticsService Analytics { get; init; } = new NoAnalytics();

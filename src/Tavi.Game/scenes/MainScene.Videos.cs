@@ -17,8 +17,9 @@ public static partial class MainScene
     public const string NoticeCanvasName = "NoticeCanvas";
     public const int NoticeSortOrder = MainUi.PopupSortOrder + 10;
 
-    private static void BuildVideoSystems(Scene scene, GamePlatform platform, AdsSettings settings)
+    private static void BuildVideoSystems(Scene scene, GamePlatform platform, VideoData videos)
     {
+        var settings = videos.Settings;
         new GameObject(nameof(AdSystem), scene).AddComponent<AdSystem>(ads =>
         {
             ads.AdsService = platform.Ads;
@@ -26,6 +27,8 @@ public static partial class MainScene
             ads.testMode = settings.TestMode;
             ads.answerTimeoutSeconds = settings.AnswerTimeoutSeconds;
             ads.DebugConsole = platform.DebugCommands;
+            ads.VideoOffers = videos.Offers.VideoOffers;
+            ads.PlaybackOffers = videos.Offers.PlaybackOffers;
         });
         BuildNoRewardNotice(scene);
     }

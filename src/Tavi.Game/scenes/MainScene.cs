@@ -36,7 +36,7 @@ public static partial class MainScene
         var helpers = BattleDataLoader.LoadHelpersFromAssets(assetsFolder);
         var items = ItemDataLoader.LoadFromAssets(assetsFolder);
         var powerMoves = PowerMoveLoader.LoadFromAssets(assetsFolder);
-        var ads = AdsSettingsLoader.LoadFromAssets(assetsFolder);
+        var ads = VideoData.LoadFromAssets(assetsFolder);
         BuildCamera(scene);
         BuildGround(scene);
         var coins = BuildCoinThrower(scene, platform);

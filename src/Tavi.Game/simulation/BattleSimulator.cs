@@ -41,6 +41,7 @@ public sealed class BattleSimulator
     private readonly Vector2 tapPoint;
     private readonly HeroShopper shopper;
     private readonly PopupReader popupReader;
+    private readonly ItemKeeper items;
     private long tapLevelsBought;
     private bool balanceChanged = true;
 
@@ -76,6 +77,7 @@ public sealed class BattleSimulator
         Level = systems.Get<LevelSystem>();
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
         popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
+        items = new ItemKeeper(Inventory);
         // The player watches the healing video as soon as a helper is hurt; the sandbox plays it to the end at once.
         Heroes.PlayVideo = (_, finished) =>
         {
@@ -202,7 +204,9 @@ public sealed class BattleSimulator
             shopper.HelpersRecruited,
             shopper.HelperLevelsBought,
             HealingVideosWatched,
-            Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Inventory.Items.Count,
+            items.ItemsFused);
     }
 
     /// <summary>

@@ -5,7 +5,8 @@ namespace Tavi.Game.Simulation;
 /// <summary>
 /// What a balance run reached. <see cref="LevelReached"/> is the level as the screen shows it (from 1);
 /// <see cref="GoldEarned"/> and <see cref="HeroDamagePerSecond"/> (of the helpers not hurt) are
-/// written out in full; <see cref="HeroLevels"/> holds each owned helper's level by its id.
+/// written out in full; <see cref="HeroLevels"/> holds each owned helper's level by its id;
+/// <see cref="ItemsOwned"/> counts the items at the end, after <see cref="ItemsFused"/> fusions.
 /// </summary>
 public sealed record SimulationSummary(
     double MinutesSimulated,
@@ -26,7 +27,9 @@ public sealed record SimulationSummary(
     long HeroesRecruited,
     long HeroLevelsBought,
     long HealingVideosWatched,
-    string HeroDamagePerSecond)
+    string HeroDamagePerSecond,
+    int ItemsOwned,
+    long ItemsFused)
 {
     private static readonly JsonSerializerOptions JsonOptions = new()
     {

@@ -93,7 +93,7 @@ public sealed class AdSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_new_request_replaces_a_loading_one_whose_callbacks_never_run()
+    public void A_new_request_replaces_a_loading_one_whose_reward_callback_never_runs()
     {
         Request("FuseItems", " (first)");
         scene.Harness.Step();
@@ -102,7 +102,7 @@ public sealed class AdSystemTests : IDisposable
         service.AnswerShow(AdShowResult.Finished);
         scene.Harness.Step(2);
 
-        Assert.Equal(["finished HealHero (second)", "ended HealHero Finished"], heard);
+        Assert.Equal(["not finished FuseItems (first)", "ended FuseItems Replaced", "finished HealHero (second)", "ended HealHero Finished"], heard);
         Assert.Single(service.Calls, c => c.StartsWith("Show", StringComparison.Ordinal));
     }
 
@@ -115,13 +115,15 @@ public sealed class AdSystemTests : IDisposable
         var firstResult = service.TakeShow();
         Request("UpgradeHero", " (second)");
 
+        Assert.Equal(["not finished UpgradeHero (first)", "ended UpgradeHero Replaced"], heard);
+
         firstResult(AdShowResult.Finished);
         scene.Harness.Step(3);
-        Assert.Empty(heard);
+        Assert.Equal(2, heard.Count);
         service.AnswerShow(AdShowResult.Skipped);
         scene.Harness.Step();
 
-        Assert.Equal(["not finished UpgradeHero (second)", "ended UpgradeHero Skipped"], heard);
+        Assert.Equal(["not finished UpgradeHero (second)", "ended UpgradeHero Skipped"], heard.Skip(2));
     }
 
     [Fact]
@@ -143,6 +145,19 @@ public sealed class AdSystemTests : IDisposable
         ads.PlayAd("FairyGold", () => threads.Add(Environment.CurrentManagedThreadId));
         scene.Harness.Step(3);
         Assert.Equal([mainThread, mainThread], threads);
+    }
+
+    [Fact]
+    public void A_replaced_caller_that_asks_again_replaces_the_newer_request_in_turn()
+    {
+        ads.PlayAd("FuseItems", () => heard.Add("finished first"), () => Request("FuseItems", " (again)"));
+        Request("WheelSpin");
+        scene.Harness.Step(3);
+        service.AnswerShow(AdShowResult.Finished);
+        scene.Harness.Step();
+
+        Assert.Equal("FuseItems", Assert.Single(service.Calls, c => c.StartsWith("Show", StringComparison.Ordinal))[5..]);
+        Assert.Equal(["not finished WheelSpin", "ended WheelSpin Replaced", "ended FuseItems Replaced", "finished FuseItems (again)", "ended FuseItems Finished"], heard);
     }
 
     [Fact]

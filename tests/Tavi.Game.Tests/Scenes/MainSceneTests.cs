@@ -7,6 +7,8 @@ using Tavi.Game.Battle.Loot;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Settings;
+using Tavi.Game.Shell.Systems;
+using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Tests.Play;
 
@@ -252,6 +254,17 @@ public sealed class MainSceneTests : IDisposable
         Main.Harness.PressKey(Tavi.Engine.Input.Key.Space);
         Main.Harness.Step(2);
         Assert.True(hero.Animator.IsInState(hero.animationParameters[0]));
+    }
+
+    [Fact]
+    public void A_new_game_shows_the_bottom_menu_from_the_start()
+    {
+        main = new MainSceneHarness();
+        Main.Harness.StepSeconds(0.5f);
+
+        var menu = GameSystems.Get<UISystem>().GetView<BottomMenuView>();
+        Assert.True(menu.GameObject.ActiveInHierarchy);
+        Assert.True(menu.IsShown);
     }
 
     public void Dispose() => main?.Dispose();

@@ -1,11 +1,13 @@
 using Raylib_cs;
+
 namespace Tavi.Desktop.Rendering.Geometry;
 
 /// <summary>Where a <see cref="TriangleBatch"/> sends its triangles: the GPU in the window, a recorder in tests.</summary>
 internal interface ITriangleSubmitter
 {
-    /// <param name="positions">x, y, z for each vertex, three vertices a triangle.</param>
+    /// <param name="positions">x, y, z for each vertex.</param>
     /// <param name="colors">Each vertex's colour, bytes R, G, B, A.</param>
+    /// <param name="indices">The vertices of each triangle, three a triangle.</param>
     /// <param name="look">The shader to draw with, or null for the plain one.</param>
-    void Submit(ReadOnlySpan<float> positions, ReadOnlySpan<uint> colors, Shader? look);
+    void Submit(ReadOnlySpan<float> positions, ReadOnlySpan<uint> colors, ReadOnlySpan<ushort> indices, Shader? look);
 }

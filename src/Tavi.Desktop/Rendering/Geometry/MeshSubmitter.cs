@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Tavi.Desktop.Rendering.Geometry;
 
 /// <summary>
-/// Sends batches to the GPU through dynamic meshes: each batch's positions and colours are copied into
-/// a vertex buffer in two calls and drawn in one, after whatever raylib itself has waiting (text), so
+/// Sends batches to the GPU through dynamic indexed meshes: each batch's positions, colours and
+/// triangle corners are copied into its buffers in three calls and drawn in one, after whatever raylib itself has waiting (text), so
 /// the order of drawing is kept. Several meshes take turns, so a buffer is not rewritten while the
 /// GPU may still be reading the previous batch from it.
 /// </summary>
@@ -13,6 +13,7 @@ internal sealed unsafe class MeshSubmitter : ITriangleSubmitter, IDisposable
 {
     private const int PositionBuffer = 0;
     private const int ColorBuffer = 3;
+    private const int IndexBuffer = 6;
     private const int RingSize = 8;
 
     private readonly Mesh[] meshes = new Mesh[RingSize];
@@ -24,11 +25,12 @@ internal sealed unsafe class MeshSubmitter : ITriangleSubmitter, IDisposable
     {
         for (var i = 0; i < meshes.Length; i++)
         {
-            var mesh = new Mesh(capacity, capacity / 3)
+            var mesh = new Mesh(capacity, capacity)
             {
                 Vertices = (float*)Raylib.MemAlloc((uint)(capacity * 3 * sizeof(float))),
                 TexCoords = (float*)Raylib.MemAlloc((uint)(capacity * 2 * sizeof(float))),
                 Colors = (byte*)Raylib.MemAlloc((uint)(capacity * 4)),
+                Indices = (ushort*)Raylib.MemAlloc((uint)(capacity * 3 * sizeof(ushort))),
             };
             Raylib.UploadMesh(ref mesh, dynamic: true);
             meshes[i] = mesh;
@@ -37,19 +39,21 @@ internal sealed unsafe class MeshSubmitter : ITriangleSubmitter, IDisposable
         plain = material.Shader;
     }
 
-    public void Submit(ReadOnlySpan<float> positions, ReadOnlySpan<uint> colors, Shader? look)
+    public void Submit(ReadOnlySpan<float> positions, ReadOnlySpan<uint> colors, ReadOnlySpan<ushort> indices, Shader? look)
     {
         Rlgl.DrawRenderBatchActive();
         var mesh = meshes[next];
         next = (next + 1) % meshes.Length;
         fixed (float* p = positions)
         fixed (uint* c = colors)
+        fixed (ushort* i = indices)
         {
             Raylib.UpdateMeshBuffer(mesh, PositionBuffer, p, positions.Length * sizeof(float), 0);
             Raylib.UpdateMeshBuffer(mesh, ColorBuffer, c, colors.Length * sizeof(uint), 0);
+            Raylib.UpdateMeshBuffer(mesh, IndexBuffer, i, indices.Length * sizeof(ushort), 0);
         }
         mesh.VertexCount = colors.Length;
-        mesh.TriangleCount = colors.Length / 3;
+        mesh.TriangleCount = indices.Length / 3;
         material.Shader = look ?? plain;
         Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
     }

@@ -5,17 +5,30 @@ namespace Tavi.Desktop.Rendering.Geometry;
 /// <summary>
 /// A shape's triangles, kept between frames: fans and bands built once from outlines and their
 /// miters, drawn each frame through a transform with the colours and soft width of that frame.
+/// Triangles share their corners: each distinct vertex is kept (and moved each frame) once.
 /// </summary>
 internal sealed class ShapeMesh
 {
-    private MeshVertex[] vertices = new MeshVertex[96];
+    private readonly Dictionary<MeshVertex, int> known = [];
+    private MeshVertex[] vertices = new MeshVertex[64];
+    private int[] corners = new int[192];
 
-    /// <summary>Vertices, three a triangle.</summary>
+    /// <summary>Distinct vertices.</summary>
     public int Count { get; private set; }
+
+    /// <summary>Triangle corners, three a triangle.</summary>
+    public int CornerCount { get; private set; }
 
     public ReadOnlySpan<MeshVertex> Vertices => vertices.AsSpan(0, Count);
 
-    public void Clear() => Count = 0;
+    public ReadOnlySpan<int> Corners => corners.AsSpan(0, CornerCount);
+
+    public void Clear()
+    {
+        Count = 0;
+        CornerCount = 0;
+        known.Clear();
+    }
 
     /// <summary>
     /// Triangles from the centre to each edge of the outline moved out by <paramref name="baseDistance"/>
@@ -78,35 +91,59 @@ internal sealed class ShapeMesh
     /// <summary>Draws the triangles through <paramref name="toStage"/>, moving rims by <paramref name="softWidth"/> shape units.</summary>
     public void Draw(TriangleBatch batch, in Matrix3x2 toStage, float softWidth, in MeshColors colors)
     {
-        var all = Vertices;
-        var start = 0;
-        while (start < all.Length)
+        if (Count > batch.Capacity || CornerCount > batch.IndexCapacity)
         {
-            var room = batch.Capacity - batch.Count;
-            if (room < 3)
-            {
-                batch.Flush();
-                room = batch.Capacity;
-            }
-            var take = Math.Min(all.Length - start, room - (room % 3));
-            foreach (ref readonly var vertex in all.Slice(start, take))
-            {
-                var local = vertex.Point + (vertex.Miter * (vertex.Base + (vertex.Scaled * softWidth)));
-                batch.Put(Vector2.Transform(local, toStage), colors.For(vertex));
-            }
-            start += take;
+            DrawTriangleByTriangle(batch, toStage, softWidth, colors);
+            return;
+        }
+        batch.Reserve(Count, CornerCount);
+        var first = -1;
+        foreach (ref readonly var vertex in Vertices)
+        {
+            var at = batch.Put(Place(vertex, toStage, softWidth), colors.For(vertex));
+            first = first < 0 ? at : first;
+        }
+        foreach (var corner in Corners)
+        {
+            batch.Corner(first + corner);
         }
     }
+
+    /// <summary>A mesh larger than a whole batch goes in pieces, each triangle with corners of its own.</summary>
+    private void DrawTriangleByTriangle(TriangleBatch batch, in Matrix3x2 toStage, float softWidth, in MeshColors colors)
+    {
+        var all = Corners;
+        for (var i = 0; i + 2 < all.Length; i += 3)
+        {
+            ref readonly var a = ref vertices[all[i]];
+            ref readonly var b = ref vertices[all[i + 1]];
+            ref readonly var c = ref vertices[all[i + 2]];
+            batch.Triangle(Place(a, toStage, softWidth), colors.For(a), Place(b, toStage, softWidth), colors.For(b), Place(c, toStage, softWidth), colors.For(c));
+        }
+    }
+
+    private static Vector2 Place(in MeshVertex vertex, in Matrix3x2 toStage, float softWidth) =>
+        Vector2.Transform(vertex.Point + (vertex.Miter * (vertex.Base + (vertex.Scaled * softWidth))), toStage);
 
     private static MeshVertex Vertex(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> miters, int i, float baseDistance, float scaled, VertexRole role, GradientAxis gradient) =>
         new(points[i], miters[i], baseDistance, scaled, role, gradient.At(points[i]));
 
     private void Add(in MeshVertex vertex)
     {
-        if (Count == vertices.Length)
+        if (!known.TryGetValue(vertex, out var index))
         {
-            Array.Resize(ref vertices, vertices.Length * 2);
+            if (Count == vertices.Length)
+            {
+                Array.Resize(ref vertices, vertices.Length * 2);
+            }
+            index = Count++;
+            vertices[index] = vertex;
+            known.Add(vertex, index);
         }
-        vertices[Count++] = vertex;
+        if (CornerCount == corners.Length)
+        {
+            Array.Resize(ref corners, corners.Length * 2);
+        }
+        corners[CornerCount++] = index;
     }
 }

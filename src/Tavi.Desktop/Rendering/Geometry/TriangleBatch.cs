@@ -4,30 +4,42 @@ using Raylib_cs;
 namespace Tavi.Desktop.Rendering.Geometry;
 
 /// <summary>
-/// Collects a frame's coloured triangles (stage pixels) in two flat arrays, and hands them to the
-/// GPU in one call when the batch is full or something else must draw first (text, a scissor, a
-/// shader or camera change): <see cref="Flush"/>. Nothing is allocated once it exists.
+/// Collects a frame's coloured triangles (stage pixels) as shared vertices and the indices of their
+/// corners, and hands them to the GPU in one call when the batch is full or something else must draw
+/// first (text, a scissor, a shader or camera change): <see cref="Flush"/>. Nothing is allocated once
+/// it exists.
 /// </summary>
 internal sealed class TriangleBatch
 {
-    public const int DefaultCapacity = 3 * 8192;
+    /// <summary>Vertices a batch holds at most: corner indices are 16-bit.</summary>
+    public const int DefaultCapacity = 16384;
 
     private readonly ITriangleSubmitter submitter;
     private readonly float[] positions;
     private readonly uint[] colors;
+    private readonly ushort[] indices;
 
     public TriangleBatch(ITriangleSubmitter submitter, int capacity = DefaultCapacity)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(capacity, ushort.MaxValue + 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 3);
         this.submitter = submitter;
-        Capacity = capacity - (capacity % 3);
+        Capacity = capacity;
+        IndexCapacity = capacity * 3;
         positions = new float[Capacity * 3];
         colors = new uint[Capacity];
+        indices = new ushort[IndexCapacity];
     }
 
     public int Capacity { get; }
 
+    public int IndexCapacity { get; }
+
     /// <summary>Vertices waiting for the next flush.</summary>
     public int Count { get; private set; }
+
+    /// <summary>Triangle corners waiting for the next flush.</summary>
+    public int IndexCount { get; private set; }
 
     /// <summary>Batches handed over since the counter was last reset (the renderer resets it each frame).</summary>
     public int Submissions { get; set; }
@@ -35,43 +47,56 @@ internal sealed class TriangleBatch
     /// <summary>Vertices handed over since the counter was last reset.</summary>
     public int SubmittedVertices { get; set; }
 
-    /// <summary>Makes room for <paramref name="vertices"/> more (at most <see cref="Capacity"/>), flushing when needed.</summary>
-    public void Reserve(int vertices)
+    /// <summary>Triangles handed over since the counter was last reset.</summary>
+    public int SubmittedTriangles { get; set; }
+
+    /// <summary>Whether <paramref name="vertices"/> and <paramref name="corners"/> more fit without a flush.</summary>
+    public bool Fits(int vertices, int corners) => Count + vertices <= Capacity && IndexCount + corners <= IndexCapacity;
+
+    /// <summary>Makes room for that many vertices and corners (each at most the capacity), flushing when needed.</summary>
+    public void Reserve(int vertices, int corners)
     {
-        if (Count + vertices > Capacity)
+        if (!Fits(vertices, corners))
         {
             Flush();
         }
     }
 
-    /// <summary>Adds a vertex; the caller has reserved room for it.</summary>
-    public void Put(Vector2 at, uint rgba)
+    /// <summary>Adds a vertex the caller has reserved room for; returns its index in this batch.</summary>
+    public int Put(Vector2 at, uint rgba)
     {
         var i = Count * 3;
         positions[i] = at.X;
         positions[i + 1] = at.Y;
-        colors[Count++] = rgba;
+        colors[Count] = rgba;
+        return Count++;
     }
+
+    /// <summary>Adds a triangle corner: the index of a vertex put into this batch.</summary>
+    public void Corner(int vertex) => indices[IndexCount++] = (ushort)vertex;
 
     public void Triangle(Vector2 a, uint colorA, Vector2 b, uint colorB, Vector2 c, uint colorC)
     {
-        Reserve(3);
-        Put(a, colorA);
-        Put(b, colorB);
-        Put(c, colorC);
+        Reserve(3, 3);
+        Corner(Put(a, colorA));
+        Corner(Put(b, colorB));
+        Corner(Put(c, colorC));
     }
 
     /// <summary>Draws what is waiting with the plain look, or with the shader <paramref name="look"/>.</summary>
     public void Flush(Shader? look = null)
     {
-        if (Count == 0)
+        if (IndexCount == 0)
         {
+            Count = 0;
             return;
         }
-        submitter.Submit(positions.AsSpan(0, Count * 3), colors.AsSpan(0, Count), look);
+        submitter.Submit(positions.AsSpan(0, Count * 3), colors.AsSpan(0, Count), indices.AsSpan(0, IndexCount), look);
         Submissions++;
         SubmittedVertices += Count;
+        SubmittedTriangles += IndexCount / 3;
         Count = 0;
+        IndexCount = 0;
     }
 
     /// <summary>A colour packed as its bytes in memory order R, G, B, A.</summary>

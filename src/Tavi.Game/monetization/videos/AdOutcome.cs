@@ -17,4 +17,7 @@ public enum AdOutcome
 
     /// <summary>The placement became ready in a state that cannot be shown.</summary>
     Unavailable,
+
+    /// <summary>A newer request took this one's place before it ended.</summary>
+    Replaced,
 }

@@ -30,10 +30,10 @@ public static class ItemTileLayouts
     public static Template InventoryTile(ItemViewContent content) => new(nameof(InventoryItemView), root =>
     {
         var (button, picture) = Build(root);
-        var equipped = Mark(root.Transform, EquippedMarkName, EquippedMarkText, UiStyle.Mint, UiStyle.MintDeep, new Vector2(0, 0), new Vector2(-10, -10), new Vector2(56, 56));
-        var isNew = Mark(root.Transform, NewMarkName, NewMarkText, UiStyle.Coral, UiStyle.CoralDeep, new Vector2(1, 0), new Vector2(12, -12), new Vector2(84, 44));
+        var equipped = Mark(root.Transform, EquippedMarkName, EquippedMarkText, UiStyle.Mint, UiStyle.MintDeep, new Vector2(0, 0), new Vector2(6, 6), new Vector2(56, 56));
+        var isNew = Mark(root.Transform, NewMarkName, NewMarkText, UiStyle.Coral, UiStyle.CoralDeep, new Vector2(1, 0), new Vector2(-6, 6), new Vector2(84, 44));
         var upgrade = UiBuilder.Card(root.Transform, UpgradeMarkName, UiStyle.Sunny, UiBuilder.Round(54), UiStyle.SunnyDeep, UiStyle.OutlineThin)
-            .Place(new Vector2(1, 1), new Vector2(10, 10), new Vector2(54, 54), new Vector2(1, 1));
+            .Place(new Vector2(1, 0), new Vector2(-6, 78), new Vector2(54, 54), new Vector2(1, 0));
         FigureIcon(upgrade.Transform, "Arrow", Arrow(), 34);
         var pointer = RectTransform.Create("OnboardingPointer", root.Transform).Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(10, 10), new Vector2(0.5f, 1));
         root.AddComponent<InventoryItemView>(view =>
@@ -59,11 +59,13 @@ public static class ItemTileLayouts
             image.Color = LockShade;
             image.CornerRadius = UiStyle.RadiusCard;
         });
-        var equipped = Mark(root.Transform, EquippedMarkName, EquippedMarkText, UiStyle.Mint, UiStyle.MintDeep, new Vector2(0, 0), new Vector2(-10, -10), new Vector2(56, 56));
+        var equipped = Mark(root.Transform, EquippedMarkName, EquippedMarkText, UiStyle.Mint, UiStyle.MintDeep, new Vector2(0, 0), new Vector2(6, 6), new Vector2(56, 56));
         var check = UiBuilder.Card(root.Transform, CheckmarkName, UiStyle.Mint, UiBuilder.Round(90), UiStyle.MintDeep)
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(90, 90));
         FigureIcon(check.Transform, "Tick", Tick(), 64);
         var badge = UiBuilder.Badge(root.Transform, "Badge", 56);
+        // Inside the tile's corner, so that the list's edge never cuts it.
+        badge.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-6, 6), new Vector2(56, 56), new Vector2(1, 0));
         root.AddComponent<FusePanelItemView>(view =>
         {
             view.button = button;

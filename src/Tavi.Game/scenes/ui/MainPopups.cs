@@ -1,8 +1,11 @@
 using System.Numerics;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Gestures;
+using Tavi.Game.Features.Fairy;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
@@ -41,8 +44,13 @@ public static class MainPopups
         [typeof(NewItemPopup)] = (ItemPopupLayouts.NewItem(itemContent), null),
         [typeof(ItemDetailsPopup)] = (ItemPopupLayouts.Details(itemContent), null),
         [typeof(DismantlePopup)] = (ItemPopupLayouts.Dismantle(itemContent), ItemPopupLayouts.DismantleSize),
+        [typeof(RewardPopUp)] = (RewardLayouts.OfflineReward, null),
+        [typeof(GoldRewardPopUp)] = (RewardLayouts.FairyGold, null),
+        [typeof(RewardedVideoPopUp)] = (VideoLayouts.Player, null),
+        [typeof(RewardedVideoResultPopUp)] = (VideoLayouts.Result, null),
         [typeof(PowerMoveClaimPopUp)] = (PowerMovePopupLayouts.ClaimContent, null),
         [typeof(PowerMoveDetailPopUp)] = (PowerMovePopupLayouts.DetailContent(powerMoves), null),
         [typeof(PowerMoveAddPopUp)] = (PowerMovePopupLayouts.AddContent, null),
+        [typeof(GoldRewardAdPopup)] = (RewardLayouts.FairyGoldForVideo, null),
     };
 }

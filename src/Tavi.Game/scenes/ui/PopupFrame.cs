@@ -43,6 +43,21 @@ public static class PopupFrame
             guard.GameObject.AddComponent<DelayInteraction>(d => d.enableBlocking = blockInput);
         });
 
+    public const string OverlayName = "Overlay";
+
+    /// <summary>
+    /// A clickable layer over the whole screen behind the window of the popup that holds
+    /// <paramref name="contentArea"/>, for popups whose dimmed background answers a click.
+    /// </summary>
+    public static Button Overlay(RectTransform contentArea)
+    {
+        var popup = contentArea.GetComponentInParent<AbstractPopup>()
+            ?? throw new InvalidOperationException("An overlay belongs in a popup.");
+        var overlay = RectTransform.Create(OverlayName, popup.Transform).Stretch();
+        overlay.Transform.SetAsFirstSibling();
+        return overlay.GameObject.AddComponent<Button>(b => b.PressedScale = 1f);
+    }
+
     /// <summary>Builds the window and returns its content area.</summary>
     private static RectTransform Window(Transform root, string title, Vector2 size, AbstractPopup popup)
     {

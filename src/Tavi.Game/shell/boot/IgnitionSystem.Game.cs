@@ -16,6 +16,7 @@ public sealed partial class IgnitionSystem
         worldRoot.GameObject.SetActive(true);
         levelSystem.CurrentWorld?.ActivatePaltforms(heroesSystem.UnlockedPlatforms);
         levelSystem.StartGame();
+        StartRoutine(ShowAdvancedInterface());
         Engine.Application.TargetFrameRate = TargetFrameRate;
         Engine.Application.VSync = false;
     }

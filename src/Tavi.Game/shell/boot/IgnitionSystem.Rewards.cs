@@ -10,6 +10,7 @@ public sealed partial class IgnitionSystem
     public const string VideoRewardSource = "RewardPlayerForVideo";
     public const string VideoGoldId = "RewardGold";
     public const string VideoItemId = "RewardItem";
+    public const string VideoDiamondsId = "DiamondsReward";
 
     /// <summary>Rarity chances of a video's items: common, magic, rare, epic, legendary.</summary>
     private static readonly float[] VideoItemChances = [0.7f, 0.2f, 0.1f, 0f, 0f];
@@ -30,8 +31,15 @@ public sealed partial class IgnitionSystem
                     inventory.PickUp(inventory.SpawnItem(VideoItemChances), VideoRewardSource, VideoItemId);
                 }
                 break;
+            case RewardType.Diamonds:
+                // Paid at once until the offer payout popup can hand them over with its own claim.
+                inventory.AddDiamonds(amount, VideoRewardSource, VideoDiamondsId);
+                break;
+            case RewardType.CoinsBoost:
+                // The video's label promises "4 hrs." of doubled gold: one booster block.
+                rewardSystem.AddCoinBoostMultiplierTime();
+                break;
             default:
-                // Diamonds are paid through the payout popup once it can be claimed; a coin boost pays nothing here.
                 break;
         }
     }

@@ -47,6 +47,8 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteMainMenu();
         RouteHeroes();
         RouteGestures();
+        RouteRewards();
+        RouteOfferVideos();
         RouteVideos();
         RouteLevels();
         RouteDailyResetSystem();

@@ -1,5 +1,6 @@
 using Tavi.Engine.Core;
 using Tavi.Engine.UI;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Game.Shell.UI;
@@ -80,7 +81,28 @@ public sealed partial class UISystem : AbstractSystem
     }
 
     /// <summary>Activates or deactivates the parts of the main screen that the tutorial keeps back.</summary>
-    public void ShowAdvancedUI(bool show) => GetView<BottomMenuView>().GameObject.SetActive(show);
+    /// <remarks>
+    /// Brought back, each view also shows itself again: the bottom menu hides itself when it starts,
+    /// and a hidden view would otherwise switch itself off again on its next frame. The other views of
+    /// the advanced interface join this list as they are built.
+    /// </remarks>
+    public void ShowAdvancedUI(bool show)
+    {
+        ShowAdvancedView(GetView<BottomMenuView>(), show);
+        if (abstractViews.TryGetValue(typeof(QuestPanelButtonView), out var quests))
+        {
+            ShowAdvancedView(quests, show);
+        }
+    }
+
+    private static void ShowAdvancedView(AbstractView view, bool show)
+    {
+        view.GameObject.SetActive(show);
+        if (show)
+        {
+            view.Show();
+        }
+    }
 
     protected override void OnRegistered()
     {
@@ -97,6 +119,7 @@ public sealed partial class UISystem : AbstractSystem
         {
             InitPopups();
         }
+        RegisterShowCommand();
     }
 
     /// <summary>A view that fails to build is logged and left out; the others still come up.</summary>

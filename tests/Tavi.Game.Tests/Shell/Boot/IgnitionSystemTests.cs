@@ -174,12 +174,14 @@ public sealed class IgnitionSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_video_worth_coins_adds_them_as_a_video_reward_and_a_coin_boost_pays_nothing_here()
+    public void A_video_worth_coins_adds_them_as_a_video_reward_and_a_coin_boost_adds_one_booster_block_and_no_coins()
     {
         boot.Load();
         var inventory = boot.Inventory!;
         var coins = new List<ResourceEvent>();
         inventory.CoinsAdded += coins.Add;
+        var rewards = boot.Harness.Game().Systems.Get<RewardSystem>();
+        Assert.False(rewards.AreCoinsRewardsBoosted());
 
         boot.Ignition!.RewardPlayerForVideo(new VideoPlaybackOfferDescriptor(), RewardType.Coins, 1500);
         boot.Ignition.RewardPlayerForVideo(new VideoPlaybackOfferDescriptor(), RewardType.CoinsBoost, 1500);
@@ -187,6 +189,21 @@ public sealed class IgnitionSystemTests : IDisposable
         Assert.Equal(new BigInteger(1500), inventory.Coins);
         Assert.Equal([new ResourceEvent(1500, "RewardPlayerForVideo", "RewardGold")], coins);
         Assert.Empty(inventory.Items);
+        Assert.Equal(1, rewards.RemainingBoosts());
+        Assert.Equal(TimeSpan.FromHours(4), rewards.GetRemainingCoinBoostMultiplierTime());
+    }
+
+    [Fact]
+    public void A_video_worth_diamonds_pays_them_as_a_video_reward()
+    {
+        boot.Load();
+        var diamonds = new List<ResourceEvent>();
+        boot.Inventory!.DiamondsAdded += diamonds.Add;
+
+        boot.Ignition!.RewardPlayerForVideo(new VideoPlaybackOfferDescriptor(), RewardType.Diamonds, 25);
+
+        Assert.Equal(25, boot.Inventory.Diamonds);
+        Assert.Equal([new ResourceEvent(25, "RewardPlayerForVideo", "DiamondsReward")], diamonds);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
+using Tavi.Game.Platform;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
@@ -18,11 +19,11 @@ public sealed class MainUiFixture : IDisposable
     public UISystem UI => GameSystems.Get<UISystem>();
 
     /// <summary>Loads a scene with the main UI (and whatever <paramref name="more"/> adds) and runs its first frame.</summary>
-    public UISystem Load(IReadOnlyList<Template>? stageViews = null, Action<Scene>? more = null)
+    public UISystem Load(IReadOnlyList<Template>? stageViews = null, Action<Scene>? more = null, IDebugConsole? console = null)
     {
         Harness.LoadScene(scene =>
         {
-            MainUi.Build(scene, stageViews ?? []);
+            MainUi.Build(scene, stageViews ?? []).DebugConsole = console;
             more?.Invoke(scene);
         });
         Harness.Step();

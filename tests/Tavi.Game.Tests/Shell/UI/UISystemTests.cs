@@ -152,6 +152,21 @@ public sealed class UISystemTests : IDisposable
     }
 
     [Fact]
+    public void The_advanced_interface_brings_back_a_bottom_menu_that_hid_itself_at_its_start()
+    {
+        var ui = fixture.Load();
+        var menu = ui.GetView<BottomMenuView>();
+        fixture.Harness.StepSeconds(0.5f);
+        Assert.False(menu.GameObject.ActiveSelf);
+
+        ui.ShowAdvancedUI(true);
+        fixture.Harness.StepSeconds(0.5f);
+
+        Assert.True(menu.GameObject.ActiveInHierarchy);
+        Assert.True(menu.IsShown);
+    }
+
+    [Fact]
     public void A_view_created_before_the_ui_system_registers_stays_unregistered()
     {
         var early = TestTemplates.View<UnlistedView>("Early");
