@@ -73,7 +73,7 @@ public class BossFightFrameBenchmark
         return secondsLeft;
     }
 
-    private static Template World() => new("World", root => root.AddComponent<World>(w =>
+    internal static Template World() => new("World", root => root.AddComponent<World>(w =>
     {
         w.Monsters = [Monster("Slime")];
         w.Bosses = [Monster("Boss")];

@@ -23,7 +23,8 @@ public static partial class MainScene
     private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, HelpersDocument helpers, ItemData items, VideoData ads, IReadOnlyList<PowerMoveDescriptor> powerMoves, Stage stage, CoinThrower coins)
     {
         items.ViewContent.IconArt = ItemFigures.Build;
-        MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio)], platform.Audio, powerMoves, items.ViewContent)
+        // The hero panel comes over the equipment strip that it covers while it is open.
+        MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio), HeroPanelLayouts.Panel], platform.Audio, powerMoves, items.ViewContent)
             .DebugConsole = platform.DebugCommands;
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
         {

@@ -35,7 +35,7 @@ public static partial class MainScene
 
     /// <summary>The play area's views, under the frame's views, in drawing order; the world transition covers them all.</summary>
     public static IReadOnlyList<Template> StageViewTemplates() =>
-        [TouchSurface(), SettingsLayouts.SettingsButton, QuestLayouts.QuestButton, MonsterCount(), LevelStrip(), HealthBar(), PowerMoveLayouts.Row, RaidButton(), Transition()];
+        [TouchSurface(), SettingsLayouts.SettingsButton, QuestLayouts.QuestButton, MonsterCount(), LevelStrip(), HealthBar(), PowerMoveLayouts.Row, RaidButton(), HeroPanelLayouts.Stats, Transition()];
 
     private static Template MonsterCount() => new(nameof(MonsterCountView), root =>
     {

@@ -11,6 +11,7 @@ using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Boot;
@@ -78,13 +79,15 @@ public sealed class BattleSimulator
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
         popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
         items = new ItemKeeper(Inventory);
-        // The player watches the healing video as soon as a helper is hurt; the sandbox plays it to the end at once.
-        Heroes.PlayVideo = (_, finished) =>
-        {
-            HealingVideosWatched++;
-            finished();
-        };
+        // The player watches the healing video as soon as a helper is hurt; the silent platform's videos play to the end.
         Heroes.OnHeroHurt += Heroes.HealHero;
+        systems.Get<AdSystem>().AdEnded += (placement, outcome) =>
+        {
+            if (placement == HeroesSystem.HealHeroPlacement && outcome == AdOutcome.Finished)
+            {
+                HealingVideosWatched++;
+            }
+        };
         var hatch = systems.Get<MonsterHatchSystem>();
         var camera = Camera2D.MainOf(Engine.Scenes.ActiveScene) ?? throw new InvalidOperationException("The main scene has no camera.");
         tapPoint = camera.WorldToScreenPoint(MainScene.MonsterSpot + MonsterMiddle);

@@ -19,6 +19,8 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
     public const string OneManArmyCommand = "OneManArmy";
     public const string OneManArmyDescription = "Adds 1K to tap level";
     public const long OneManArmyLevels = 1000;
+    public const string HurtHeroCommand = "HurtHero";
+    public const string HurtHeroDescription = "Hurts the newest helper hero now, as the three-minute timer does";
 
     private readonly List<IHeroItem> heroes = [];
     private readonly Dictionary<int, HeroDescriptor> descriptors = [];
@@ -96,6 +98,7 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
     protected override void OnRegistered()
     {
         DebugConsole?.Register(OneManArmyCommand, OneManArmyDescription, OneManArmy);
+        DebugConsole?.Register(HurtHeroCommand, HurtHeroDescription, HurtNewestHero);
     }
 
     private void LoadMainHero()

@@ -55,6 +55,7 @@ public static class FrameViews
         root.AddComponent<View>();
         root.AddComponent<BottomMenuView>(view =>
         {
+            view.heroesButton = heroes.GameObject.GetComponent<Button>();
             view.heroNotification = heroBadge;
             view.inventoryNotification = itemsBadge;
             view.shopNotification = shopBadge;

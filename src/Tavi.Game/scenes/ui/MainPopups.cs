@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Gestures;
+using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Features.Fairy;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
@@ -39,7 +40,6 @@ public static class MainPopups
     /// <summary>The content areas built so far, by popup class, with the window size where it is not the default.</summary>
     private static Dictionary<Type, (Action<RectTransform>? Content, Vector2? Size)> Contents(IAudioManager? audio, IReadOnlyList<PowerMoveDescriptor> powerMoves, ItemViewContent itemContent) => new()
     {
-        [typeof(QuestPopup)] = (QuestLayouts.PopupContent(audio), QuestLayouts.PopupSize),
         [typeof(SettingsPopup)] = (SettingsLayouts.PopupContent, null),
         [typeof(NewItemPopup)] = (ItemPopupLayouts.NewItem(itemContent), null),
         [typeof(ItemDetailsPopup)] = (ItemPopupLayouts.Details(itemContent), null),
@@ -51,6 +51,8 @@ public static class MainPopups
         [typeof(PowerMoveClaimPopUp)] = (PowerMovePopupLayouts.ClaimContent, null),
         [typeof(PowerMoveDetailPopUp)] = (PowerMovePopupLayouts.DetailContent(powerMoves), null),
         [typeof(PowerMoveAddPopUp)] = (PowerMovePopupLayouts.AddContent, null),
+        [typeof(HeroHurtPopup)] = (HeroHurtLayouts.PopupContent, null),
         [typeof(GoldRewardAdPopup)] = (RewardLayouts.FairyGoldForVideo, null),
+        [typeof(QuestPopup)] = (QuestLayouts.PopupContent(audio), QuestLayouts.PopupSize),
     };
 }

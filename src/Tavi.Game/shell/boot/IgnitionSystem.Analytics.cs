@@ -23,6 +23,7 @@ public sealed partial class IgnitionSystem
         inventory.CoinsSpent += analyticsSystem.TrackCoinsSpent;
         inventory.ItemAdded += analyticsSystem.TrackItemAdded;
         inventory.ItemSpent += analyticsSystem.TrackItemSpent;
+        heroPanelViewController.TryPurchaseHeroWithDiamonds += analyticsSystem.TrackHeroPurchasedWithDiamonds;
         uiSystem.offerwallTutorialPopUp.Hidden += analyticsSystem.TrackOfferwallTutorialVideoClosed;
         // The design events that other code sends directly.
         GameSystems.Get<InventorySystem>().RecordDesignEvent = analyticsSystem.RecordDesignEvent;

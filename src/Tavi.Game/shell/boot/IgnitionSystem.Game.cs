@@ -1,5 +1,7 @@
 using Tavi.Engine.App;
+using Tavi.Engine.Routines;
 using Tavi.Game.Battle.Levels;
+using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Shell.Boot;
 
@@ -11,6 +13,8 @@ public sealed partial class IgnitionSystem
     /// <summary>The last boot step.</summary>
     private void StartGame()
     {
+        // The bottom menu shows from the start.
+        StartRoutine(ShowBottomMenu());
         var worldRoot = levelSystem.WorldRootNode
             ?? throw new InvalidOperationException($"{nameof(LevelSystem)} has no world root node.");
         worldRoot.GameObject.SetActive(true);
@@ -19,6 +23,13 @@ public sealed partial class IgnitionSystem
         StartRoutine(ShowAdvancedInterface());
         Engine.Application.TargetFrameRate = TargetFrameRate;
         Engine.Application.VSync = false;
+    }
+
+    /// <summary>The menu hides itself when it starts, which comes after the boot: it is shown one frame later.</summary>
+    private IEnumerator<Wait?> ShowBottomMenu()
+    {
+        yield return null;
+        uiSystem.GetView<BottomMenuView>().Show();
     }
 
     /// <summary>While the game is away the screen may sleep as the system decides; back in play it stays on.</summary>

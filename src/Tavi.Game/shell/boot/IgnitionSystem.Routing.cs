@@ -1,3 +1,4 @@
+using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
@@ -21,12 +22,14 @@ public sealed partial class IgnitionSystem
         _ = new MonsterHealthBarViewController(monsterHatch, uiSystem.GetView<MonsterHealthBarView>());
         _ = new QuestPanelButtonViewController(questSystem, uiSystem.GetView<QuestPanelButtonView>(), uiSystem.questPopup);
         _ = new SettingsButtonViewController(settingsSystem, uiSystem.GetView<SettingsButtonView>(), uiSystem.settingsPopup);
+        CreateHeroPanelControllers();
         _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
         _ = new RaidButtonViewController(raidAccess, uiSystem.GetView<RaidButtonView>());
         CreateItemViewControllers();
         _ = new QuestPopupController(questSystem, uiSystem.questPopup);
         _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
         CreateItemPopupControllers();
+        _ = new HeroHurtPopupController(heroesSystem, uiSystem.HeroHurtPopup);
     }
 
     private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);

@@ -8,6 +8,9 @@ namespace Tavi.Game.Shell.UI;
 /// </summary>
 public sealed class BottomMenuView : AbstractView
 {
+    /// <summary>Opens and closes the hero panel (designer-set).</summary>
+    public Button? heroesButton { get; set; }
+
     public NotificationView? heroNotification { get; set; }
 
     public NotificationView? inventoryNotification { get; set; }

@@ -91,6 +91,8 @@ internal sealed class BootScene : IDisposable
         View<PowerMovesView>(),
         View<RaidButtonView>(),
         .. MainScene.ItemViewTemplates(new ItemViewContent(), audio: null),
+        HeroPanelLayouts.Panel,
+        HeroPanelLayouts.Stats,
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
