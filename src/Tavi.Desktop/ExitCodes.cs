@@ -25,4 +25,7 @@ public static class ExitCodes
 
     /// <summary>The data folder cannot be created or used.</summary>
     public const int DataFolderUnusable = 6;
+
+    /// <summary>Another Tavi holds the data folder.</summary>
+    public const int DataFolderInUse = 7;
 }

@@ -17,15 +17,25 @@ public static class Program
     private static int Run(DesktopOptions options)
     {
         var folder = DataFolder.ForThisMachine(options.DataDirectory);
+        DataFolderLock? held;
         try
         {
             Directory.CreateDirectory(folder);
+            held = DataFolderLock.TryTake(folder);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"The data folder {folder} cannot be used: {error.Message}");
             return ExitCodes.DataFolderUnusable;
         }
-        return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+        if (held is null)
+        {
+            Console.Error.WriteLine(DataFolderLock.AlreadyRunning(folder));
+            return ExitCodes.DataFolderInUse;
+        }
+        using (held)
+        {
+            return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+        }
     }
 }

@@ -48,6 +48,19 @@ public sealed class ConsoleRunTests : IDisposable
     }
 
     [Fact]
+    public void Info_shows_the_debug_panel_and_bad_amounts_and_levels_are_refused_in_plain_words()
+    {
+        var (exitCode, output) = ProgramRun.Run(["--headless", "--dev", "--frames", "120", "--data-dir", folder, "--console", "Info; Gold -500; Item Worldsplitter 0; Info"]);
+
+        Assert.Equal(5, exitCode);
+        Assert.Equal(2, output.Split('\n').Count(l => l.Contains("Console: Info: OK", StringComparison.Ordinal)));
+        Assert.Contains("Console: Gold -500: Gold failed: Amounts of gold and diamonds must not be negative.\n", output.Replace("\r", string.Empty));
+        Assert.Contains("Console: Item Worldsplitter 0: Item failed: An item's level starts at 1; 0 is refused.", output);
+        Assert.DoesNotContain("(Parameter", output);
+        Assert.DoesNotContain("no debug info object", output);
+    }
+
+    [Fact]
     public void Commands_that_never_get_to_run_fail_the_run()
     {
         var (exitCode, output) = ProgramRun.Run(["--headless", "--dev", "--frames", "10", "--data-dir", folder, "--console", "ResetBoostTutorial"]);

@@ -5,7 +5,7 @@ namespace Tavi.Desktop.Tests;
 /// <summary>Runs the built program (the same build configuration as these tests) and collects its output.</summary>
 internal static class ProgramRun
 {
-    public static (int ExitCode, string Output) Run(IReadOnlyList<string> arguments, string? display = null, int timeoutSeconds = 120)
+    public static (int ExitCode, string Output) Run(IReadOnlyList<string> arguments, string? display = null, int timeoutSeconds = 120, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -21,6 +21,10 @@ internal static class ProgramRun
         if (display is not null)
         {
             start.Environment["DISPLAY"] = display;
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The program did not start.");
         var output = process.StandardOutput.ReadToEndAsync();

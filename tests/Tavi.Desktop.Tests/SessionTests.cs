@@ -80,6 +80,45 @@ public sealed class SessionTests : IDisposable
     }
 
     [Fact]
+    public void A_second_game_on_a_folder_in_use_says_so_and_exits_with_its_own_code_touching_nothing()
+    {
+        Directory.CreateDirectory(folder);
+        using (DataFolderLock.TryTake(folder))
+        {
+            var (exitCode, output) = ProgramRun.Run(["--headless", "--frames", "5", "--data-dir", folder]);
+
+            Assert.Equal(ExitCodes.DataFolderInUse, exitCode);
+            Assert.Contains($"Tavi is already running with the data folder {folder}", output);
+            Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith(".bin", StringComparison.Ordinal));
+        }
+
+        var (afterExit, afterOutput) = ProgramRun.Run(["--headless", "--frames", "5", "--data-dir", folder]);
+        Assert.True(afterExit == 0, afterOutput);
+    }
+
+    [Fact]
+    public void Simulate_without_a_folder_plays_in_a_fresh_temporary_one_and_says_where_it_left_the_save()
+    {
+        var home = Path.Combine(folder, "data-home");
+        var players = Path.Combine(home, DataFolder.AppFolderName);
+        Directory.CreateDirectory(players);
+        File.WriteAllBytes(Path.Combine(players, "gsf.bin"), [1, 2, 3]);
+
+        var (exitCode, output) = ProgramRun.Run(
+            ["simulate", "--minutes", "0.05", "--taps-per-second", "5", "--taps-only"],
+            environment: new Dictionary<string, string> { ["XDG_DATA_HOME"] = home });
+
+        Assert.True(exitCode == 0, output);
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(players, "gsf.bin")));
+        Assert.Equal(["gsf.bin"], Directory.GetFiles(players).Select(Path.GetFileName));
+        var line = Assert.Single(output.Split('\n'), l => l.StartsWith("The save the run reached is in ", StringComparison.Ordinal));
+        var used = line["The save the run reached is in ".Length..].TrimEnd('\r', '.');
+        Assert.StartsWith(Path.GetTempPath().TrimEnd('/'), used, StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(used, "gsf.bin")), used);
+        Directory.Delete(used, recursive: true);
+    }
+
+    [Fact]
     public void The_requested_data_folder_is_made_when_missing()
     {
         var requested = Path.Combine(folder, "nested", "data");

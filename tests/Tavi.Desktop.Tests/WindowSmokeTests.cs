@@ -31,6 +31,8 @@ public sealed class WindowSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
         var (exitCode, output) = ProgramRun.Run(arguments, display.Display);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        // Without a sound card the audio library's own complaints stay off the terminal; the game says it in one line.
+        Assert.DoesNotContain("ALSA lib", output);
         var image = PngImage.Read(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
         Assert.True(image.DistinctColors() >= MinimumDistinctColors, $"only {image.DistinctColors()} colours: the window looks blank");

@@ -11,7 +11,16 @@ if (args.Length != 1)
     return 2;
 }
 
-var engine = new GameEngine(new Application(Path.GetFullPath(args[0])));
+var folder = Path.GetFullPath(args[0]);
+Directory.CreateDirectory(folder);
+// Held like the game holds it, until the kill.
+using var held = DataFolderLock.TryTake(folder);
+if (held is null)
+{
+    Console.Error.WriteLine(DataFolderLock.AlreadyRunning(folder));
+    return 7;
+}
+var engine = new GameEngine(new Application(folder));
 engine.Log.AddSink(entry => Console.Error.WriteLine($"[{Logger.Label(entry.Level)}] {entry.Message}"));
 engine.Scenes.Register("Stress", scene => new GameObject(nameof(StressSystem), scene).AddComponent<StressSystem>());
 var system = engine.Scenes.LoadNow("Stress").RootObjects[0].GetComponent<StressSystem>()!;

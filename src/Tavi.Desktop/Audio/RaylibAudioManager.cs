@@ -25,6 +25,7 @@ internal sealed unsafe class RaylibAudioManager : IAudioManager, IDisposable
     public RaylibAudioManager(Logger log)
     {
         this.log = log;
+        AlsaErrorSilencer.Silence();
         Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady)

@@ -16,7 +16,7 @@ public static class SimulateCommand
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random draws (default 1).", DefaultValueFactory = _ => SimulationOptions.DefaultSeed, HelpName = "S" };
         var raid = new Option<bool>("--raid") { Description = "Play one raid instead, until its clock runs out." };
         var tapsOnly = new Option<bool>("--taps-only") { Description = "Buy tap levels only, never helper heroes." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder whose save the run starts from and keeps (default: the per-user data folder).", HelpName = "D" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder whose save the run starts from and keeps (default: a fresh temporary folder; never the player's own unless named).", HelpName = "D" };
         OptionRules.RequireFolder(dataDir);
         OptionRules.Require(minutes, static value => double.IsFinite(value) && value > 0 && value <= MaximumMinutes, $"--minutes must be more than 0 and at most {MaximumMinutes}.");
         OptionRules.Require(taps, static value => double.IsFinite(value) && value >= 0 && value <= MaximumTapsPerSecond, $"--taps-per-second must be from 0 to {MaximumTapsPerSecond}.");
@@ -32,14 +32,14 @@ public static class SimulateCommand
             }
         });
         command.SetAction(result => result.GetValue(raid)
-            ? RunRaid(result.GetValue(taps), result.GetValue(seed), DataFolder.ForThisMachine(result.GetValue(dataDir)))
-            : Run(new SimulationOptions(
+            ? InFolder(Folder(result.GetValue(dataDir)), folder => RunRaid(result.GetValue(taps), result.GetValue(seed), folder))
+            : InFolder(Folder(result.GetValue(dataDir)), folder => Run(new SimulationOptions(
                 result.GetValue(minutes),
                 result.GetValue(taps),
                 result.GetValue(seed),
-                DataFolder.ForThisMachine(result.GetValue(dataDir)),
+                folder,
                 result.GetValue(tapsOnly),
-                BackgroundSaves: true)));
+                BackgroundSaves: true))));
         commandLine.AddSubcommand(command);
     }
 
@@ -48,6 +48,37 @@ public static class SimulateCommand
 
     /// <summary>Ten taps a frame is far past any finger.</summary>
     public const double MaximumTapsPerSecond = 600;
+
+    /// <summary>The named folder, or a new empty one under the system's temporary folder: a run never plays into the player's own save unless told to.</summary>
+    private static string Folder(string? named) => named is not null ? Path.GetFullPath(named) : Directory.CreateTempSubdirectory("tavi-simulate-").FullName;
+
+    /// <summary>Runs with the folder's lock held, as the game holds it, and says where the save was left.</summary>
+    private static int InFolder(string folder, Func<string, int> run)
+    {
+        DataFolderLock? held;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            held = DataFolderLock.TryTake(folder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder {folder} cannot be used: {error.Message}");
+            return ExitCodes.DataFolderUnusable;
+        }
+        if (held is null)
+        {
+            Console.Error.WriteLine(DataFolderLock.AlreadyRunning(folder));
+            return ExitCodes.DataFolderInUse;
+        }
+        int code;
+        using (held)
+        {
+            code = run(folder);
+        }
+        Console.Out.WriteLine($"The save the run reached is in {folder}.");
+        return code;
+    }
 
     private static int Run(SimulationOptions options)
     {

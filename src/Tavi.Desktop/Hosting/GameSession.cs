@@ -11,6 +11,7 @@ using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Console;
 using Tavi.Game.Shell.Systems;
+using Tavi.Game.Shell.UI;
 
 namespace Tavi.Desktop.Hosting;
 
@@ -22,7 +23,11 @@ namespace Tavi.Desktop.Hosting;
 public sealed class GameSession : IDisposable
 {
     private readonly LogFile logFile;
+    /// <summary>The store's web page of a package: the game's store page on the desktop, which opens web pages only.</summary>
+    public const string StorePagePrefix = "https://play.google.com/store/apps/details?id=";
+
     private readonly JsonLinesAnalytics analytics;
+    private readonly FreedesktopNotifier notifier;
     private readonly string? consoleScript;
 
     public GameSession(DesktopOptions options, Func<Logger, IAudioManager> createAudio)
@@ -40,11 +45,14 @@ public sealed class GameSession : IDisposable
         Ads = new SponsorClipAds(Engine, audio, options.AdsMode, videos.SponsorClipSeconds, videos.SponsorClipLoadSeconds);
         var commands = options.Development ? new DebugCommands() : null;
         commands?.Register<string>(AdsCommand, AdsCommandDescription, SetAdsMode);
+        notifier = FreedesktopNotifier.ForSession(Engine.Log);
         Platform = new GamePlatform(audio, commands, ads: Ads)
         {
             Analytics = analytics,
             Attribution = analytics,
+            Notifications = channels => Notifications = new DesktopNotifications(DataPath, Engine.Log, Engine.Clock, notifier, channels),
             Links = new SystemLinkOpener(Engine.Log),
+            StorePage = StorePagePrefix + Uri.EscapeDataString(Engine.Application.Identifier),
         };
         Development = options.Development;
         consoleScript = options.ConsoleScript;
@@ -57,6 +65,9 @@ public sealed class GameSession : IDisposable
     public static readonly string AdsCommandDescription = $"Sets how sponsor clips answer: {AdsModes.List}.";
 
     public GameEngine Engine { get; }
+
+    /// <summary>The reminders of the running main scene, which the host polls while the window is minimised; none before it.</summary>
+    public DesktopNotifications? Notifications { get; private set; }
 
     /// <summary>The desktop's video network: sponsor clips.</summary>
     public SponsorClipAds Ads { get; }
@@ -77,9 +88,11 @@ public sealed class GameSession : IDisposable
             Engine.Log.Error($"There is no scene named {StartScene}. Scenes: {string.Join(", ", Engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}.");
             return false;
         }
+        SaveFailureNotice.Create(Engine.Scenes.Persistent);
         if (Platform.DebugCommands is { } commands)
         {
             DebugConsole.Create(Engine.Scenes.Persistent, commands);
+            DebugInfoPanel.Create(Engine.Scenes.Persistent);
             if (consoleScript is not null)
             {
                 ConsoleScript = ConsoleScriptRunner.Create(Engine.Scenes.Persistent, commands, consoleScript, GameScenes.Main);
@@ -103,11 +116,12 @@ public sealed class GameSession : IDisposable
         GameContext.Of(Engine).StopWritingInBackground();
     }
 
-    /// <summary>The saves and the analytics still on their way are written before the log closes.</summary>
+    /// <summary>The saves and the analytics still on their way are written, and the notification bus closed, before the log closes.</summary>
     public void Dispose()
     {
         GameContext.Of(Engine).StopWritingInBackground();
         analytics.Dispose();
+        notifier.Dispose();
         logFile.Dispose();
     }
 

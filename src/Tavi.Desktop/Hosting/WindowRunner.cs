@@ -84,7 +84,8 @@ public static class WindowRunner
             if (minimised)
             {
                 // A minimised game stands still, as a paused phone game does: no frames, no drawing,
-                // only the window's events, so that restoring it is noticed.
+                // only the window's events, so that restoring it is noticed, and the reminders that fall due.
+                session.Notifications?.Poll();
                 Raylib.WaitTime(MinimisedPollSeconds);
                 Raylib.PollInputEvents();
                 continue;

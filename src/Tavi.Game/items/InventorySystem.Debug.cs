@@ -34,9 +34,14 @@ public sealed partial class InventorySystem
         OnEquipmentChanged?.Invoke();
     }
 
-    // An unknown label is refused, so the console reports a failure rather than "OK" for nothing added.
+    // An unknown label or a level below 1 is refused, so the console reports a failure rather than
+    // "OK" for nothing added, or for an item the save could not hold.
     private void AddCustomItem(string label, int level)
     {
+        if (level < 1)
+        {
+            throw new InvalidOperationException($"An item's level starts at 1; {level} is refused.");
+        }
         var blueprint = Blueprints.FirstOrDefault(b => b.Label == label)
             ?? throw new KeyNotFoundException($"No item blueprint is labelled \"{label}\".");
         PickUp(new Item(blueprint, level, discovered: false), "cheat", "Item");

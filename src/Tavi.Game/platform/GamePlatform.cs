@@ -1,3 +1,4 @@
+using Brindle.Notifications;
 using Tavi.Game.Platform.Ads;
 using Tavi.Game.Platform.Links;
 
@@ -30,6 +31,12 @@ public sealed class GamePlatform
 
     /// <summary>The attribution service that receives purchase revenue; a host without one reports nothing.</summary>
     public IAttributionService Attribution { get; init; } = new NoAnalytics();
+
+    /// <summary>Makes the local-notifications service with the game's channels; a host without one sends no reminders.</summary>
+    public Func<IReadOnlyList<GameNotificationChannel>, IGameNotificationsPlatform>? Notifications { get; init; }
+
+    /// <summary>The game's store page; none means the store's own address for the package.</summary>
+    public string? StorePage { get; init; }
 
     /// <summary>Where systems register their developer commands; only in development mode, else none.</summary>
     public DebugCommands? DebugCommands { get; }

@@ -33,9 +33,12 @@ public static partial class MainScene
     private const float StripSpacing = 150f;
     private const string Idle = "Idle";
 
-    /// <summary>The play area's views, under the frame's views, in drawing order; the world transition covers them all.</summary>
+    /// <summary>The play area's views, under the frame's views, in drawing order.</summary>
     public static IReadOnlyList<Template> StageViewTemplates() =>
-        [TouchSurface(), SettingsLayouts.SettingsButton, QuestLayouts.QuestButton, MonsterCount(), LevelStrip(), HealthBar(), PowerMoveLayouts.Row, RaidButton(), HeroPanelLayouts.Stats, Transition()];
+        [TouchSurface(), SettingsLayouts.SettingsButton, QuestLayouts.QuestButton, MonsterCount(), LevelStrip(), HealthBar(), PowerMoveLayouts.Row, RaidButton(), HeroPanelLayouts.Stats];
+
+    /// <summary>The views over the whole screen: the world transition covers the stage, the frame, and the flying coins and damage numbers.</summary>
+    public static IReadOnlyList<Template> OverlayViewTemplates() => [Transition()];
 
     private static Template MonsterCount() => new(nameof(MonsterCountView), root =>
     {
@@ -179,7 +182,7 @@ public static partial class MainScene
     {
         root.AddComponent<RectTransform>().Stretch();
         var curtain = UiBuilder.Card(root.Transform, CurtainName, UiStyle.Plum, 0f, UiStyle.PlumDeep, 0f, shadow: false).Stretch();
-        // It covers the settings button and the stage: a press on it must not reach what it hides.
+        // It covers the whole screen: a press on it must not reach what it hides.
         curtain.RaycastTarget = true;
         var emblem = UiBuilder.Card(curtain.Transform, "Emblem", UiStyle.Sunny, UiBuilder.Round(220), UiStyle.SunnyDeep)
             .Place(new Vector2(0.5f, 0.5f), new Vector2(0, -230), new Vector2(220, 220));

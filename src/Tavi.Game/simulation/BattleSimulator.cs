@@ -6,6 +6,7 @@ using Tavi.Engine.App;
 using Tavi.Engine.Camera;
 using Tavi.Engine.Input;
 using Tavi.Engine.Timing;
+using Tavi.Engine.UI;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Loot;
@@ -44,6 +45,7 @@ public sealed class BattleSimulator
     private readonly PopupReader popupReader;
     private readonly ItemKeeper items;
     private long tapLevelsBought;
+    private readonly PopupManager? popups;
     private bool balanceChanged = true;
 
     /// <param name="platform">The services the game runs with, made for the simulator's engine; silent ones when left out.</param>
@@ -91,6 +93,7 @@ public sealed class BattleSimulator
         var hatch = systems.Get<MonsterHatchSystem>();
         var camera = Camera2D.MainOf(Engine.Scenes.ActiveScene) ?? throw new InvalidOperationException("The main scene has no camera.");
         tapPoint = camera.WorldToScreenPoint(MainScene.MonsterSpot + MonsterMiddle);
+        popups = Engine.Scenes.ActiveScene.FindComponent<PopupManager>();
         hatch.MonsterDied += () => Kills++;
         hatch.BeforeMonsterDeath += () =>
         {
@@ -155,6 +158,9 @@ public sealed class BattleSimulator
     /// <summary>One frame of play: this frame's taps go into the input queue, a purchase if affordable, then the frame itself.</summary>
     public void Step()
     {
+        // A popup that comes up (a new power move, a new item) is read and closed as Escape closes
+        // it, as a player would before tapping on; taps would not reach the stage through it.
+        popups?.DismissTopmost();
         // Counted from the start, so that the taps of a run add up exactly to its rate times its length.
         var due = (long)Math.Floor((Frames + 1) * options.TapsPerSecond / SimulationOptions.FramesPerSecond);
         while (Taps < due)

@@ -19,14 +19,15 @@ public sealed class LayeringTests
     /// <summary>
     /// Places in <c>shell/</c> that name feature types today, each for a reason of its own: the save
     /// record stores the features' enums and checks their values, the analytics system reports the
-    /// features' events, the gold and diamond counters read the inventory they show. A new entry
-    /// here needs a reason as good.
+    /// features' events, the gold and diamond counters read the inventory they show, the reminders
+    /// read the offline gold's fill time from the reward system. A new entry here needs a reason as good.
     /// </summary>
     private static readonly string[] KnownShellUses =
     [
         "Tavi.Game.Shell.Analytics.AnalyticsSystem -> Tavi.Game.Features.Rewards.RewardType",
         "Tavi.Game.Shell.Analytics.AnalyticsSystem -> Tavi.Game.Items.ResourceEvent",
         "Tavi.Game.Shell.Analytics.AnalyticsSystem -> Tavi.Game.Monetization.Videos.VideoPlaybackOfferDescriptor",
+        "Tavi.Game.Shell.Notifications.NotificationSystem -> Tavi.Game.Features.Rewards.RewardSystem",
         "Tavi.Game.Shell.Save.Format.SaveSchema -> Tavi.Game.Battle.Gestures.PowerMoves",
         "Tavi.Game.Shell.Save.Format.SaveSchema -> Tavi.Game.Features.Quests.QuestTypes",
         "Tavi.Game.Shell.Save.PowerMovesData -> Tavi.Game.Battle.Gestures.PowerMoves",

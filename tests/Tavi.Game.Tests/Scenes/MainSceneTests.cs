@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavi.Engine.Core;
 using Tavi.Engine.Testing;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Gestures;
@@ -206,6 +207,37 @@ public sealed class MainSceneTests : IDisposable
         Main.Harness.Press(settings);
         Main.Harness.Step(2);
         Assert.Single(popups.VisiblePopups);
+    }
+
+    [Fact]
+    public void The_world_transition_curtain_draws_over_the_flying_coins_and_damage_numbers_and_covers_the_whole_screen()
+    {
+        main = new MainSceneHarness(stored: r => r.levelData = new LevelData(4, 7, 0, -1));
+        Main.OneHitKills();
+        var curtain = Main.Harness.Scene.FindComponent<LevelTransitionView>()!.Transform.Find(Tavi.Game.Scenes.MainScene.CurtainName)!;
+
+        Main.KillOne();
+        Main.Harness.StepUntil(() => curtain.GameObject.ActiveSelf && curtain.LocalPosition == Vector2.Zero, maxFrames: 300);
+
+        var order = new List<Canvas>();
+        Canvas.GetCanvases(Main.Harness.Engine, order);
+        int Place(Transform member)
+        {
+            var root = member;
+            while (root.Parent is not null)
+            {
+                root = root.Parent;
+            }
+            return order.FindIndex(c => c.Transform == root);
+        }
+        var coins = Main.Harness.Scene.FindComponent<CoinThrower>()!.canvas!.Transform;
+        var damage = Main.Harness.Scene.FindComponent<DamageThrower>()!.canvas!.Transform;
+        var counter = Main.Harness.Scene.FindComponent<CoinDisplayView>()!.Transform;
+        Assert.True(Place(curtain) > Place(coins), "The coins fly over the curtain.");
+        Assert.True(Place(curtain) > Place(damage), "Damage numbers show over the curtain.");
+        Assert.True(Place(curtain) > Place(counter), "The gold counter shows over the curtain.");
+        var rect = curtain.GameObject.GetComponent<RectTransform>()!.Rect;
+        Assert.Equal(Canvas.DefaultReferenceResolution, rect.Size);
     }
 
     [Fact]

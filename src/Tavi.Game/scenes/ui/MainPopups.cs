@@ -8,6 +8,7 @@ using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
+using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
 
@@ -54,5 +55,8 @@ public static class MainPopups
         [typeof(HeroHurtPopup)] = (HeroHurtLayouts.PopupContent, null),
         [typeof(GoldRewardAdPopup)] = (RewardLayouts.FairyGoldForVideo, null),
         [typeof(QuestPopup)] = (QuestLayouts.PopupContent(audio), QuestLayouts.PopupSize),
+        [typeof(RatePopup)] = (RatingLayouts.Question, RatingLayouts.PopupSize),
+        [typeof(RatePopupNo)] = (RatingLayouts.Thanks, RatingLayouts.PopupSize),
+        [typeof(RatePopupYes)] = (RatingLayouts.Invitation, RatingLayouts.PopupSize),
     };
 }

@@ -17,7 +17,11 @@ public static class MainUi
     public const string CanvasName = "UICanvas";
     public const string PopupCanvasName = "PopupCanvas";
     public const string PopupLayerName = "Popups";
+    public const string OverlayCanvasName = "OverlayCanvas";
     public const int PopupSortOrder = 10;
+
+    /// <summary>Over the views and the flying coins and damage numbers, under the popups.</summary>
+    public const int OverlaySortOrder = 7;
 
     public static readonly Template SafeAreaTemplate = new(UISystem.SafeAreaName, root =>
     {
@@ -34,19 +38,24 @@ public static class MainUi
     /// the views that belong to the play area (touch surface first, as it lies under everything);
     /// the popups play their sounds through <paramref name="audio"/>; <paramref name="powerMoves"/> are
     /// the moves whose drawing demos the power-move details show; the item popups draw items with
-    /// <paramref name="itemContent"/>.
+    /// <paramref name="itemContent"/>; <paramref name="overlayViews"/> cover the whole screen over
+    /// everything but the popups.
     /// </summary>
-    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null, ItemViewContent? itemContent = null) =>
-        Build(scene, [.. stageViews, .. FrameViewTemplates], MainPopups.CreateDatabase(audio, powerMoves, itemContent), createMainScenePopups: true);
+    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null, ItemViewContent? itemContent = null, IReadOnlyList<Template>? overlayViews = null) =>
+        Build(scene, [.. stageViews, .. FrameViewTemplates], MainPopups.CreateDatabase(audio, powerMoves, itemContent), createMainScenePopups: true, overlayViews);
 
     /// <summary>
-    /// Adds a scene's UI: its views in drawing order and the popups of <paramref name="popupDatabase"/>,
-    /// which the scene's composition root registers unless they are the main scene's.
+    /// Adds a scene's UI: its views in drawing order, the views over the whole screen
+    /// (<paramref name="overlayViews"/>, on a canvas of their own over the flying coins and damage
+    /// numbers) and the popups of <paramref name="popupDatabase"/>, which the scene's composition
+    /// root registers unless they are the main scene's.
     /// </summary>
-    public static UISystem Build(Scene scene, IReadOnlyList<Template> views, PopupDatabase popupDatabase, bool createMainScenePopups)
+    public static UISystem Build(Scene scene, IReadOnlyList<Template> views, PopupDatabase popupDatabase, bool createMainScenePopups, IReadOnlyList<Template>? overlayViews = null)
     {
         var canvas = new GameObject(CanvasName, scene).AddComponent<Canvas>();
         _ = canvas.RectTransform;
+        var overlay = overlayViews is { Count: > 0 } ? new GameObject(OverlayCanvasName, scene).AddComponent<Canvas>(c => c.SortOrder = OverlaySortOrder) : null;
+        _ = overlay?.RectTransform;
         var popupCanvas = new GameObject(PopupCanvasName, scene).AddComponent<Canvas>(c => c.SortOrder = PopupSortOrder);
         var layer = RectTransform.Create(PopupLayerName, popupCanvas.RectTransform.Transform).Stretch();
         var popups = layer.GameObject.AddComponent<PopupManager>(manager =>
@@ -58,6 +67,8 @@ public static class MainUi
         {
             ui._uiCanvas = canvas;
             ui._views = views;
+            ui.overlayCanvas = overlay;
+            ui.overlayViews = overlayViews ?? [];
             ui.safeAreaTemplate = SafeAreaTemplate;
             ui.popupManager = popups;
             ui.createMainScenePopups = createMainScenePopups;

@@ -12,6 +12,8 @@ using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
+using Tavi.Game.Shell.Notifications;
+using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
 
@@ -52,7 +54,9 @@ public sealed partial class IgnitionSystem
         analyticsSystem = GameSystems.Get<AnalyticsSystem>();
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
+        rateUsSystem = GameSystems.Get<RateUsSystem>();
         raidAccess = GameSystems.Get<RaidAccessSystem>();
+        notificationSystem = GameSystems.Get<NotificationSystem>();
         adSystem = GameSystems.Get<AdSystem>();
 
         questSystem.Init(inventory, monsterHatch, heroesSystem);
@@ -63,6 +67,7 @@ public sealed partial class IgnitionSystem
         fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
         raidAccess.Init(dailyReset);
+        notificationSystem.Init(rewardSystem, dailyResetSystem);
         GameSystems.Get<InventorySystem>().Init(adSystem);
     }
 }

@@ -52,6 +52,7 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteVideos();
         RouteLevels();
         RouteDailyResetSystem();
+        RouteRateUsSystem();
         StartGame();
     }
 }

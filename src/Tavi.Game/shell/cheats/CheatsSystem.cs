@@ -23,7 +23,7 @@ public sealed class CheatsSystem : AbstractSystem
     /// <summary>The console object that <see cref="ShowConsole"/> activates; designer-set.</summary>
     public GameObject? InGameConsole { get; set; }
 
-    /// <summary>The designer-made debug info panel that "Info" activates.</summary>
+    /// <summary>The debug info panel that "Info" shows and, asked again, hides.</summary>
     public GameObject? DebugInfo { get; set; }
 
     /// <summary>Whether this run is a development build; the console is shown only then.</summary>
@@ -59,9 +59,18 @@ public sealed class CheatsSystem : AbstractSystem
         console.Register("ResetOfferTutorial", "", ResetOfferTutorial);
     }
 
-    // A grant that nothing receives would be lost while the console reports success.
-    private void GrantGold(BigInteger amount, string id) =>
+    public const string NegativeRefused = "Amounts of gold and diamonds must not be negative.";
+
+    // A grant that nothing receives would be lost while the console reports success. A negative
+    // amount is refused here, in the console's own words, before it reaches the inventory.
+    private void GrantGold(BigInteger amount, string id)
+    {
+        if (amount.Sign < 0)
+        {
+            throw new InvalidOperationException(NegativeRefused);
+        }
         (GrantedGold ?? throw new InvalidOperationException(NotRouted))(amount, CheatSource, id);
+    }
 
     private void GrantDiamonds() =>
         (GrantedDiamonds ?? throw new InvalidOperationException(NotRouted))(DiamondsAmount, CheatSource, "Diamonds");
@@ -72,7 +81,7 @@ public sealed class CheatsSystem : AbstractSystem
         {
             throw new InvalidOperationException("This scene has no debug info object.");
         }
-        DebugInfo.SetActive(true);
+        DebugInfo.SetActive(!DebugInfo.ActiveSelf);
     }
 
     private void ResetBoostTutorial()

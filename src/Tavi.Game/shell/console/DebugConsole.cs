@@ -13,8 +13,9 @@ namespace Tavi.Game.Shell.Console;
 /// The in-game debug console of development mode: a panel over the upper half of the screen with
 /// the output log and the input line. The backquote key opens and closes it; while it is open, typed
 /// text goes to the input line, Enter runs it, Up and Down walk the history, and the panel takes the
-/// pointer so that the game under it is not tapped. Log lines written while a command runs are shown
-/// under it. The first opening lists every command.
+/// pointer so that the game under it is not tapped. The mouse wheel over the panel scrolls the output
+/// back and forth; a new command brings it back to the newest line. Log lines written while a
+/// command runs are shown under it. The first opening lists every command.
 /// </summary>
 public sealed class DebugConsole : Component
 {
@@ -22,9 +23,13 @@ public sealed class DebugConsole : Component
     public const int SortOrder = 1000;
     public const int VisibleLines = 22;
     public const float FontSize = 30f;
+
+    /// <summary>Lines scrolled per notch of the mouse wheel.</summary>
+    public const int WheelLines = 3;
     private const string ErrorColor = "#FF7070";
 
     private readonly StringBuilder text = new();
+    private int scrolledBack;
     private bool capturing;
     private bool listed;
     private int shownVersion = -1;
@@ -38,6 +43,9 @@ public sealed class DebugConsole : Component
     public Label InputLabel { get; private set; } = null!;
 
     public bool IsOpen => Panel.ActiveSelf;
+
+    /// <summary>How many lines the output is scrolled back from the newest.</summary>
+    public int ScrolledBack => scrolledBack;
 
     /// <summary>Builds the console on a root object of the persistent scene, closed.</summary>
     public static DebugConsole Create(Scene persistent, DebugCommands commands)
@@ -144,8 +152,13 @@ public sealed class DebugConsole : Component
         {
             Model.HistoryDown();
         }
+        if (input.WheelDelta != 0 && Panel.GetComponent<RectTransform>()!.ContainsScreenPoint(input.WheelPosition))
+        {
+            ScrollBy((int)MathF.Round(input.WheelDelta * WheelLines));
+        }
         if (input.GetKeyDown(Key.Enter))
         {
+            scrolledBack = 0;
             capturing = true;
             try
             {
@@ -158,6 +171,17 @@ public sealed class DebugConsole : Component
         }
     }
 
+    /// <summary>Up the wheel (a positive delta) shows older lines; the oldest and the newest page stop it.</summary>
+    private void ScrollBy(int lines)
+    {
+        var scrolled = Math.Clamp(scrolledBack + lines, 0, Math.Max(0, Model.Output.Count - VisibleLines));
+        if (scrolled != scrolledBack)
+        {
+            scrolledBack = scrolled;
+            shownVersion = -1;
+        }
+    }
+
     private void ShowModel()
     {
         if (shownVersion == Model.Version)
@@ -167,7 +191,8 @@ public sealed class DebugConsole : Component
         shownVersion = Model.Version;
         text.Clear();
         var output = Model.Output;
-        for (var i = Math.Max(0, output.Count - VisibleLines); i < output.Count; i++)
+        var end = output.Count - Math.Min(scrolledBack, Math.Max(0, output.Count - VisibleLines));
+        for (var i = Math.Max(0, end - VisibleLines); i < end; i++)
         {
             if (text.Length > 0)
             {

@@ -19,6 +19,7 @@ public sealed class BackgroundSaveWriter : IDisposable
     private bool setAsideMain;
     private bool writing;
     private bool stopping;
+    private string? failing;
 
     /// <param name="path">The main save file.</param>
     /// <param name="write">
@@ -38,6 +39,18 @@ public sealed class BackgroundSaveWriter : IDisposable
 
     /// <summary>Records that a newer one replaced before they were written.</summary>
     public long Superseded { get; private set; }
+
+    /// <summary>Why the last write failed, or null when it succeeded (or none was tried): the screen's "not saved" notice.</summary>
+    public string? Failing
+    {
+        get
+        {
+            lock (gate)
+            {
+                return failing;
+            }
+        }
+    }
 
     /// <summary>Hands a whole serialized record over; returns at once.</summary>
     /// <param name="setAside">The main file now on disk could not be used: keep it aside rather than as the backup.</param>
@@ -132,6 +145,7 @@ public sealed class BackgroundSaveWriter : IDisposable
             lock (gate)
             {
                 writing = false;
+                failing = failure?.Message;
                 if (failure is null)
                 {
                     Written++;

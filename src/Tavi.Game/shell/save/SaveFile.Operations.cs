@@ -135,9 +135,6 @@ public sealed partial class SaveFile
     internal static void WriteRecord(string path, byte[] record, bool setAsideMain) =>
         SaveFileStore.Write(path, stream => stream.Write(record), setAsideMain);
 
-    /// <inheritdoc cref="Save(string, SaveFile, string, bool)"/>
-    internal static void Save(string path, SaveFile data, bool setAsideMain) => Save(path, data, RunningVersion(), setAsideMain);
-
     /// <summary>Deletes the file, and for the main file its backup, if they exist.</summary>
     public static void Delete(string path) => SaveFileStore.Delete(path);
 

@@ -52,7 +52,10 @@ public abstract partial class AbstractSystem : Component
         Engine.Application.Quit();
     }
 
-    /// <summary>Writes the whole <see cref="LoadedData"/> to the main file; failures reach the caller.</summary>
+    /// <summary>
+    /// Writes the whole <see cref="LoadedData"/> to the main file. A failed write is logged and shown
+    /// (<see cref="GameContext.SaveFailure"/>) rather than thrown into the game event that saved.
+    /// </summary>
     public void Save()
     {
         if (Context.TrySave())

@@ -30,6 +30,11 @@ public sealed partial class GameContext
 
     public bool IsLoaded => loadedData is not null;
 
+    private string? failure;
+
+    /// <summary>Why the last save could not be written, or null once a save has succeeded (or none failed).</summary>
+    public string? SaveFailure => writer?.Failing ?? failure;
+
     /// <summary>The main save file in the engine's data folder.</summary>
     public string SerializationPath => serializationPath ??= Path.Combine(Engine.Application.PersistentDataPath, MainFileName);
 
@@ -40,8 +45,11 @@ public sealed partial class GameContext
     internal void EnsureLoaded() => loadedData ??= LoadPlayerState();
 
     /// <summary>
-    /// Writes the whole record to the main file, unless saves are held back; failures reach the
-    /// caller, or with a writer thread are logged at the next save or when the saves complete.
+    /// Writes the whole record to the main file, unless saves are held back. A write that fails (a
+    /// read-only folder, a full disk) is logged and does not stop the game event that saved: the
+    /// record in memory keeps the change, <see cref="SaveFailure"/> says why (the screen shows it)
+    /// and the next save tries again. With a writer thread the record is handed to it, and its
+    /// failures are logged at the next save or when the saves complete.
     /// </summary>
     /// <returns>Whether the record was written (or handed to the writer).</returns>
     internal bool TrySave()
@@ -61,10 +69,29 @@ public sealed partial class GameContext
         }
         else
         {
-            SaveFile.Save(SerializationPath, LoadedData, Engine.Application.Version, setAsideMain: mainFileUnusable);
+            try
+            {
+                SaveFile.Save(SerializationPath, LoadedData, Engine.Application.Version, setAsideMain: mainFileUnusable);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                ReportFailure(error.Message);
+                return false;
+            }
+            failure = null;
         }
         mainFileUnusable = false;
         return true;
+    }
+
+    /// <summary>Logs a failed write once for each reason in a row, and keeps the reason for the screen.</summary>
+    private void ReportFailure(string reason)
+    {
+        if (failure != reason)
+        {
+            Engine.Log.Error($"The save file {SerializationPath} could not be written: {reason}");
+        }
+        failure = reason;
     }
 
     /// <summary>Deletes both save files, each with its backup, once a write still under way is done.</summary>

@@ -23,6 +23,15 @@ public sealed partial class UISystem : AbstractSystem
     /// <summary>The view templates to create at start, in order (later ones draw on top).</summary>
     public IReadOnlyList<Template> _views { get; set; } = [];
 
+    /// <summary>
+    /// A canvas drawn over everything but the popups (the flying coins and damage numbers
+    /// included), for views that must cover the whole screen, such as the world-change curtain.
+    /// </summary>
+    public Canvas? overlayCanvas { get; set; }
+
+    /// <summary>The view templates created on <see cref="overlayCanvas"/>, in order.</summary>
+    public IReadOnlyList<Template> overlayViews { get; set; } = [];
+
     /// <summary>The template of the holder that keeps the views inside the screen's safe area.</summary>
     public Template? safeAreaTemplate { get; set; }
 
@@ -114,6 +123,14 @@ public sealed partial class UISystem : AbstractSystem
         foreach (var template in _views)
         {
             CreateView(template, holder.Transform);
+        }
+        if (overlayViews.Count > 0)
+        {
+            var overlay = (overlayCanvas ?? throw new InvalidOperationException($"{nameof(UISystem)} has overlay views and no overlay canvas.")).Transform;
+            foreach (var template in overlayViews)
+            {
+                CreateView(template, overlay);
+            }
         }
         if (createMainScenePopups)
         {

@@ -13,12 +13,15 @@ using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform.Ads;
+using Tavi.Game.Platform.Links;
 using Tavi.Game.Scenes;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
+using Tavi.Game.Shell.Notifications;
+using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
 using Tavi.Game.Tests.Battle.Support;
@@ -71,6 +74,8 @@ internal sealed class BootScene : IDisposable
                 });
                 holder.AddComponent<AnalyticsSystem>();
             },
+            [typeof(NotificationSystem)] = scene => Notifications = Add<NotificationSystem>(scene, n => n.CreatePlatform = channels => Reminders.Create(channels)),
+            [typeof(RateUsSystem)] = scene => RateUs = Add<RateUsSystem>(scene, r => r.Links = Links),
             [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
             [typeof(GestureSystem)] = scene => Add<GestureSystem>(scene),
             [typeof(RaidAccessSystem)] = scene => Add<RaidAccessSystem>(scene),
@@ -111,6 +116,15 @@ internal sealed class BootScene : IDisposable
     public HeroesSystem? Heroes { get; private set; }
     public DailyResetSystem? DailyReset { get; private set; }
     public QuestSystem? Quests { get; private set; }
+
+    public NotificationSystem? Notifications { get; private set; }
+    public RateUsSystem? RateUs { get; private set; }
+
+    /// <summary>The reminders' service, as the notification system made it.</summary>
+    public RecordingNotifications Reminders { get; } = new();
+
+    /// <summary>Every address the game asked to open.</summary>
+    public RecordingLinkOpener Links { get; } = new() { Opens = true };
 
     /// <summary>Every analytics report of the scene.</summary>
     public RecordingAnalytics Analytics { get; } = new();

@@ -115,6 +115,44 @@ public sealed class DebugConsoleTests : IDisposable
         Assert.Equal(1, gameTaps);
     }
 
+    [Fact]
+    public void The_wheel_over_the_panel_scrolls_the_output_back_and_a_command_brings_back_the_newest_line()
+    {
+        harness.PressKey(Key.Backquote);
+        for (var i = 0; i < 40; i++)
+        {
+            harness.Type($"Gold {i}");
+            harness.PressKey(Key.Enter);
+        }
+        var panel = console.Panel.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Assert.Equal("OK", console.OutputLabel.Text.Split('\n')[^1]);
+
+        // One notch is three lines: "OK", "> Gold 39" and "OK" scroll out of view.
+        Wheel(1f, panel);
+        var back = console.OutputLabel.Text.Split('\n');
+        Assert.Equal(DebugConsole.VisibleLines, back.Length);
+        Assert.Equal("> Gold 38", back[^1]);
+
+        Wheel(-1f, panel);
+        Assert.Equal(["> Gold 39", "OK"], console.OutputLabel.Text.Split('\n')[^2..]);
+
+        Wheel(1000f, panel);
+        Assert.StartsWith("Help - ", console.OutputLabel.Text, StringComparison.Ordinal);
+        Wheel(3f, new System.Numerics.Vector2(panel.X, harness.Engine.Screen.Height - 5));
+        Assert.StartsWith("Help - ", console.OutputLabel.Text, StringComparison.Ordinal);
+
+        harness.Type("Gold 99");
+        harness.PressKey(Key.Enter);
+        Assert.Equal(["> Gold 99", "OK"], console.OutputLabel.Text.Split('\n')[^2..]);
+        Assert.Equal(0, console.ScrolledBack);
+    }
+
+    private void Wheel(float notches, System.Numerics.Vector2 at)
+    {
+        harness.Engine.Input.QueueWheel(notches, at);
+        harness.Step();
+    }
+
     private void TypeWithBackquote()
     {
         harness.Engine.Input.QueueKey(Key.Backquote, down: true);

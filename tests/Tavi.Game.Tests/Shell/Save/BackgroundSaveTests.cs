@@ -88,8 +88,12 @@ public sealed class BackgroundSaveTests : IDisposable
 
         Assert.Contains(harness.LogEntries, static e => e.Level == LogLevel.Error && e.Message.Contains("could not be written", StringComparison.Ordinal));
         Assert.False(File.Exists(folder.MainFile));
+        // The screen's notice says why until a write lands again.
+        Assert.Contains(AtomicFile.TempSuffix, harness.Game().SaveFailure, StringComparison.Ordinal);
         blocker.Delete();
         system.SaveCoins(2, 2);
+        harness.Game().CompleteSaves();
+        Assert.Null(harness.Game().SaveFailure);
         harness.Game().StopWritingInBackground();
         Assert.Equal(2, SaveFile.Read(folder.MainFile).diamonds);
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tavi.Engine.App;
 using Tavi.Engine.Testing;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Tests.Shell.Save.Support;
@@ -11,7 +12,7 @@ namespace Tavi.Game.Tests.Shell.Save;
 /// A child process saves a growing record through a system's save operation as fast as it can and
 /// is killed at random moments; every kill must leave a file (or its backup) that loads to a
 /// complete record holding at least every save the child had reported, and a whole backup holding
-/// the save before it.
+/// the save before it; the lock it held never blocks the start that follows.
 /// </summary>
 public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
 {
@@ -36,6 +37,11 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
             var run = RunAndKill(delay);
             var lastReported = run.LastReported ?? stored;
 
+            // The killed child held the folder's lock: the next start takes it as if nothing were left.
+            using (var next = DataFolderLock.TryTake(folder.Path))
+            {
+                Assert.True(next is not null, $"Kill {kill}: the lock of the killed child blocks the next start.");
+            }
             harness.Engine.Log.ClearEntries();
             var count = StressRecord.CompleteCount(SaveFile.Load(folder.MainFile));
 
@@ -83,6 +89,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
             child.Kill();
             Assert.Fail($"The child printed nothing: {run.Errors}");
         }
+        Assert.True(DataFolderLock.IsHeld(folder.Path), "The child saves without holding the folder's lock.");
         var remaining = delay - stopwatch.Elapsed;
         if (remaining > TimeSpan.Zero)
         {

@@ -196,4 +196,96 @@ public sealed class SaveToolTests : IDisposable
         Assert.Equal(1, SaveFile.Read(folder.BackupFile).diamonds);
         Assert.Equal([0, 7], File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder.Path, "gsf.bin.corrupt-*"))));
     }
+
+    [Fact]
+    public void Import_refuses_while_a_game_holds_the_folder()
+    {
+        SaveFile.Save(folder.MainFile, SaveSamples.Playable(), "1.0");
+        var json = Path.Combine(folder.Path, "record.json");
+        Assert.True(SaveTool.Export(folder.Path, json, output));
+        SaveFile.Save(folder.MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 3 }, "1.0");
+        var stored = File.ReadAllBytes(folder.MainFile);
+
+        using (Tavi.Engine.App.DataFolderLock.TryTake(folder.Path))
+        {
+            Assert.False(SaveTool.Import(json, folder.Path, output));
+        }
+
+        Assert.Contains("Tavi is already running with the data folder", output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(stored, File.ReadAllBytes(folder.MainFile));
+        Assert.True(SaveTool.Import(json, folder.Path, output));
+    }
+
+    [Theory]
+    [InlineData("gsf.bin")]
+    [InlineData("gsf.bin.bak")]
+    [InlineData("save.bin")]
+    [InlineData("./sub/../gsf.bin")]
+    public void Export_refuses_to_write_over_one_of_the_folders_save_files(string name)
+    {
+        SaveFile.Save(folder.MainFile, SaveSamples.Playable(), "1.0");
+        SaveFile.Save(folder.MainFile, SaveSamples.Playable(), "1.0");
+        File.WriteAllBytes(folder.LegacyFile, LegacyDocument.Write(SaveSamples.Playable()));
+        var before = Directory.GetFiles(folder.Path).ToDictionary(f => f, File.ReadAllBytes);
+
+        Assert.False(SaveTool.Export(folder.Path, Path.Combine(folder.Path, name), output));
+
+        Assert.Contains("the export would replace it with JSON", output.ToString(), StringComparison.Ordinal);
+        Assert.All(before, pair => Assert.Equal(pair.Value, File.ReadAllBytes(pair.Key)));
+    }
+
+    [Theory]
+    [InlineData("random", "is not a Tavi save: a main save (gsf.bin) starts with a zero byte")]
+    [InlineData("json", "is a JSON export of a save, not a save file. To make it the game's save, run: save import")]
+    [InlineData("folder", "is a folder, not a save file: name the gsf.bin or save.bin inside it.")]
+    [InlineData("empty", "is empty: it holds no save.")]
+    public void Check_says_what_a_file_that_is_no_save_is_and_what_to_do(string kind, string message)
+    {
+        var file = Path.Combine(folder.Path, kind);
+        switch (kind)
+        {
+            case "random":
+                File.WriteAllBytes(file, Enumerable.Range(0, 64).Select(i => (byte)(0x41 + (i * 37 % 26))).ToArray());
+                break;
+            case "json":
+                SaveFile.Save(folder.MainFile, SaveSamples.Playable(), "1.0");
+                Assert.True(SaveTool.Export(folder.Path, file, output));
+                break;
+            case "folder":
+                Directory.CreateDirectory(file);
+                break;
+            default:
+                File.WriteAllBytes(file, []);
+                break;
+        }
+
+        Assert.False(SaveTool.Check(file, output));
+
+        Assert.Contains(file + " " + message, output.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("not a record", output.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("denied", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Import_names_a_cut_short_file_and_says_a_wrong_value_type_once()
+    {
+        SaveFile.Save(folder.MainFile, SaveSamples.Playable(), "1.0");
+        var json = Path.Combine(folder.Path, "record.json");
+        Assert.True(SaveTool.Export(folder.Path, json, output));
+        var text = File.ReadAllText(json);
+        File.WriteAllText(json, text[..(text.Length / 2)]);
+
+        Assert.False(SaveTool.Import(json, folder.Path, output));
+        Assert.Contains($"{json} is not a whole JSON document", output.ToString(), StringComparison.Ordinal);
+
+        var document = JsonNode.Parse(text)!;
+        document["coins"] = 500;
+        File.WriteAllText(json, document.ToJsonString());
+        output.GetStringBuilder().Clear();
+
+        Assert.False(SaveTool.Import(json, folder.Path, output));
+        var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        var reason = Assert.Single(lines);
+        Assert.StartsWith("SaveFile.coins does not hold Bytes", reason, StringComparison.Ordinal);
+    }
 }
