@@ -184,4 +184,20 @@ public sealed class HeroPanelTests
         main.Harness.Step();
         Assert.False(Panel.HeroItemViews[2].hurtPanel!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_statistics_show_the_tap_damage_and_the_helpers_damage_per_second_and_go_with_the_advanced_interface()
+    {
+        using var main = Open(Saved(tapLevel: 10, helpers: (1, 2)));
+        var ui = GameSystems.Get<UISystem>();
+        var stats = ui.GetView<PlayerStatsView>();
+        Assert.Equal("16", stats.attackLevelText!.Text);
+        // Hero 1 at level 2 deals 98 every 1.2 seconds.
+        Assert.Equal("81 DPS", stats.heroesAttackLevelText!.Text);
+        Assert.Equal(PlayerStatsView.HeroesDamageTitle, stats.heroesStatsText!.Text);
+        ui.ShowAdvancedUI(false);
+        Assert.False(stats.GameObject.ActiveSelf);
+        ui.ShowAdvancedUI(true);
+        Assert.True(stats.GameObject.ActiveSelf && stats.heroesStats!.ActiveSelf && stats.playerStats!.ActiveSelf);
+    }
 }

@@ -19,6 +19,11 @@ public sealed partial class GestureSystem
     /// <summary>Game seconds from a recognised drawing to its move.</summary>
     public const float SuccessDelay = 0.2f;
 
+    private const string RecognisedLog = "{0}\n{1}%";
+    private const string NotEnoughEnergyLog = "Not enough energy: {0}\n{1}%";
+    private const string NotRecognisedLog = "Not recognised: {0}\n{1}%";
+    private const string TooQuickLog = "Drawn too quickly: {0}\n{1}%";
+
     private double attackStamp;
     private bool awaitingOutcome;
 
@@ -83,6 +88,7 @@ public sealed partial class GestureSystem
                 }
                 if (Time.GameTime - attackStamp < MinimumDrawingTime)
                 {
+                    Engine.Log.Info(Format.Text(TooQuickLog, pattern.Id, PercentOf(result.Score)));
                     return;
                 }
                 if (result.Score > RecognitionThreshold)
@@ -92,6 +98,8 @@ public sealed partial class GestureSystem
                 }
             }
         }
+        // Every outcome names the best pattern and its score, so shapes can be tuned from the log.
+        Engine.Log.Info(Format.Text(NotRecognisedLog, recognised.Id, PercentOf(result.Score)));
         RecognitionFailed();
     }
 
@@ -125,13 +133,16 @@ public sealed partial class GestureSystem
         if (GetProgress(descriptor.moveType) >= 1f)
         {
             EndAttack(descriptor);
-            Engine.Log.Info(Format.Text("{0}\n{1}%", pattern.Id, MathF.Round(score * 100f)));
+            Engine.Log.Info(Format.Text(RecognisedLog, pattern.Id, PercentOf(score)));
             return;
         }
+        Engine.Log.Info(Format.Text(NotEnoughEnergyLog, pattern.Id, PercentOf(score)));
         awaitingOutcome = false;
         NotEnoughEnergy?.Invoke(descriptor.moveType);
         GestureEnded?.Invoke(GestureState.Discharged);
     }
+
+    private static float PercentOf(float score) => MathF.Round(score * 100f);
 
     private void RecognitionFailed()
     {

@@ -45,6 +45,8 @@ public sealed class PowerMoveClaimPopUp : AbstractPopup
         {
             powerMoveProgressor.SetDescriptor(move);
             powerMoveProgressor.SetCharge(1f);
+            powerMoveProgressor.ShowUnlockText(false);
+            powerMoveProgressor.ShowCooldown(null);
         }
         if (title is not null)
         {

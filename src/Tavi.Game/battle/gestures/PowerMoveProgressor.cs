@@ -113,6 +113,8 @@ public sealed class PowerMoveProgressor : Component
         {
             Progressor.Value = progress;
         }
+        // An empty ring is not drawn at all: a cut of nothing would still leave a sliver.
+        Fill?.GameObject.SetActive(progress > 0f);
         Glow?.GameObject.SetActive(progress >= 1f);
     }
 

@@ -12,7 +12,9 @@ namespace Tavi.Game.Battle.Loot;
 /// screen coin that flies to the gold counter, and its value is credited when it arrives
 /// (<see cref="CoinReachedTarget"/>). Every coin is created when the thrower starts and recycled in
 /// first-in first-out order; nothing is created during play. Gold thrown while every physical coin
-/// is still out is credited at once instead of being lost.
+/// is still out is credited at once instead of being lost. When the application pauses (the window
+/// closes, or is minimised) every coin still on its way is credited at once, as if it had arrived,
+/// so that a quit right after a kill loses none of its gold.
 /// </summary>
 public sealed class CoinThrower : Component
 {
@@ -42,11 +44,16 @@ public sealed class CoinThrower : Component
     private readonly Queue<ThrowableCoin> instances = new();
     private readonly Queue<ThrowableCoinUI> instancesUI = new();
     private readonly Queue<PendingScreenCoin> pendingScreenCoins = new();
+    private readonly List<ThrowableCoin> coins = [];
+    private readonly List<ThrowableCoinUI> screenCoins = [];
     private readonly Action<ThrowableCoin> onCoinFinished;
     private readonly Action<ThrowableCoinUI> onCoinUiFinished;
     private RectTransform? target;
     private Label? text;
     private bool missingCounterLogged;
+
+    // Gold of kills whose coins are still waiting to be launched.
+    private BigInteger unlaunched;
 
     public CoinThrower()
     {
@@ -115,10 +122,12 @@ public sealed class CoinThrower : Component
         {
             var coin = throwableCoinTemplate!.Instantiate<ThrowableCoin>(Transform);
             coin.Finished += onCoinFinished;
+            coins.Add(coin);
             StoreCoin(coin);
             var screenCoin = throwableCoinUiTemplate!.Instantiate<ThrowableCoinUI>(canvas!.Transform);
             screenCoin.Finished += onCoinUiFinished;
             screenCoin.Audio ??= Audio;
+            screenCoins.Add(screenCoin);
             StoreCoin(screenCoin);
         }
     }
@@ -128,6 +137,50 @@ public sealed class CoinThrower : Component
         while (pendingScreenCoins.Count > 0 && instancesUI.Count > 0)
         {
             StartScreenCoin(pendingScreenCoins.Dequeue());
+        }
+    }
+
+    /// <summary>The pause comes before anything is saved for it or torn down: the gold on its way is credited first.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            CreditInFlight();
+        }
+    }
+
+    /// <summary>
+    /// Credits, in one movement under the coins' own source, the gold of every coin not yet launched,
+    /// bouncing on the stage, waiting for a screen coin or flying to the counter, and puts the coins away.
+    /// </summary>
+    public void CreditInFlight()
+    {
+        StopAllRoutines();
+        var total = unlaunched;
+        unlaunched = BigInteger.Zero;
+        foreach (var coin in coins)
+        {
+            if (coin.GameObject.ActiveSelf)
+            {
+                total += coin.coinsValue;
+                StoreCoin(coin);
+            }
+        }
+        while (pendingScreenCoins.Count > 0)
+        {
+            total += pendingScreenCoins.Dequeue().Value;
+        }
+        foreach (var screenCoin in screenCoins)
+        {
+            if (screenCoin.IsFlying)
+            {
+                total += screenCoin.amount;
+                StoreCoin(screenCoin);
+            }
+        }
+        if (!total.IsZero)
+        {
+            CoinReachedTarget?.Invoke(total, GoldSource, GoldId);
         }
     }
 
@@ -156,6 +209,7 @@ public sealed class CoinThrower : Component
             yield break;
         }
         var coinValue = BigInteger.DivRem(coinsValue, n, out var rem);
+        unlaunched += coinsValue;
         for (var i = 0; i < n; i++)
         {
             while (instances.Count == 0)
@@ -166,6 +220,7 @@ public sealed class CoinThrower : Component
             var x = (random.NextDouble() > 0.5 ? LeftImpulseX : RightImpulseX) + (ImpulseXSpread * random.NextSingle());
             var y = random.Next(MinImpulseY, MaxImpulseYExclusive);
             coin.coinsValue = i == 0 ? coinValue + rem : coinValue;
+            unlaunched -= coin.coinsValue;
             coin.Launch(Transform.Position, new Vector2(x, y));
         }
     }

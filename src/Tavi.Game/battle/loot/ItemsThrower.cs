@@ -11,7 +11,8 @@ namespace Tavi.Game.Battle.Loot;
 /// Throws treasure boxes onto the stage, one pool of <see cref="poolSize"/> boxes per rarity, and
 /// flies the pictures of uncollected boxes to <see cref="target"/>. An item dropped while every box
 /// of its rarity is out on the stage is not lost: it goes straight to the inventory through its
-/// store callback.
+/// store callback; nor is one still lying there when the application pauses (the window closes, or
+/// is minimised): it is collected at once, as if it had been.
 /// </summary>
 public sealed class ItemsThrower : Component
 {
@@ -19,6 +20,7 @@ public sealed class ItemsThrower : Component
 
     private readonly Dictionary<ItemRarities, Queue<ThrowableItem>> instancesQueues = [];
     private readonly Dictionary<ItemRarities, Queue<ThrowableItemUI>> instancesUIQueues = [];
+    private readonly List<ThrowableItem> boxes = [];
 
     public List<RarityTemplate> templates { get; set; } = [];
 
@@ -83,6 +85,7 @@ public sealed class ItemsThrower : Component
                 var box = entry.Template.Instantiate<ThrowableItem>(Transform);
                 box.rarity = entry.rarity;
                 box.Thrower = this;
+                boxes.Add(box);
                 Store(box);
             }
         }
@@ -99,6 +102,27 @@ public sealed class ItemsThrower : Component
                 picture.rarity = entry.rarity;
                 picture.Thrower = this;
                 Store(picture);
+            }
+        }
+    }
+
+    /// <summary>The pause comes before anything is saved for it or torn down: the boxes lying on the stage are collected first.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            CollectInFlight();
+        }
+    }
+
+    /// <summary>Every box out on the stage gives its item now: an opening one as picked up, the others as collected by themselves.</summary>
+    public void CollectInFlight()
+    {
+        foreach (var box in boxes)
+        {
+            if (box.GameObject.ActiveSelf)
+            {
+                box.CollectNow();
             }
         }
     }

@@ -67,6 +67,16 @@ public sealed class ThrowableItem : Component
         openedFor = 0f;
     }
 
+    /// <summary>Gives the item at once (the pause of a quit): picked up if the lid is opening, else collected, and the box is put away.</summary>
+    public void CollectNow()
+    {
+        var callback = IsOpening ? PickupCallback : AutoCollectCallback;
+        PickupCallback = null;
+        AutoCollectCallback = null;
+        Thrower!.Store(this);
+        callback?.Invoke();
+    }
+
     protected override void Awake()
     {
         Animator ??= GetComponentInChildren<Animator>(includeInactive: true);

@@ -34,11 +34,12 @@ public static class PowerMovePopupLayouts
         var popup = area.GetComponentInParent<PowerMoveClaimPopUp>()
             ?? throw new InvalidOperationException("The claim content belongs in a power-move claim popup.");
         var icon = PowerMoveLayouts.Progressor.Instantiate<PowerMoveProgressor>(area.Transform);
-        icon.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 30 + (PowerMoveLayouts.ButtonSize * (IconScale - 1f) / 2f)), new Vector2(PowerMoveLayouts.ButtonSize, PowerMoveLayouts.ButtonSize), new Vector2(0.5f, 0));
+        // Scaled about its top edge, so it grows downwards from there.
+        icon.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(PowerMoveLayouts.ButtonSize, PowerMoveLayouts.ButtonSize), new Vector2(0.5f, 0));
         icon.Transform.LocalScale = new Vector2(IconScale);
         popup.powerMoveProgressor = icon;
-        popup.title = Text(area, "Name", UiStyle.TextTitle, 340, 90);
-        popup.description = Text(area, "Description", UiStyle.TextBody - 4, 440, 200, bold: false);
+        popup.title = Text(area, "Name", UiStyle.TextTitle, 380, 90);
+        popup.description = Text(area, "Description", UiStyle.TextBody - 4, 470, 190, bold: false);
         popup.claimButton = BottomButton(area, ClaimName, "Claim!", UiStyle.Mint, UiStyle.MintDeep);
         popup.proceedButton = BottomButton(area, ProceedName, "OK", UiStyle.Sunny, UiStyle.SunnyDeep);
     }

@@ -1,3 +1,4 @@
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Monetization.Videos;
 
@@ -5,8 +6,8 @@ namespace Tavi.Game.Shell.Analytics;
 
 /// <summary>
 /// The design events the routing reports: colon-separated paths, enumeration values by name,
-/// numbers in plain decimal. The chest, time warp, tutorial step, campaign and power-move
-/// descriptor events join with the types they name.
+/// numbers in plain decimal. The chest, time warp, tutorial step and campaign events join with the
+/// types they name.
 /// </summary>
 public sealed partial class AnalyticsSystem
 {
@@ -51,6 +52,19 @@ public sealed partial class AnalyticsSystem
 
     public void TrackInstall(VideoPlaybackOfferDescriptor descriptor, string source) =>
         Design("InstallClick:{0}:{1}", source, descriptor.trackingId);
+
+    /// <summary>A power move performed: its name and the level it was performed on.</summary>
+    public void TrackPowerEnded(PowerMoveDescriptor powerMove) => Design("PowerMoveSuccess:{1}:Level_{0}", currentLevel, powerMove.moveType);
+
+    /// <summary>A move bought with diamonds reports its purchase first; every unlock reports the unlock.</summary>
+    public void TrackPowerUnlocked(PowerMoveDescriptor descriptor)
+    {
+        if (descriptor.UnlockWithDiamonds)
+        {
+            Design("PowerMovePurchased:{1}:Level_{0}", currentLevel, descriptor.moveType);
+        }
+        Design("PowerMoveUnlocked:{1}:Level_{0}", currentLevel, descriptor.moveType);
+    }
 
     public void TrackPowerMoveSarted() => Design("PowerMoveStarted:Level_{0}", currentLevel);
 

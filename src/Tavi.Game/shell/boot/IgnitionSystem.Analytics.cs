@@ -6,6 +6,9 @@ namespace Tavi.Game.Shell.Boot;
 /// <summary>The analytics routing step: which game events become which reports, in this order.</summary>
 public sealed partial class IgnitionSystem
 {
+    private const string RegularOfflineReward = "Regular";
+    private const string OfferedOfflineReward = "Offer";
+
     private AnalyticsSystem analyticsSystem = null!;
 
     private void RouteAnalytics()
@@ -23,7 +26,18 @@ public sealed partial class IgnitionSystem
         inventory.CoinsSpent += analyticsSystem.TrackCoinsSpent;
         inventory.ItemAdded += analyticsSystem.TrackItemAdded;
         inventory.ItemSpent += analyticsSystem.TrackItemSpent;
+        uiSystem.offlineRewardPopup.claim += () => analyticsSystem.TrackClaimOfflineReward(RegularOfflineReward);
+        uiSystem.offlineRewardPopup.takeOffer += () => analyticsSystem.TrackClaimOfflineReward(OfferedOfflineReward);
+        uiSystem.offerVideoPlaybackPopUp.videoStartedPlaying += analyticsSystem.TrackVideoStarted;
+        uiSystem.offerVideoPlaybackPopUp.videoFinishedPlaying += analyticsSystem.TrackVideoFinished;
+        uiSystem.offerVideoPlaybackPopUp.videoCanceledPlaying += analyticsSystem.TrackVideoCanceled;
+        uiSystem.offerVideoPlaybackPopUp.OfferClicked += analyticsSystem.TrackInstall;
+        uiSystem.offerVideoPlaybackResultPopUp.OfferClicked += analyticsSystem.TrackInstall;
         heroPanelViewController.TryPurchaseHeroWithDiamonds += analyticsSystem.TrackHeroPurchasedWithDiamonds;
+        gestureSystem.EndPowerAttack += analyticsSystem.TrackPowerEnded;
+        gestureSystem.PowerAttackStarted += analyticsSystem.TrackPowerMoveSarted;
+        gestureSystem.PowerAttackFailed += analyticsSystem.TrackPowerMoveFailed;
+        gestureSystem.PowerMoveUnloacked += analyticsSystem.TrackPowerUnlocked;
         uiSystem.offerwallTutorialPopUp.Hidden += analyticsSystem.TrackOfferwallTutorialVideoClosed;
         // The design events that other code sends directly.
         GameSystems.Get<InventorySystem>().RecordDesignEvent = analyticsSystem.RecordDesignEvent;

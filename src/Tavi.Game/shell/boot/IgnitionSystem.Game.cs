@@ -1,7 +1,5 @@
 using Tavi.Engine.App;
-using Tavi.Engine.Routines;
 using Tavi.Game.Battle.Levels;
-using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Shell.Boot;
 
@@ -13,8 +11,7 @@ public sealed partial class IgnitionSystem
     /// <summary>The last boot step.</summary>
     private void StartGame()
     {
-        // The bottom menu shows from the start.
-        StartRoutine(ShowBottomMenu());
+        // The tutorial's guidance starts first.
         var worldRoot = levelSystem.WorldRootNode
             ?? throw new InvalidOperationException($"{nameof(LevelSystem)} has no world root node.");
         worldRoot.GameObject.SetActive(true);
@@ -23,13 +20,6 @@ public sealed partial class IgnitionSystem
         StartRoutine(ShowAdvancedInterface());
         Engine.Application.TargetFrameRate = TargetFrameRate;
         Engine.Application.VSync = false;
-    }
-
-    /// <summary>The menu hides itself when it starts, which comes after the boot: it is shown one frame later.</summary>
-    private IEnumerator<Wait?> ShowBottomMenu()
-    {
-        yield return null;
-        uiSystem.GetView<BottomMenuView>().Show();
     }
 
     /// <summary>While the game is away the screen may sleep as the system decides; back in play it stays on.</summary>

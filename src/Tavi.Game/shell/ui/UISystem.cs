@@ -1,5 +1,6 @@
 using Tavi.Engine.Core;
 using Tavi.Engine.UI;
+using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Shell.Systems;
 
@@ -101,6 +102,12 @@ public sealed partial class UISystem : AbstractSystem
         if (abstractViews.TryGetValue(typeof(QuestPanelButtonView), out var quests))
         {
             ShowAdvancedView(quests, show);
+        }
+        if (abstractViews.TryGetValue(typeof(PlayerStatsView), out var view) && view is PlayerStatsView stats)
+        {
+            ShowAdvancedView(stats, show);
+            stats.ShowHeroStats(show);
+            stats.ShowPlayerStats(show);
         }
     }
 

@@ -54,6 +54,19 @@ public sealed class AnalyticsRoutingTests : IDisposable
     }
 
     [Fact]
+    public void Claiming_the_offline_reward_reports_the_regular_claim()
+    {
+        boot.Load();
+        var popup = boot.Ui!.offlineRewardPopup;
+        popup.ShowOfflineRewards(500, TimeSpan.FromHours(2));
+        boot.Harness.StepSeconds(0.5f);
+
+        boot.Harness.Press("RewardPopUp/Window/Inset/Content/Claim");
+
+        Assert.Contains("ClaimOfflineReward:Regular", boot.Analytics.Design);
+    }
+
+    [Fact]
     public void A_dismantled_item_is_reported_through_the_inventory_design_event()
     {
         boot.Load();

@@ -1,4 +1,5 @@
 using Tavi.Engine.Core;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
@@ -105,6 +106,8 @@ public sealed class AnalyticsSystemTests : IDisposable
         { "OfferwallTutorialVideoEnded", static a => a.TrackOfferwallTutorialVideoEnd() },
         { "OfferwallTutorialVideoClosed", static a => a.TrackOfferwallTutorialVideoClosed() },
         { "ItemDismantled:3:Viper Fang", static a => a.RecordDesignEvent("ItemDismantled:3:Viper Fang") },
+        { "PowerMoveSuccess:Dash:Level_0", static a => a.TrackPowerEnded(new PowerMoveDescriptor { moveType = PowerMoves.Dash }) },
+        { "PowerMoveUnlocked:BulkUp:Level_0", static a => a.TrackPowerUnlocked(new PowerMoveDescriptor { moveType = PowerMoves.BulkUp }) },
     };
 
     [Theory]
@@ -114,6 +117,16 @@ public sealed class AnalyticsSystemTests : IDisposable
         track(Analytics);
 
         Assert.Equal([expected], Recorded.Design);
+    }
+
+    [Fact]
+    public void A_move_bought_with_diamonds_reports_its_purchase_then_its_unlock_named_after_the_level()
+    {
+        Analytics.OnLevelChanged(24);
+
+        Analytics.TrackPowerUnlocked(new PowerMoveDescriptor { moveType = PowerMoves.Starfall, amountOfDiamonds = 250 });
+
+        Assert.Equal(["PowerMovePurchased:Starfall:Level_24", "PowerMoveUnlocked:Starfall:Level_24"], Recorded.Design);
     }
 
     [Theory]
