@@ -4,6 +4,7 @@ using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
+using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Platform;
@@ -35,6 +36,7 @@ public static partial class MainScene
         BuildBattleSystems(scene, platform, battle, stage, coins);
         BuildEffects(scene, platform, stage);
         new GameObject(nameof(RewardSystem), scene).AddComponent<RewardSystem>(rewards => rewards.DevelopmentBuild = platform.DebugCommands is not null);
+        new GameObject(nameof(WheelOfFortuneSystem), scene).AddComponent<WheelOfFortuneSystem>();
         BuildHeroesSystem(scene, platform, battle.MainHero, helpers, stage);
         BuildGestureSystem(scene, powerMoves);
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);

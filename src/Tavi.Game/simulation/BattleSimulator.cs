@@ -42,6 +42,8 @@ public sealed class BattleSimulator
     private readonly ManualClock clock;
     private readonly Vector2 tapPoint;
     private readonly HeroShopper shopper;
+    private readonly HeroPanelViewController heroPanel;
+    private readonly AdSystem ads;
     private readonly PopupReader popupReader;
     private readonly ItemKeeper items;
     private long tapLevelsBought;
@@ -81,13 +83,24 @@ public sealed class BattleSimulator
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
         popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
         items = new ItemKeeper(Inventory);
-        // The player watches the healing video as soon as a helper is hurt; the silent platform's videos play to the end.
+        // The player watches the healing video as soon as a helper is hurt, and the level video of the
+        // hero panel whenever a helper stands at a twentieth level; the silent platform's videos play to the end.
         Heroes.OnHeroHurt += Heroes.HealHero;
-        systems.Get<AdSystem>().AdEnded += (placement, outcome) =>
+        heroPanel = ignition.HeroPanelController;
+        ads = systems.Get<AdSystem>();
+        ads.AdEnded += (placement, outcome) =>
         {
-            if (placement == HeroesSystem.HealHeroPlacement && outcome == AdOutcome.Finished)
+            if (outcome != AdOutcome.Finished)
+            {
+                return;
+            }
+            if (placement == HeroesSystem.HealHeroPlacement)
             {
                 HealingVideosWatched++;
+            }
+            else if (placement == HeroPanelViewController.UpgradeHeroPlacement)
+            {
+                LevelVideosWatched++;
             }
         };
         var hatch = systems.Get<MonsterHatchSystem>();
@@ -122,6 +135,7 @@ public sealed class BattleSimulator
     public long BossesLost { get; private set; }
     public long TapLevelsBought => tapLevelsBought + shopper.TapLevelsBought;
     public long HealingVideosWatched { get; private set; }
+    public long LevelVideosWatched { get; private set; }
     public BigInteger GoldEarned { get; private set; }
 
     /// <summary>Every save written by the scene's systems since they were created.</summary>
@@ -181,6 +195,10 @@ public sealed class BattleSimulator
                 shopper.Shop();
             }
         }
+        if (!options.TapsOnly)
+        {
+            WatchLevelVideo();
+        }
         popupReader.Step();
         Tick();
         Frames++;
@@ -213,9 +231,29 @@ public sealed class BattleSimulator
             shopper.HelpersRecruited,
             shopper.HelperLevelsBought,
             HealingVideosWatched,
+            LevelVideosWatched,
             Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture),
             Inventory.Items.Count,
             items.ItemsFused);
+    }
+
+    /// <summary>A free level for a video, one video at a time, for the first healthy helper at a twentieth level.</summary>
+    private void WatchLevelVideo()
+    {
+        if (ads.PendingPlacement is not null)
+        {
+            return;
+        }
+        var heroes = Heroes.Heroes;
+        for (var i = 1; i < heroes.Count; i++)
+        {
+            var hero = heroes[i];
+            if (hero.State == HeroItemState.Purchased && hero.Level % HeroUpgradeItemView.VideoLevelStep == 0 && !Heroes.HeroesHurt[hero.Id])
+            {
+                heroPanel.OnUpgradeWithAd(i);
+                return;
+            }
+        }
     }
 
     /// <summary>

@@ -27,6 +27,7 @@ public sealed record SimulationSummary(
     long HeroesRecruited,
     long HeroLevelsBought,
     long HealingVideosWatched,
+    long LevelVideosWatched,
     string HeroDamagePerSecond,
     int ItemsOwned,
     long ItemsFused)

@@ -5,7 +5,9 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Features.Fairy;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
+using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.Rating;
@@ -42,8 +44,11 @@ public static class MainPopups
     private static Dictionary<Type, (Action<RectTransform>? Content, Vector2? Size)> Contents(IAudioManager? audio, IReadOnlyList<PowerMoveDescriptor> powerMoves, ItemViewContent itemContent) => new()
     {
         [typeof(SettingsPopup)] = (SettingsLayouts.PopupContent, null),
+        [typeof(WheelOfFortunePopup)] = (WheelLayouts.PopupContent(audio, itemContent), null),
         [typeof(NewItemPopup)] = (ItemPopupLayouts.NewItem(itemContent), null),
         [typeof(ItemDetailsPopup)] = (ItemPopupLayouts.Details(itemContent), null),
+        [typeof(PurchaseSuccesfulPopUp)] = (SuccessLayouts.Diamonds, SuccessLayouts.Size),
+        [typeof(TimeWarpSuccessfulPopUp)] = (SuccessLayouts.Coins, SuccessLayouts.Size),
         [typeof(DismantlePopup)] = (ItemPopupLayouts.Dismantle(itemContent), ItemPopupLayouts.DismantleSize),
         [typeof(RewardPopUp)] = (RewardLayouts.OfflineReward, null),
         [typeof(GoldRewardPopUp)] = (RewardLayouts.FairyGold, null),

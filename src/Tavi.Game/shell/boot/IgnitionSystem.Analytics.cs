@@ -41,5 +41,6 @@ public sealed partial class IgnitionSystem
         uiSystem.offerwallTutorialPopUp.Hidden += analyticsSystem.TrackOfferwallTutorialVideoClosed;
         // The design events that other code sends directly.
         GameSystems.Get<InventorySystem>().RecordDesignEvent = analyticsSystem.RecordDesignEvent;
+        wheelOfFortuneSystem.RecordDesignEvent = analyticsSystem.RecordDesignEvent;
     }
 }

@@ -7,6 +7,7 @@ using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
+using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.Analytics;
@@ -33,6 +34,7 @@ public sealed partial class IgnitionSystem
     private SettingsSystem settingsSystem = null!;
     private IDailyResetSystem dailyResetSystem = null!;
     private RaidAccessSystem raidAccess = null!;
+    private WheelOfFortuneSystem wheelOfFortuneSystem = null!;
 
     /// <summary>
     /// Fetches every system (a missing one stops the boot with the registry's failure), then calls
@@ -56,6 +58,7 @@ public sealed partial class IgnitionSystem
         dailyResetSystem = dailyReset;
         rateUsSystem = GameSystems.Get<RateUsSystem>();
         raidAccess = GameSystems.Get<RaidAccessSystem>();
+        wheelOfFortuneSystem = GameSystems.Get<WheelOfFortuneSystem>();
         notificationSystem = GameSystems.Get<NotificationSystem>();
         adSystem = GameSystems.Get<AdSystem>();
 
@@ -67,6 +70,7 @@ public sealed partial class IgnitionSystem
         fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
         raidAccess.Init(dailyReset);
+        wheelOfFortuneSystem.Init(inventory, dailyReset, adSystem, rewardSystem);
         notificationSystem.Init(rewardSystem, dailyResetSystem);
         GameSystems.Get<InventorySystem>().Init(adSystem);
     }

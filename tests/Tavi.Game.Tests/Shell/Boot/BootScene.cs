@@ -10,6 +10,7 @@ using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
+using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform.Ads;
@@ -79,6 +80,7 @@ internal sealed class BootScene : IDisposable
             [typeof(AdSystem)] = scene => Add<AdSystem>(scene, a => a.AdsService = Ads),
             [typeof(GestureSystem)] = scene => Add<GestureSystem>(scene),
             [typeof(RaidAccessSystem)] = scene => Add<RaidAccessSystem>(scene),
+            [typeof(WheelOfFortuneSystem)] = scene => Add<WheelOfFortuneSystem>(scene),
         };
     }
 
@@ -95,6 +97,7 @@ internal sealed class BootScene : IDisposable
         View<NoRewardNoticeView>(),
         View<PowerMovesView>(),
         View<RaidButtonView>(),
+        View<WheelOfFortuneButtonView>(),
         .. MainScene.ItemViewTemplates(new ItemViewContent(), audio: null),
         HeroPanelLayouts.Panel,
         HeroPanelLayouts.Stats,

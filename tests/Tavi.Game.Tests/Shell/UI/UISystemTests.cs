@@ -58,14 +58,15 @@ public sealed class UISystemTests : IDisposable
 
         Assert.Empty(ui.popupManager!.VisiblePopups);
         Assert.Equal(PopupTable.Entries.Count, ui.popupManager.Transform.Children.Count(c => c.GameObject.GetComponent<AbstractPopup>() is not null));
-        ui.wheelOfFortunePopup.Show();
+        // A popup whose content is not built yet is its window alone.
+        ui.MegaHeroOfferSuccessfulPopup.Show();
         fixture.Harness.StepSeconds(0.3f);
-        Assert.Equal("Lucky Wheel", fixture.Harness.LabelText("WheelOfFortunePopup/Window/Ribbon/Title"));
-        Assert.Empty(fixture.Harness.FindUI("WheelOfFortunePopup/Window/Inset/Content").Transform.Children);
+        Assert.Equal("Offer Claimed", fixture.Harness.LabelText("MegaHeroOfferSuccessfulPopup/Window/Ribbon/Title"));
+        Assert.Empty(fixture.Harness.FindUI("MegaHeroOfferSuccessfulPopup/Window/Inset/Content").Transform.Children);
 
-        fixture.Harness.Press("WheelOfFortunePopup/Window/Close");
+        fixture.Harness.Press("MegaHeroOfferSuccessfulPopup/Window/Close");
 
-        Assert.False(ui.wheelOfFortunePopup.IsShown);
+        Assert.False(ui.MegaHeroOfferSuccessfulPopup.IsShown);
         Assert.Empty(ui.popupManager.VisiblePopups);
     }
 
