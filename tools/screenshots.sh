@@ -49,4 +49,30 @@ fight() {
 fight fight 3.2 1.5 24
 fight boss 2.3 1.0 4
 fight world-transition 3.3 1.6 3
+
+# Rewarded videos: a sponsor clip mid-play, the no-reward notice of a video that fails, the offline
+# reward after a start from a save last left five hours ago, and the video popup's question (opened
+# with Escape while its clip plays).
+videos() {
+  local folder
+  folder=$(mktemp -d)
+  run_in() { dotnet src/Tavi.Desktop/bin/Release/net10.0/Tavi.dll --data-dir "$folder" "$@" 2>&1 | grep -v '^ALSA lib' || true; }
+  run_in --dev --console "PlayAd FreeChest" --screenshot "$out/sponsor-clip.png" --after 5
+  run_in --ads fail --dev --console "PlayAd OfflineReward" --screenshot "$out/no-reward.png" --after 2.2
+  rm -rf "$folder"
+  folder=$(mktemp -d)
+  sed "s/\"lastUpdate\": \"[^\"]*\"/\"lastUpdate\": \"$(date -u -d '-5 hours' +%Y-%m-%dT%H:%M:%S)+00:00\"/" tools/screenshots/fight.json > "$folder/away.json"
+  dotnet src/Tavi.Desktop/bin/Release/net10.0/Tavi.dll save import "$folder/away.json" --data-dir "$folder" >/dev/null
+  run_in --screenshot "$out/offline-reward.png" --after 2.5
+  rm -rf "$folder"
+  folder=$(mktemp -d)
+  dotnet src/Tavi.Desktop/bin/Release/net10.0/Tavi.dll --data-dir "$folder" --dev --console "OfferVideo 0 Diamonds" --screenshot "$out/video-question.png" --after 6 >/dev/null 2>&1 &
+  local pid=$! window
+  window=$(xdotool search --sync --name Tavi | head -1)
+  sleep 4
+  xdotool key --window "$window" Escape
+  wait "$pid" || true
+  rm -rf "$folder"
+}
+videos
 ls -l "$out"

@@ -52,12 +52,15 @@ public sealed class FusionView : AbstractView
         }
     }
 
-    /// <summary>The fusion's video has finished: the button goes and the animation starts.</summary>
+    /// <summary>
+    /// The fusion's video has finished: the button goes and the animation starts. A screen closed
+    /// while the video played shows no animation: the fusion is reported at once.
+    /// </summary>
     public void PlayFuseAnimation()
     {
         animating = true;
         fuseButton?.GameObject.SetActive(false);
-        if (fusionAnimation is null)
+        if (fusionAnimation is null || !IsShown)
         {
             FinishAnimation();
             return;

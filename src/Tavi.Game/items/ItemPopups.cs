@@ -1,3 +1,4 @@
+using Tavi.Engine.Graphics;
 using Tavi.Engine.UI;
 
 namespace Tavi.Game.Items;
@@ -5,6 +6,11 @@ namespace Tavi.Game.Items;
 /// <summary>What the item details and new-item popups show alike.</summary>
 internal static class ItemPopups
 {
+    private const float RarityTextShade = 0.3f;
+
+    /// <summary>The dark ink the rarity colour is deepened towards.</summary>
+    private static readonly Color Ink = Color.Hex("#3B2347");
+
     public static void SetSpecifications(ItemViewContent content, ItemBlueprint blueprint, string text, Image? rarityBackground, FigureImage? icon, Label? stars, Label? label, Label? rarity, Label? category)
     {
         ItemDrawing.DrawPicture(content, blueprint, rarityBackground, icon, stars);
@@ -15,7 +21,8 @@ internal static class ItemPopups
         if (rarity is not null)
         {
             rarity.Text = blueprint.Rarity.ToString();
-            rarity.Color = content.GetColor(blueprint.Rarity);
+            // A shade deeper than the rarity colour, so that a light one (gold, silver) still reads on the cream panel.
+            rarity.Color = Color.Lerp(content.GetColor(blueprint.Rarity), Ink, RarityTextShade);
         }
         if (category is not null)
         {

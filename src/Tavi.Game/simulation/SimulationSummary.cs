@@ -6,7 +6,8 @@ namespace Tavi.Game.Simulation;
 /// What a balance run reached. <see cref="LevelReached"/> is the level as the screen shows it (from 1);
 /// <see cref="GoldEarned"/> and <see cref="HeroDamagePerSecond"/> (of the helpers not hurt) are
 /// written out in full; <see cref="HeroLevels"/> holds each owned helper's level by its id;
-/// <see cref="ItemsOwned"/> counts the items at the end, after <see cref="ItemsFused"/> fusions.
+/// <see cref="ItemsOwned"/> counts the items at the end, after <see cref="ItemsFused"/> fusions;
+/// <see cref="QuestsClaimed"/> counts the quest rewards claimed.
 /// </summary>
 public sealed record SimulationSummary(
     double MinutesSimulated,
@@ -30,7 +31,8 @@ public sealed record SimulationSummary(
     long LevelVideosWatched,
     string HeroDamagePerSecond,
     int ItemsOwned,
-    long ItemsFused)
+    long ItemsFused,
+    long QuestsClaimed)
 {
     private static readonly JsonSerializerOptions JsonOptions = new()
     {

@@ -31,4 +31,22 @@ public sealed class BattleSimulatorTests : IDisposable
         Assert.InRange(simulator.SavesWritten - savesBefore, 2, 20);
         Assert.Equal(1 + expected, SaveFile.Load(folder.MainFile).tapLevel);
     }
+
+    [Fact]
+    public void The_player_claims_finished_quests_one_level_a_frame_and_is_paid_their_diamonds()
+    {
+        SaveFile.Save(folder.MainFile, new SaveFile(SaveSamples.Clock()) { tapLevel = 600 }, "1.0");
+        var simulator = new BattleSimulator(new SimulationOptions(1, 0, SimulationOptions.DefaultSeed, folder.Path, TapsOnly: true));
+
+        // Tavi's level 600 finishes the level quest at 100, 250 and 500, one claim a frame.
+        for (var frame = 0; frame < 5; frame++)
+        {
+            simulator.Step();
+        }
+
+        var summary = simulator.Summary(1);
+        Assert.Equal(3, summary.QuestsClaimed);
+        Assert.Equal(6, simulator.Inventory.Diamonds);
+        Assert.Equal(3, SaveFile.Load(folder.MainFile).questData.Entries[Tavi.Game.Features.Quests.QuestTypes.MainHeroLevelReached].Level);
+    }
 }

@@ -97,11 +97,13 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
 
     protected override void OnRegistered()
     {
+        LoadTapLevel();
         DebugConsole?.Register(OneManArmyCommand, OneManArmyDescription, OneManArmy);
         DebugConsole?.Register(HurtHeroCommand, HurtHeroDescription, HurtNewestHero);
     }
 
-    private void LoadMainHero()
+    /// <summary>Read when the system registers, so that the systems handed their collaborators before it see Tavi's level too.</summary>
+    private void LoadTapLevel()
     {
         TapLevel = LoadedData.tapLevel;
         if (TapLevel < 1)
@@ -109,6 +111,10 @@ public sealed partial class HeroesSystem : AbstractSystem, IHeroSystem
             Engine.Log.Error($"Saved tap level {TapLevel} is not valid; the main hero starts at level 1.");
             TapLevel = 1;
         }
+    }
+
+    private void LoadMainHero()
+    {
         if (heroesDescriptors.Count == 0 || heroesDescriptors[0].heroTemplate is not { } template)
         {
             throw new InvalidOperationException("HeroesSystem needs the main hero's descriptor with its figure as the first entry.");

@@ -7,15 +7,18 @@ namespace Tavi.Game.Scenes.UI;
 
 /// <summary>
 /// The picture of a sponsor clip, drawn from our own figures: Tavi bobs in front of a monster that
-/// shrinks under its blows while coins arc out of it, under three captions in turn. The player of
-/// the clip sets <see cref="ClipTime"/> and <see cref="Length"/>; the picture follows them, so a
-/// paused clip stands still.
+/// shrinks under its blows while coins arc out of it, under three captions in turn. The sky and the
+/// hill fill the picture whatever its shape; the figures are drawn for an 800 × 760 stage scaled to
+/// fit it. The player of the clip sets <see cref="ClipTime"/> and <see cref="Length"/>; the picture
+/// follows them, so a paused clip stands still.
 /// </summary>
 public sealed class SponsorClipPicture : Component
 {
     public const string CaptionName = "Caption";
 
     private static readonly string[] Captions = ["<b>Tavi: Gold Rush</b>", "Tap! Tap! Tap!", "Every coin counts <sprite=0>"];
+
+    private static readonly Vector2 StageSize = new(800, 760);
 
     private const int CoinCount = 5;
     private const float CoinArcSeconds = 1.6f;
@@ -25,6 +28,8 @@ public sealed class SponsorClipPicture : Component
     private RectTransform monster = null!;
     private RectTransform sun = null!;
     private Label caption = null!;
+    private RectTransform area = null!;
+    private RectTransform actors = null!;
 
     /// <summary>Seconds into the clip.</summary>
     public float ClipTime { get; set; }
@@ -37,26 +42,38 @@ public sealed class SponsorClipPicture : Component
 
     protected override void Awake()
     {
+        area = GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
         var sky = UiBuilder.Card(Transform, "Sky", UiStyle.Sky, UiStyle.RadiusCard, Color.Hex("#9BE7FF"), UiStyle.OutlineThin, shadow: false).Stretch();
-        sun = UiBuilder.Card(sky.Transform, "Sun", UiStyle.Sunny, UiBuilder.Round(150), UiStyle.SunnyDeep, UiStyle.OutlineThin, shadow: false)
-            .Place(new Vector2(1, 0), new Vector2(-110, 110), new Vector2(150, 150));
-        UiBuilder.Card(sky.Transform, "Hill", UiStyle.Mint, UiStyle.RadiusPanel, UiStyle.MintDeep, UiStyle.OutlineThin, shadow: false)
-            .Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(936, 230), new Vector2(0.5f, 1));
-        monster = Creature(sky.Transform, "Monster", UiStyle.Coral, UiStyle.CoralDeep, 230, new Vector2(170, 40));
-        tavi = Creature(sky.Transform, "Tavi", UiStyle.Lilac, UiStyle.Plum, 200, new Vector2(-190, 60));
+        var hill = UiBuilder.Card(sky.Transform, "Hill", UiStyle.Mint, UiStyle.RadiusCard, UiStyle.MintDeep, UiStyle.OutlineThin, shadow: false)
+            .Stretch(12, 0, 12, 12);
+        hill.AnchorMin = new Vector2(0, 0.77f);
+        actors = RectTransform.Create("Actors", sky.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, StageSize);
+        sun = UiBuilder.Card(actors.Transform, "Sun", UiStyle.Sunny, UiBuilder.Round(150), UiStyle.SunnyDeep, UiStyle.OutlineThin, shadow: false)
+            .Place(new Vector2(1, 0), new Vector2(-90, 90), new Vector2(150, 150));
+        monster = Creature(actors.Transform, "Monster", UiStyle.Coral, UiStyle.CoralDeep, 230, new Vector2(170, 40));
+        tavi = Creature(actors.Transform, "Tavi", UiStyle.Lilac, UiStyle.Plum, 200, new Vector2(-190, 60));
         for (var i = 0; i < CoinCount; i++)
         {
-            coins[i] = UiBuilder.Icon(sky.Transform, $"Coin{i}", "coin", new Vector2(70, 70));
+            coins[i] = UiBuilder.Icon(actors.Transform, $"Coin{i}", "coin", new Vector2(70, 70));
             coins[i].AnchorMin = coins[i].AnchorMax = new Vector2(0.5f, 0.5f);
         }
-        caption = UiBuilder.Text(sky.Transform, CaptionName, Captions[0], UiStyle.TextTitle, UiStyle.LightText)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(900, 110))
+        caption = UiBuilder.Text(actors.Transform, CaptionName, Captions[0], UiStyle.TextTitle, UiStyle.LightText)
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(760, 110))
             .GameObject.GetComponent<Label>()!;
         Update();
     }
 
     protected override void Update()
     {
+        var size = area.Rect;
+        if (size.Width > 0 && size.Height > 0)
+        {
+            var fit = Math.Min(size.Width / StageSize.X, size.Height / StageSize.Y);
+            if (actors.Transform.LocalScale.X != fit)
+            {
+                actors.Transform.LocalScale = new Vector2(fit, fit);
+            }
+        }
         var t = ClipTime;
         var share = Length > 0 ? Math.Clamp(t / Length, 0f, 1f) : 1f;
         caption.Text = Captions[Math.Min((int)(share * Captions.Length), Captions.Length - 1)];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavi.Engine.Core;
 using Tavi.Engine.Graphics;
 using Tavi.Engine.UI;
 using Tavi.Game.Monetization.Videos;
@@ -18,21 +19,21 @@ public static class VideoLayouts
     public const string GameName = "GameName";
     public const string ToEarnName = "ToEarn";
 
-    private static readonly Vector2 PictureBounds = new(740, 420);
+    private static readonly Vector2 PictureBounds = new(700, 360);
 
     public static void Player(RectTransform area)
     {
         var popup = area.GetComponentInParent<RewardedVideoPopUp>()
             ?? throw new InvalidOperationException("The video player belongs in a rewarded video popup.");
         var frame = UiBuilder.Card(area.Transform, "Screen", UiStyle.Ink, UiStyle.RadiusCard, outline: UiStyle.OutlineThin)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 20), PictureBounds + new Vector2(20, 20), new Vector2(0.5f, 0));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 10), PictureBounds + new Vector2(20, 20), new Vector2(0.5f, 0));
         var picture = RectTransform.Create(PictureName, frame.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, PictureBounds);
         var clip = RectTransform.Create("Clip", picture.Transform).Stretch().GameObject.AddComponent<SponsorClipPicture>();
         popup.pictureSurface = picture;
         popup.pictureBounds = PictureBounds;
         popup.videoPlayer = picture.GameObject.AddComponent<FigureClipPlayer>(p => p.picture = clip);
         var track = UiBuilder.Card(area.Transform, ProgressName, UiStyle.PlumDeep, UiStyle.RadiusPill, outline: UiStyle.OutlineThin, shadow: false)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 480), new Vector2(PictureBounds.X, 40), new Vector2(0.5f, 0));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 410), new Vector2(PictureBounds.X, 40), new Vector2(0.5f, 0));
         popup.progressFill = RectTransform.Create("Fill", track.Transform).Stretch(6, 6, 6, 6).GameObject.AddComponent<Image>(i =>
         {
             i.Color = UiStyle.Sunny;
@@ -40,9 +41,9 @@ public static class VideoLayouts
             i.FillAmount = 0f;
         });
         UiBuilder.Text(area.Transform, "Caption", "Watch to the end to win", UiStyle.TextCaption, UiStyle.MutedText)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 540), new Vector2(740, 50), new Vector2(0.5f, 0));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 462), new Vector2(740, 50), new Vector2(0.5f, 0));
         popup.amount = UiBuilder.Text(area.Transform, AmountName, "", UiStyle.TextTitle, UiStyle.DarkText)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 590), new Vector2(740, 80), new Vector2(0.5f, 0))
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 512), new Vector2(740, 90), new Vector2(0.5f, 0))
             .GetComponent<Label>();
         popup.videoButton = BottomButton(area, InstallName, "Install now", UiStyle.Mint, UiStyle.MintDeep);
         Question(popup);
@@ -73,6 +74,46 @@ public static class VideoLayouts
         popup.installButton = BottomButton(area, InstallName, "Install", UiStyle.Mint, UiStyle.MintDeep);
     }
 
+    /// <summary>
+    /// The template of one promoted game's offer button for the diamond shop or an offer popup: a
+    /// card with the game's name, "Play 5 minutes" and the diamonds, and for a special offer a
+    /// sunny overlay, a badge and the multiplied reward beside the old one.
+    /// </summary>
+    public static Template OfferButton(VideoOfferDescriptor offer, bool specialOffer) => new(nameof(VideoOfferButtonView), root =>
+    {
+        root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 220));
+        var regular = UiBuilder.Button(root.Transform, "Card", "", UiStyle.Cream, UiStyle.CreamDeep, radius: UiStyle.RadiusCard);
+        regular.RectTransform.Stretch();
+        var overlay = UiBuilder.Card(root.Transform, "SpecialOffer", UiStyle.Sunny, UiStyle.RadiusCard, UiStyle.SunnyDeep, shadow: false).Stretch();
+        var title = UiBuilder.Text(root.Transform, "Title", "", UiStyle.TextHeading, UiStyle.DarkText, UIAlignment.MiddleLeft).Stretch(36, 24, 360, 110);
+        var description = UiBuilder.Text(root.Transform, "Description", "", UiStyle.TextCaption, UiStyle.MutedText, UIAlignment.MiddleLeft).Stretch(36, 116, 360, 30);
+        var reward = UiBuilder.Text(root.Transform, "Reward", "", UiStyle.TextHeading, UiStyle.DarkText).Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(300, 90), new Vector2(1, 0.5f));
+        var old = UiBuilder.Text(root.Transform, "OldReward", "", UiStyle.TextCaption, UiStyle.MutedText).Place(new Vector2(1, 0), new Vector2(-30, 20), new Vector2(300, 60), new Vector2(1, 0));
+        var fresh = UiBuilder.Text(root.Transform, "NewReward", "", UiStyle.TextHeading, UiStyle.DarkText).Place(new Vector2(1, 1), new Vector2(-30, -20), new Vector2(300, 90), new Vector2(1, 1));
+        var video = UiBuilder.Button(root.Transform, "Video", "<sprite=3>", UiStyle.Mint, UiStyle.MintDeep, UiStyle.TextHeading, UiBuilder.Round(110));
+        video.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-340, 0), new Vector2(110, 110), new Vector2(1, 0.5f));
+        var badge = UiBuilder.Card(root.Transform, "Badge", UiStyle.Coral, UiStyle.RadiusPill, UiStyle.CoralDeep)
+            .Place(new Vector2(0, 0), new Vector2(-10, -24), new Vector2(190, 64), new Vector2(0, 0));
+        UiBuilder.Text(badge.Transform, "Caption", "SPECIAL", UiStyle.TextBadge, UiStyle.LightText);
+        reward.GameObject.SetActive(!specialOffer);
+        old.GameObject.SetActive(specialOffer);
+        fresh.GameObject.SetActive(specialOffer);
+        root.AddComponent<VideoOfferButtonView>(view =>
+        {
+            view.descriptor = offer;
+            view.specialOffer = specialOffer;
+            view.Title = title.GetComponent<Label>();
+            view.Description = description.GetComponent<Label>();
+            view.Reward = reward.GetComponent<Label>();
+            view.OldReward = old.GetComponent<Label>();
+            view.NewReward = fresh.GetComponent<Label>();
+            view.specialOfferOverlay = overlay.GameObject;
+            view.offerBadge = badge.GameObject;
+            view.videoButton = video;
+            view.regularButton = regular;
+        });
+    });
+
     /// <summary>The "leave the video?" question over the whole popup, frame and close button included, so only its answers can be pressed.</summary>
     private static void Question(RewardedVideoPopUp popup)
     {
@@ -93,7 +134,7 @@ public static class VideoLayouts
     private static Button BottomButton(RectTransform area, string name, string caption, Color fill, Color deep)
     {
         var button = UiBuilder.Button(area.Transform, name, caption, fill, deep, UiStyle.TextHeading);
-        button.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(420, 130), new Vector2(0.5f, 1));
+        button.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(420, 130), new Vector2(0.5f, 1));
         return button;
     }
 }

@@ -64,4 +64,12 @@ public sealed class QuestPlayTests : IDisposable
     }
 
 
+
+    [Fact]
+    public void After_a_restart_the_level_quest_starts_from_the_saved_tap_level()
+    {
+        using var restarted = new MainSceneHarness(stored: record => record.tapLevel = 300);
+
+        Assert.Equal(new BigInteger(300), GameSystems.Get<QuestSystem>().GetQuest(QuestTypes.MainHeroLevelReached).Current);
+    }
 }

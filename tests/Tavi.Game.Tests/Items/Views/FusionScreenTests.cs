@@ -122,6 +122,28 @@ public sealed class FusionScreenTests : IDisposable
         Assert.Same(EpicSword, Assert.Single(Inventory.Items).Blueprint);
     }
 
+    [Fact]
+    public void A_fusion_whose_video_ends_after_the_screen_was_closed_completes_once()
+    {
+        foreach (var sword in new[] { screens.Own(RareSword), screens.Own(RareSword), screens.Own(RareSword) })
+        {
+            Inventory.AddFuseItem(sword);
+        }
+        var fused = 0;
+        Inventory.OnItemsFused += () => fused++;
+        Open();
+        screens.Click(View.fuseButton!);
+        View.Hide();
+        screens.Step();
+
+        screens.EndVideo();
+        screens.Step(FusionLayouts.ThresholdTime * 2);
+
+        Assert.Equal(1, fused);
+        Assert.Same(EpicSword, Assert.Single(Inventory.Items).Blueprint);
+        Assert.False(View.IsAnimating);
+    }
+
     [Theory]
     [InlineData(AdShowResult.Skipped)]
     [InlineData(AdShowResult.Failed)]
