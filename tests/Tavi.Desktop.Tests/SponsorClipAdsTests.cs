@@ -21,8 +21,10 @@ public sealed class SponsorClipAdsTests : IDisposable
         harness.LoadScene(_ => { });
         audio.SetMixerLevel(IAudioManager.MusicLevel, -6f);
         audio.SetMixerLevel(IAudioManager.SfxLevel, -3f);
-        ads = new SponsorClipAds(harness.Engine, audio, AdsMode.Finish, clipSeconds: 8f, loadSeconds: 0.5f);
+        ads = new SponsorClipAds(harness.Engine, audio, AdsMode.Finish, clipSeconds: 8f, loadSeconds: 0.5f, harness.DataPath);
     }
+
+    private string[] Journal => File.ReadAllLines(Path.Combine(harness.DataPath, SponsorClipAds.JournalFileName));
 
     public void Dispose() => harness.Dispose();
 
@@ -71,6 +73,7 @@ public sealed class SponsorClipAdsTests : IDisposable
 
         Assert.Equal([AdShowResult.Finished], results);
         AssertRestored(timeScale: 0.5f);
+        Assert.Equal(["FreeChest load (mode finish)", "FreeChest show", "FreeChest Finished"], Journal.Select(static l => l[(l.IndexOf(' ', StringComparison.Ordinal) + 1)..]));
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Tavi.Desktop.Services;
-using Tavi.Engine.App;
 using Tavi.Game.Platform;
 using Tavi.Game.Simulation;
 
@@ -17,12 +16,13 @@ public static class SimulateCommand
         var raid = new Option<bool>("--raid") { Description = "Play one raid instead, until its clock runs out." };
         var tapsOnly = new Option<bool>("--taps-only") { Description = "Buy tap levels only, never helper heroes." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder whose save the run starts from and keeps (default: a fresh temporary folder; never the player's own unless named).", HelpName = "D" };
+        var foregroundSaves = new Option<bool>("--foreground-saves") { Description = "Write each save to disk before play goes on, instead of on the writer thread (to compare the two)." };
         OptionRules.RequireFolder(dataDir);
         OptionRules.Require(minutes, static value => double.IsFinite(value) && value > 0 && value <= MaximumMinutes, $"--minutes must be more than 0 and at most {MaximumMinutes}.");
         OptionRules.Require(taps, static value => double.IsFinite(value) && value >= 0 && value <= MaximumTapsPerSecond, $"--taps-per-second must be from 0 to {MaximumTapsPerSecond}.");
         var command = new Command("simulate", "Play the main scene headless, faster than real time, with a scripted player who taps and buys tap levels and helper heroes; print progress and a JSON summary.")
         {
-            minutes, taps, seed, tapsOnly, raid, dataDir,
+            minutes, taps, seed, tapsOnly, raid, dataDir, foregroundSaves,
         };
         command.Validators.Add(result =>
         {
@@ -39,7 +39,7 @@ public static class SimulateCommand
                 result.GetValue(seed),
                 folder,
                 result.GetValue(tapsOnly),
-                BackgroundSaves: true))));
+                BackgroundSaves: !result.GetValue(foregroundSaves)))));
         commandLine.AddSubcommand(command);
     }
 
@@ -55,28 +55,11 @@ public static class SimulateCommand
     /// <summary>Runs with the folder's lock held, as the game holds it, and says where the save was left.</summary>
     private static int InFolder(string folder, Func<string, int> run)
     {
-        DataFolderLock? held;
-        try
+        var code = Program.InDataFolder(folder, () => run(folder));
+        if (code is not (ExitCodes.DataFolderUnusable or ExitCodes.DataFolderInUse))
         {
-            Directory.CreateDirectory(folder);
-            held = DataFolderLock.TryTake(folder);
+            Console.Out.WriteLine($"The save the run reached is in {folder}.");
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"The data folder {folder} cannot be used: {error.Message}");
-            return ExitCodes.DataFolderUnusable;
-        }
-        if (held is null)
-        {
-            Console.Error.WriteLine(DataFolderLock.AlreadyRunning(folder));
-            return ExitCodes.DataFolderInUse;
-        }
-        int code;
-        using (held)
-        {
-            code = run(folder);
-        }
-        Console.Out.WriteLine($"The save the run reached is in {folder}.");
         return code;
     }
 
@@ -113,7 +96,7 @@ public static class SimulateCommand
         {
             var simulator = new RaidSimulator(tapsPerSecond, seed, dataPath);
             Console.Out.WriteLine(simulator.Run().ToJson());
-            return 0;
+            return ExitCodes.Success;
         }
         catch (Exception error)
         {

@@ -42,7 +42,7 @@ public sealed class GameSession : IDisposable
         analytics = JsonLinesAnalytics.For(Engine);
         var audio = createAudio(Engine.Log);
         var videos = AdsSettingsLoader.LoadFromAssets(MainScene.DefaultAssetsFolder);
-        Ads = new SponsorClipAds(Engine, audio, options.AdsMode, videos.SponsorClipSeconds, videos.SponsorClipLoadSeconds);
+        Ads = new SponsorClipAds(Engine, audio, options.AdsMode, videos.SponsorClipSeconds, videos.SponsorClipLoadSeconds, DataPath);
         var commands = options.Development ? new DebugCommands() : null;
         commands?.Register<string>(AdsCommand, AdsCommandDescription, SetAdsMode);
         notifier = FreedesktopNotifier.ForSession(Engine.Log);

@@ -9,7 +9,8 @@ namespace Tavi.Game.Tests.Layering;
 /// the engine knows no game, the game knows no desktop; inside the engine the subsystems depend on
 /// each other without cycles; inside the game, feature folders may use <c>shell/</c>, and
 /// <c>shell/</c> uses features only from the composition root (<c>shell/boot</c>), the routing
-/// (<c>shell/routing</c>) and the popup table (with the UI system's popup properties).
+/// (<c>shell/routing</c>), the popup table (with the UI system's popup properties) and the
+/// analytics system, whose job is to report the features' events.
 /// </summary>
 public sealed class LayeringTests
 {
@@ -18,15 +19,12 @@ public sealed class LayeringTests
 
     /// <summary>
     /// Places in <c>shell/</c> that name feature types today, each for a reason of its own: the save
-    /// record stores the features' enums and checks their values, the analytics system reports the
-    /// features' events, the gold and diamond counters read the inventory they show, the reminders
-    /// read the offline gold's fill time from the reward system. A new entry here needs a reason as good.
+    /// record stores the features' enums and checks their values, the gold and diamond counters read
+    /// the inventory they show, the reminders read the offline gold's fill time from the reward
+    /// system. A new entry here needs a reason as good.
     /// </summary>
     private static readonly string[] KnownShellUses =
     [
-        "Tavi.Game.Shell.Analytics.AnalyticsSystem -> Tavi.Game.Features.Rewards.RewardType",
-        "Tavi.Game.Shell.Analytics.AnalyticsSystem -> Tavi.Game.Items.ResourceEvent",
-        "Tavi.Game.Shell.Analytics.AnalyticsSystem -> Tavi.Game.Monetization.Videos.VideoPlaybackOfferDescriptor",
         "Tavi.Game.Shell.Notifications.NotificationSystem -> Tavi.Game.Features.Rewards.RewardSystem",
         "Tavi.Game.Shell.Save.Format.SaveSchema -> Tavi.Game.Battle.Gestures.PowerMoves",
         "Tavi.Game.Shell.Save.Format.SaveSchema -> Tavi.Game.Features.Quests.QuestTypes",
@@ -101,7 +99,7 @@ public sealed class LayeringTests
         ("scenes", _) => to != "simulation",
         ("feature", _) => to == "shell",
         ("shell", "feature") => type.Namespace is "Tavi.Game.Shell.Boot" or "Tavi.Game.Shell.Routing"
-            || type.Name is "PopupTable" or "UISystem",
+            || type.Name is "PopupTable" or "UISystem" or "AnalyticsSystem",
         _ => false,
     };
 

@@ -28,9 +28,9 @@ public sealed partial class IgnitionSystem
     {
         var inventoryView = uiSystem.GetView<InventoryView>();
         var fusionView = uiSystem.GetView<FusionView>();
-        _ = new InventoryViewController(inventory, inventoryView, uiSystem.itemDetailsPopup);
+        _ = new InventoryViewController(inventory, inventoryView, uiSystem.itemDetailsPopup, analyticsSystem.RecordDesignEvent);
         _ = new FusionViewController(inventory, fusionView);
-        _ = new ItemsInfoViewController(inventory, uiSystem.GetView<ItemsInfoView>(), uiSystem.itemDetailsPopup, uiSystem.boosterShopPopup);
+        _ = new ItemsInfoViewController(inventory, uiSystem.GetView<ItemsInfoView>(), uiSystem.itemDetailsPopup, uiSystem.boosterShopPopup, analyticsSystem.RecordDesignEvent);
         inventoryView.OnFuseButtonClicked += fusionView.Show;
         inventoryView.Hidden += fusionView.Hide;
         uiSystem.GetView<BottomMenuView>().ItemsButtonClicked += () => inventoryView.Show(!inventoryView.IsShown);

@@ -2,6 +2,7 @@ using Tavi.Engine.Core;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Items;
 using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Game.Shell.UI;
@@ -77,11 +78,15 @@ public sealed partial class UISystem : AbstractSystem
     }
 
     /// <summary>
-    /// Whether the player is busy with a popup (the tutorial's own popup does not count), so that
-    /// game events such as offers wait.
+    /// Whether the player is busy with the fusion screen or a popup (the tutorial's own popup does not
+    /// count), so that game events such as offers wait.
     /// </summary>
     public bool IsShowingRelevantUI()
     {
+        if (abstractViews.TryGetValue(typeof(FusionView), out var fusion) && fusion.IsShown)
+        {
+            return true;
+        }
         var visible = popupManager?.VisiblePopups.Count ?? 0;
         if (onboardingPopUp is { IsShown: true })
         {
@@ -102,6 +107,10 @@ public sealed partial class UISystem : AbstractSystem
         if (abstractViews.TryGetValue(typeof(QuestPanelButtonView), out var quests))
         {
             ShowAdvancedView(quests, show);
+        }
+        if (abstractViews.TryGetValue(typeof(ItemsInfoView), out var items))
+        {
+            ShowAdvancedView(items, show);
         }
         if (abstractViews.TryGetValue(typeof(PlayerStatsView), out var view) && view is PlayerStatsView stats)
         {

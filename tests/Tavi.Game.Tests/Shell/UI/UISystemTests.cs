@@ -1,7 +1,9 @@
 using Tavi.Engine.App;
 using Tavi.Engine.UI;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Items;
 using Tavi.Game.Monetization.Offers;
+using Tavi.Game.Scenes;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
@@ -117,6 +119,23 @@ public sealed class UISystemTests : IDisposable
         Assert.NotNull(ui.GetView<StageTestView>());
         Assert.NotNull(ui.GetView<BottomMenuView>());
         Assert.NotNull(ui.questPopup);
+    }
+
+    [Fact]
+    public void An_open_fusion_screen_counts_as_relevant_and_the_tutorial_holds_back_the_equipment_strip()
+    {
+        var ui = fixture.Load(MainScene.ItemViewTemplates(new ItemViewContent(), audio: null));
+        var fusion = ui.GetView<FusionView>();
+        Assert.False(ui.IsShowingRelevantUI());
+
+        fusion.Show();
+        fixture.Harness.StepSeconds(0.3f);
+        Assert.True(ui.IsShowingRelevantUI());
+
+        ui.ShowAdvancedUI(false);
+        Assert.False(ui.GetView<ItemsInfoView>().GameObject.ActiveSelf);
+        ui.ShowAdvancedUI(true);
+        Assert.True(ui.GetView<ItemsInfoView>().GameObject.ActiveSelf);
     }
 
     [Theory]
