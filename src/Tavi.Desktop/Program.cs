@@ -20,9 +20,16 @@ public static class Program
     /// <summary>Exit code when another Tavi holds the data folder.</summary>
     public const int DataFolderInUse = 7;
 
-    private static int Run(DesktopOptions options)
+    private static int Run(DesktopOptions options) =>
+        InDataFolder(DataFolder.ForThisMachine(options.DataDirectory), () => options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options));
+
+    /// <summary>
+    /// Makes the folder when missing and runs with its lock held, so that no second game or import
+    /// writes there meanwhile; a folder that cannot be used, or that another Tavi holds, is refused
+    /// with a message and its own exit code.
+    /// </summary>
+    internal static int InDataFolder(string folder, Func<int> run)
     {
-        var folder = DataFolder.ForThisMachine(options.DataDirectory);
         DataFolderLock? held;
         try
         {
@@ -41,7 +48,7 @@ public static class Program
         }
         using (held)
         {
-            return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+            return run();
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Tavi.Desktop.Services;
-using Tavi.Engine.App;
 using Tavi.Game.Platform;
 using Tavi.Game.Simulation;
 
@@ -59,28 +58,11 @@ public static class SimulateCommand
     /// <summary>Runs with the folder's lock held, as the game holds it, and says where the save was left.</summary>
     private static int InFolder(string folder, Func<string, int> run)
     {
-        DataFolderLock? held;
-        try
+        var code = Program.InDataFolder(folder, () => run(folder));
+        if (code is not (Program.DataFolderUnusable or Program.DataFolderInUse))
         {
-            Directory.CreateDirectory(folder);
-            held = DataFolderLock.TryTake(folder);
+            Console.Out.WriteLine($"The save the run reached is in {folder}.");
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"The data folder {folder} cannot be used: {error.Message}");
-            return Program.DataFolderUnusable;
-        }
-        if (held is null)
-        {
-            Console.Error.WriteLine(DataFolderLock.AlreadyRunning(folder));
-            return Program.DataFolderInUse;
-        }
-        int code;
-        using (held)
-        {
-            code = run(folder);
-        }
-        Console.Out.WriteLine($"The save the run reached is in {folder}.");
         return code;
     }
 
