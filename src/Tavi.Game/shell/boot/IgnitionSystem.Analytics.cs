@@ -26,6 +26,10 @@ public sealed partial class IgnitionSystem
         inventory.CoinsSpent += analyticsSystem.TrackCoinsSpent;
         inventory.ItemAdded += analyticsSystem.TrackItemAdded;
         inventory.ItemSpent += analyticsSystem.TrackItemSpent;
+        fairyRewardSystem.OfferFreeDiamonds += () => analyticsSystem.TrackFairyClick("FreeDiamonds");
+        fairyRewardSystem.RewardCoins += () => analyticsSystem.TrackFairyClick("RewardCoins");
+        fairyRewardSystem.RewardItem += () => analyticsSystem.TrackFairyClick("RewardItem");
+        fairyRewardSystem.OfferCoinsWithAd += () => analyticsSystem.TrackFairyClick("OfferCoinsWithAd");
         uiSystem.offlineRewardPopup.claim += () => analyticsSystem.TrackClaimOfflineReward(RegularOfflineReward);
         uiSystem.offlineRewardPopup.takeOffer += () => analyticsSystem.TrackClaimOfflineReward(OfferedOfflineReward);
         uiSystem.offerVideoPlaybackPopUp.videoStartedPlaying += analyticsSystem.TrackVideoStarted;

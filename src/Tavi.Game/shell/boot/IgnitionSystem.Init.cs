@@ -4,6 +4,7 @@ using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Fairy;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
@@ -54,6 +55,8 @@ public sealed partial class IgnitionSystem
         gestureSystem = GameSystems.Get<GestureSystem>();
         settingsSystem = GameSystems.Get<SettingsSystem>();
         analyticsSystem = GameSystems.Get<AnalyticsSystem>();
+        // OnboardingSystem is fetched here.
+        fairyRewardSystem = GameSystems.Get<FairyRewardSystem>();
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
         rateUsSystem = GameSystems.Get<RateUsSystem>();
@@ -73,5 +76,6 @@ public sealed partial class IgnitionSystem
         wheelOfFortuneSystem.Init(inventory, dailyReset, adSystem, rewardSystem);
         notificationSystem.Init(rewardSystem, dailyResetSystem);
         GameSystems.Get<InventorySystem>().Init(adSystem);
+        fairyRewardSystem.Init(rewardSystem, adSystem);
     }
 }

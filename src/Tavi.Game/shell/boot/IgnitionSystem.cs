@@ -48,6 +48,7 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteHeroes();
         RouteGestures();
         RouteRewards();
+        RouteFairyRewards();
         RouteOfferVideos();
         RouteVideos();
         RouteLevels();
