@@ -150,6 +150,8 @@ public sealed class SessionTests : IDisposable
         using var second = StartedSession();
 
         Assert.True(GameSystems.Get<UISystem>().offlineRewardPopup.IsShown);
+        // The start's save goes to the writer thread: read the file once it is written.
+        GameContext.Of(second.Engine).CompleteSaves();
         Assert.InRange(DateTime.Now - SaveFile.Load(save).lastUpdate, TimeSpan.Zero, TimeSpan.FromSeconds(30));
     }
 
