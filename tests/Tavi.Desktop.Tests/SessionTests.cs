@@ -150,7 +150,7 @@ public sealed class SessionTests : IDisposable
         using var second = StartedSession();
 
         Assert.True(GameSystems.Get<UISystem>().offlineRewardPopup.IsShown);
-        // The start's save goes to the writer thread: read the file once it is written.
+        // The running game's saves reach the disk on its writer thread: wait for them before reading the file.
         GameContext.Of(second.Engine).CompleteSaves();
         Assert.InRange(DateTime.Now - SaveFile.Load(save).lastUpdate, TimeSpan.Zero, TimeSpan.FromSeconds(30));
     }

@@ -24,5 +24,13 @@ public enum Key
     F3,
     F4,
     F5,
+    F11,
     F12,
+    Shift,
+    Control,
+    H,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
 }

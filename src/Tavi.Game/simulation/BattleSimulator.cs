@@ -6,6 +6,7 @@ using Tavi.Engine.App;
 using Tavi.Engine.Camera;
 using Tavi.Engine.Input;
 using Tavi.Engine.Timing;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Loot;
@@ -46,6 +47,7 @@ public sealed class BattleSimulator
     private readonly AdSystem ads;
     private readonly PopupReader popupReader;
     private readonly ItemKeeper items;
+    private readonly PowerMoveDrawer? powerMoves;
     private readonly QuestClaimer questClaimer;
     private long tapLevelsBought;
     private bool balanceChanged = true;
@@ -107,6 +109,10 @@ public sealed class BattleSimulator
         var hatch = systems.Get<MonsterHatchSystem>();
         var camera = Camera2D.MainOf(Engine.Scenes.ActiveScene) ?? throw new InvalidOperationException("The main scene has no camera.");
         tapPoint = camera.WorldToScreenPoint(MainScene.MonsterSpot + MonsterMiddle);
+        if (!options.TapsOnly)
+        {
+            powerMoves = new PowerMoveDrawer(systems.Get<GestureSystem>(), Engine.Input, camera.WorldToScreenPoint(MainScene.MonsterSpot + DrawingAbove));
+        }
         hatch.MonsterDied += () => Kills++;
         hatch.BeforeMonsterDeath += () =>
         {
@@ -124,6 +130,9 @@ public sealed class BattleSimulator
     /// <summary>Half a monster's height above its feet: where the player aims.</summary>
     public static Vector2 MonsterMiddle => new(0, 1f);
 
+    /// <summary>Where the player draws the power moves: over the stage above the monster.</summary>
+    public static Vector2 DrawingAbove => new(0, 3f);
+
     public GameEngine Engine { get; }
     public InventorySystem Inventory { get; }
     public HeroesSystem Heroes { get; }
@@ -136,6 +145,7 @@ public sealed class BattleSimulator
     public long TapLevelsBought => tapLevelsBought + shopper.TapLevelsBought;
     public long HealingVideosWatched { get; private set; }
     public long LevelVideosWatched { get; private set; }
+    public long PowerMovesPerformed => powerMoves?.MovesPerformed ?? 0;
     public BigInteger GoldEarned { get; private set; }
 
     /// <summary>Every save written by the scene's systems since they were created.</summary>
@@ -169,7 +179,7 @@ public sealed class BattleSimulator
         return Summary(watch.Elapsed.TotalSeconds);
     }
 
-    /// <summary>One frame of play: this frame's taps go into the input queue, a purchase if affordable, then the frame itself.</summary>
+    /// <summary>One frame of play: this frame's taps and drawing go into the input queue, a purchase if affordable, then the frame itself.</summary>
     public void Step()
     {
         // Counted from the start, so that the taps of a run add up exactly to its rate times its length.
@@ -192,6 +202,7 @@ public sealed class BattleSimulator
                 shopper.Shop();
             }
         }
+        powerMoves?.Step();
         if (!options.TapsOnly)
         {
             WatchLevelVideo();
@@ -233,7 +244,8 @@ public sealed class BattleSimulator
             Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture),
             Inventory.Items.Count,
             items.ItemsFused,
-            questClaimer.QuestsClaimed);
+            questClaimer.QuestsClaimed,
+            PowerMovesPerformed);
     }
 
     /// <summary>A free level for a video, one video at a time, for the first healthy helper at a twentieth level.</summary>

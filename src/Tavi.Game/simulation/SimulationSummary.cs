@@ -7,7 +7,8 @@ namespace Tavi.Game.Simulation;
 /// <see cref="GoldEarned"/> and <see cref="HeroDamagePerSecond"/> (of the helpers not hurt) are
 /// written out in full; <see cref="HeroLevels"/> holds each owned helper's level by its id;
 /// <see cref="ItemsOwned"/> counts the items at the end, after <see cref="ItemsFused"/> fusions;
-/// <see cref="QuestsClaimed"/> counts the quest rewards claimed.
+/// <see cref="QuestsClaimed"/> counts the quest rewards claimed;
+/// <see cref="PowerMovesPerformed"/> the power moves the player drew as each became charged.
 /// </summary>
 public sealed record SimulationSummary(
     double MinutesSimulated,
@@ -32,7 +33,8 @@ public sealed record SimulationSummary(
     string HeroDamagePerSecond,
     int ItemsOwned,
     long ItemsFused,
-    long QuestsClaimed)
+    long QuestsClaimed,
+    long PowerMovesPerformed)
 {
     private static readonly JsonSerializerOptions JsonOptions = new()
     {

@@ -10,7 +10,7 @@ using Tavi.Game.Shell.UI;
 namespace Tavi.Game.Tests.Play;
 
 /// <summary>The hero panel of the real main scene, driven through its entries' buttons.</summary>
-public sealed class HeroPanelTests
+public sealed partial class HeroPanelTests
 {
     private static HeroPanelView Panel => GameSystems.Get<UISystem>().GetView<HeroPanelView>();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Simulation;
@@ -30,6 +31,38 @@ public sealed class BattleSimulatorTests : IDisposable
         // The purchase writes the balance and the tap level; the quests that count them write their own.
         Assert.InRange(simulator.SavesWritten - savesBefore, 2, 20);
         Assert.Equal(1 + expected, SaveFile.Load(folder.MainFile).tapLevel);
+    }
+
+    [Fact]
+    public void The_player_draws_each_move_as_it_becomes_charged_and_the_drawings_are_recognised()
+    {
+        // The simulator runs on a clock that starts at the real time.
+        var start = DateTime.UtcNow;
+        var record = new SaveFile(SaveSamples.Clock());
+        record.PowerMovesData.powerMoveTimers[PowerMoves.Dash] = start.AddDays(-1);
+        record.PowerMovesData.powerMoveTimers[PowerMoves.Inspire] = start.AddDays(-1);
+        SaveFile.Save(folder.MainFile, record, "1.0");
+
+        var simulator = new BattleSimulator(new SimulationOptions(0.1, 5, SimulationOptions.DefaultSeed, folder.Path));
+        simulator.Run();
+
+        Assert.Equal(2, simulator.PowerMovesPerformed);
+        var timers = SaveFile.Load(folder.MainFile).PowerMovesData.powerMoveTimers;
+        Assert.True(timers[PowerMoves.Dash] > start);
+        Assert.True(timers[PowerMoves.Inspire] > start);
+    }
+
+    [Fact]
+    public void Tapping_only_draws_no_moves()
+    {
+        var record = new SaveFile(SaveSamples.Clock());
+        record.PowerMovesData.powerMoveTimers[PowerMoves.Dash] = DateTime.UtcNow.AddDays(-1);
+        SaveFile.Save(folder.MainFile, record, "1.0");
+
+        var simulator = new BattleSimulator(new SimulationOptions(0.1, 5, SimulationOptions.DefaultSeed, folder.Path, TapsOnly: true));
+        simulator.Run();
+
+        Assert.Equal(0, simulator.PowerMovesPerformed);
     }
 
     [Fact]

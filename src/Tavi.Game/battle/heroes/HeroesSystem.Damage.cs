@@ -95,17 +95,6 @@ public sealed partial class HeroesSystem
         return double.IsFinite(cost) ? new BigInteger(cost) : RoundedGeometricSeries.FromLog(Math.Log(baseCost) + exponent);
     }
 
-    /// <summary>The gold of every level from <paramref name="fromLevel"/> up to (not including) <paramref name="toLevel"/>.</summary>
-    public BigInteger CalculateCoinsCost(long fromLevel, long toLevel, int id)
-    {
-        var total = BigInteger.Zero;
-        for (var level = fromLevel; level < toLevel; level++)
-        {
-            total += CalculateCoinsCost(level, id);
-        }
-        return total;
-    }
-
     /// <summary>Recruiting costs 10 diamonds per place in the list; each level after it 2 per started ten levels.</summary>
     public BigInteger CalculateDiamondsCost(long level, int id) =>
         level > 1 || IsPurchased(id)

@@ -20,6 +20,15 @@ public interface IHeroItem
 
     void Upgrade();
 
+    /// <summary>What the gold button offers for <paramref name="amount"/> with <paramref name="gold"/> in the purse; a recruit is always one purchase.</summary>
+    BulkQuote QuoteCoins(BulkAmount amount, BigInteger gold);
+
+    /// <summary>The gold button's caption for a bulk purchase of <paramref name="quote"/>: the level reached and what it adds.</summary>
+    string BulkUpgradeDescription(BulkQuote quote);
+
+    /// <summary>Recruits the hero, or raises its level by <paramref name="levels"/> in one purchase; the caller has paid.</summary>
+    void Upgrade(long levels);
+
     HeroItemState State { get; }
 
     /// <summary>Id of the hero's picture.</summary>

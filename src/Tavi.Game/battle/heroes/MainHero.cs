@@ -10,10 +10,13 @@ public sealed class MainHero : IHeroItem
     public const string TapDamageLabel = "TAP DAMAGE";
     public const string LevelUpLabel = "LEVEL UP";
 
-    private readonly HeroDescriptor descriptor;
-    private readonly IHeroSystem heroSystem;
+    /// <summary>A bulk purchase's caption: levels bought, the level reached, and the tap damage it adds.</summary>
+    public const string BulkFormat = "+{0} > Lvl. {1}\n+{2}";
 
-    public MainHero(HeroDescriptor descriptor, IHeroSystem heroSystem)
+    private readonly HeroDescriptor descriptor;
+    private readonly HeroesSystem heroSystem;
+
+    public MainHero(HeroDescriptor descriptor, HeroesSystem heroSystem)
     {
         this.descriptor = descriptor;
         this.heroSystem = heroSystem;
@@ -47,5 +50,21 @@ public sealed class MainHero : IHeroItem
 
     public float Progress => Level % 10 / 10f;
 
+    public BulkQuote QuoteCoins(BulkAmount amount, BigInteger gold) => BulkQuote.For(
+        amount,
+        Level,
+        gold,
+        TapFormulas.MaxTapLevel - Level,
+        levels => heroSystem.TapLevelsCost(Level, Level + levels),
+        () => heroSystem.AffordableTapLevels(Level, gold));
+
+    public string BulkUpgradeDescription(BulkQuote quote) => Format.Text(
+        BulkFormat,
+        quote.Levels,
+        quote.LevelReached,
+        (heroSystem.GetTapDamage(quote.LevelReached) - heroSystem.GetTapDamage(Level)).Format());
+
     public void Upgrade() => heroSystem.LevelUpTap();
+
+    public void Upgrade(long levels) => heroSystem.LevelUpTap(levels);
 }

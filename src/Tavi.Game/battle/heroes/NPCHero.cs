@@ -10,6 +10,9 @@ public sealed class NPCHero : IHeroItem
     public const string DpsLabel = "DPS";
     public const string LevelUpLabel = "LEVEL UP";
 
+    /// <summary>A bulk purchase's caption: levels bought, the level reached, and the damage it adds.</summary>
+    public const string BulkFormat = "+{0} > Lvl. {1}\n+{2} {3}";
+
     /// <summary>The tap level must be above this before a helper hero can be recruited.</summary>
     public const long RecruitTapLevelAbove = 9;
 
@@ -61,14 +64,28 @@ public sealed class NPCHero : IHeroItem
 
     private bool IsOwned => heroSystem.IsPurchased(Id);
 
+    public BulkQuote QuoteCoins(BulkAmount amount, BigInteger gold) => IsOwned
+        ? BulkQuote.For(amount, Level, gold, long.MaxValue - Level, levels => heroSystem.CalculateCoinsCost(Level, Level + levels, Id), () => heroSystem.AffordableLevels(Level, gold, Id))
+        : BulkQuote.For(BulkAmount.One, Level, gold, 1, _ => UpgradeCoinsCost, () => 1);
+
+    public string BulkUpgradeDescription(BulkQuote quote) => Format.Text(
+        BulkFormat,
+        quote.Levels,
+        quote.LevelReached,
+        (heroSystem.GetHeroDPS(Id, quote.LevelReached) - heroSystem.GetHeroDPS(Id, Level)).Format(),
+        DpsLabel);
+
     /// <summary>Recruits the hero, or raises its level by one; the caller has paid.</summary>
-    public void Upgrade()
+    public void Upgrade() => Upgrade(1);
+
+    public void Upgrade(long levels)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(levels);
         if (!IsOwned)
         {
             heroSystem.PurchaseHero(Id);
             return;
         }
-        heroSystem.LevelUp(Id, Level + 1);
+        heroSystem.LevelUp(Id, Level + levels);
     }
 }

@@ -17,6 +17,8 @@ public static class HeroPanelLayouts
     public const string DiamondButtonName = "Diamonds";
     public const string VideoButtonName = "Video";
     public const string HealButtonName = "Heal";
+    public const string BulkToggleName = "BulkToggle";
+    private const string BulkToggleCaption = "BUY x1";
     public const string HurtPanelName = "Hurt";
     public const string TaviTitle = "Tavi";
     public const string HeroesTitle = "Heroes";
@@ -70,11 +72,17 @@ public static class HeroPanelLayouts
             group.Padding = new RectOffset(4, 4, 4, 8);
         });
         var scroll = viewport.GameObject.AddComponent<ScrollArea>(s => s.Content = list);
+        // The bulk toggle rides on the card's top edge, at its right.
+        var toggle = UiBuilder.Button(root.Transform, BulkToggleName, BulkToggleCaption, UiStyle.Sunny, UiStyle.SunnyDeep, UiStyle.TextCaption);
+        toggle.RectTransform.Place(new Vector2(1, 0), new Vector2(-28, 24), new Vector2(220, 72), new Vector2(1, 1));
+        var toggleText = toggle.Transform.Find(UiBuilder.CaptionName)?.GameObject.GetComponent<Label>();
         root.AddComponent<View>();
         root.AddComponent<HeroPanelView>(view =>
         {
             view.listParent = list;
             view.scrollRect = scroll;
+            view.bulkToggle = toggle;
+            view.bulkToggleText = toggleText;
             view.heroUpgradeItemTemplate = Entry;
             view.taviTitleBarTemplate = TitleBar(TaviTitle, UiStyle.Sunny, UiStyle.SunnyDeep);
             view.heroTitleBarTemplate = TitleBar(HeroesTitle, UiStyle.Mint, UiStyle.MintDeep);

@@ -29,7 +29,11 @@ public sealed partial class IgnitionSystem
         // The shop's try-buy, purchase (before the purchase popup), chest and time warp events come here,
         // then the tutorial's finished steps, the shop panel's opening and the offer clicks of the shop
         // panel, the not-enough-diamonds popup, both mega offer popups, the fail popup and the fairy's
-        // special popup; then the fairy's four rewards.
+        // special popup.
+        fairyRewardSystem.OfferFreeDiamonds += () => analyticsSystem.TrackFairyClick("FreeDiamonds");
+        fairyRewardSystem.RewardCoins += () => analyticsSystem.TrackFairyClick("RewardCoins");
+        fairyRewardSystem.RewardItem += () => analyticsSystem.TrackFairyClick("RewardItem");
+        fairyRewardSystem.OfferCoinsWithAd += () => analyticsSystem.TrackFairyClick("OfferCoinsWithAd");
         uiSystem.offlineRewardPopup.claim += () => analyticsSystem.TrackClaimOfflineReward(RegularOfflineReward);
         uiSystem.offlineRewardPopup.takeOffer += () => analyticsSystem.TrackClaimOfflineReward(OfferedOfflineReward);
         uiSystem.offerVideoPlaybackPopUp.videoStartedPlaying += analyticsSystem.TrackVideoStarted;

@@ -4,6 +4,7 @@ using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Fairy;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
@@ -56,7 +57,8 @@ public sealed partial class IgnitionSystem
         settingsSystem = GameSystems.Get<SettingsSystem>();
         // OffersSystem is fetched here.
         analyticsSystem = GameSystems.Get<AnalyticsSystem>();
-        // OnboardingSystem and FairyRewardSystem are fetched here.
+        // OnboardingSystem is fetched here.
+        fairyRewardSystem = GameSystems.Get<FairyRewardSystem>();
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
         rateUsSystem = GameSystems.Get<RateUsSystem>();
@@ -78,6 +80,6 @@ public sealed partial class IgnitionSystem
         wheelOfFortuneSystem.Init(inventory, dailyReset, adSystem, rewardSystem);
         notificationSystem.Init(rewardSystem, dailyResetSystem);
         GameSystems.Get<InventorySystem>().Init(adSystem);
-        // Then FairyRewardSystem.
+        fairyRewardSystem.Init(rewardSystem, adSystem);
     }
 }

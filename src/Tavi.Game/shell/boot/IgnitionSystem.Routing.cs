@@ -1,6 +1,7 @@
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Fairy;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Wheel;
@@ -35,7 +36,7 @@ public sealed partial class IgnitionSystem
         CreateItemPopupControllers();
         _ = new WheelOfFortunePopupController(wheelOfFortuneSystem, uiSystem.wheelOfFortunePopup, uiSystem.puchaseSuccessfulPopup, uiSystem.timeWarpSuccessfulPopup);
         _ = new HeroHurtPopupController(heroesSystem, uiSystem.HeroHurtPopup);
-        // The gold reward popup controller follows.
+        _ = new GoldRewardAdPopupController(fairyRewardSystem, uiSystem.GoldRewardAdPopup);
     }
 
     private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);

@@ -50,7 +50,8 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteHeroes();
         RouteGestures();
         RouteRewards();
-        // RouteFairyRewards and the rest of RouteOfferSystem come here.
+        RouteFairyRewards();
+        // The rest of RouteOfferSystem comes here.
         RouteOfferVideos();
         RouteVideos();
         RouteLevels();

@@ -9,7 +9,7 @@ namespace Tavi.Game.Battle.Heroes;
 /// heroes' entries under theirs. Entries are only ever added. A refresh asked for while the panel is
 /// hidden waits until it shows, and several asked for in one frame run once, at the frame's end.
 /// </summary>
-public sealed class HeroPanelView : AbstractView
+public sealed partial class HeroPanelView : AbstractView
 {
     private readonly List<HeroUpgradeItemView> views = [];
     private bool refreshPending;

@@ -77,12 +77,14 @@ public sealed class HeroPanelViewController
         }
     }
 
+    /// <summary>Pays for what the gold button offers in the panel's bulk amount, and buys it in one purchase.</summary>
     public void OnUpgradeWithCoins(int index)
     {
         var hero = heroSystem.Heroes[index];
-        if (inventory.SpendCoins(hero.UpgradeCoinsCost, SpendingSource, hero.TrackingId))
+        var quote = hero.QuoteCoins(view.Amount, inventory.Coins);
+        if (inventory.SpendCoins(quote.Price, SpendingSource, hero.TrackingId))
         {
-            hero.Upgrade();
+            hero.Upgrade(quote.Levels);
         }
     }
 
@@ -108,17 +110,19 @@ public sealed class HeroPanelViewController
     {
         var hero = heroSystem.Heroes[index];
         var state = hero.State;
-        var affordable = inventory.Coins >= hero.UpgradeCoinsCost;
+        var quote = hero.QuoteCoins(view.Amount, inventory.Coins);
+        var affordable = quote.Affordable;
         view.HeroItemViews[index].UpdateView(
             buttonInteractable: state != HeroItemState.Locked && affordable,
             unlocked: state != HeroItemState.Locked,
             purchased: state == HeroItemState.Purchased,
             showNotification: state == HeroItemState.Unlocked && affordable,
-            hero.UpgradeCoinsCost,
+            quote.Price,
             hero.UpgradeDiamondsCost,
             hero.Level,
             hero.Description,
             hero.UpgradeDescription,
-            heroSystem.HeroesHurt.TryGetValue(hero.Id, out var hurt) && hurt);
+            heroSystem.HeroesHurt.TryGetValue(hero.Id, out var hurt) && hurt,
+            view.Amount == BulkAmount.One ? null : hero.BulkUpgradeDescription(quote));
     }
 }

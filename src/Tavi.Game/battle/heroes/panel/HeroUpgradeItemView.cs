@@ -94,9 +94,13 @@ public sealed class HeroUpgradeItemView : Component
         avatarBackgroundGradient = avatarBackground;
     }
 
-    /// <summary>Shows the entry's current state; what shows and what reads what follows the hero's lock, purchase and purse.</summary>
+    /// <summary>
+    /// Shows the entry's current state; what shows and what reads what follows the hero's lock,
+    /// purchase and purse. A <paramref name="bulkDescription"/> (a purchase of several levels) is the
+    /// owned hero's gold caption whether or not the purse covers it.
+    /// </summary>
     public void UpdateView(bool buttonInteractable, bool unlocked, bool purchased, bool showNotification, BigInteger upgradeCoins, BigInteger upgradeDiamonds,
-        long level, string description, string upgradeDescription, bool isHurt)
+        long level, string description, string upgradeDescription, bool isHurt, string? bulkDescription = null)
     {
         if (buttonCoins is not null)
         {
@@ -132,7 +136,11 @@ public sealed class HeroUpgradeItemView : Component
         if (purchased)
         {
             avatar?.SetTint(Color.White);
-            if (!buttonInteractable && !IsMainHero)
+            if (bulkDescription is not null)
+            {
+                SetText(coinsDescriptionText, bulkDescription);
+            }
+            else if (!buttonInteractable && !IsMainHero)
             {
                 SetText(coinsDescriptionText, LevelUpText);
             }

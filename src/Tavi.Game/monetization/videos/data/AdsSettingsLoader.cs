@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Tavi.Game.Monetization.Videos.Data;
 
 /// <summary>Reads and checks the video settings file; every problem is reported together.</summary>
@@ -8,44 +5,13 @@ public static class AdsSettingsLoader
 {
     public const string AssetPath = "data/ads.json";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     public static AdsSettings LoadFromAssets(string assetsFolder) => Load(Path.Combine(assetsFolder, AssetPath));
 
-    public static AdsSettings Load(string path)
-    {
-        var fileName = Path.GetFileName(path);
-        try
-        {
-            return Parse(File.ReadAllText(path), fileName);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new VideoDataException(fileName, [$"cannot be read from {path}: {exception.Message}"], exception);
-        }
-    }
+    public static AdsSettings Load(string path) => Parse(VideoDataFile.Read(path), Path.GetFileName(path));
 
     public static AdsSettings Parse(string json, string fileName)
     {
-        AdsSettings? settings;
-        try
-        {
-            settings = JsonSerializer.Deserialize<AdsSettings>(json, Options);
-        }
-        catch (JsonException exception)
-        {
-            throw new VideoDataException(fileName, [$"is not valid video settings: {exception.Message}"], exception);
-        }
-        if (settings is null)
-        {
-            throw new VideoDataException(fileName, ["is empty"]);
-        }
+        var settings = VideoDataFile.Parse<AdsSettings>(json, fileName, "video settings");
         var problems = new List<string>();
         if (string.IsNullOrWhiteSpace(settings.GameId))
         {

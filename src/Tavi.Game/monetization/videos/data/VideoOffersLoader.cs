@@ -1,6 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
-
 namespace Tavi.Game.Monetization.Videos.Data;
 
 /// <summary>Reads and checks the promoted games' data file; every problem is reported together, each naming its entry.</summary>
@@ -8,45 +5,13 @@ public static class VideoOffersLoader
 {
     public const string AssetPath = "data/videooffers.json";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     public static VideoOfferData LoadFromAssets(string assetsFolder) => Load(Path.Combine(assetsFolder, AssetPath));
 
-    public static VideoOfferData Load(string path)
-    {
-        var fileName = Path.GetFileName(path);
-        try
-        {
-            return Parse(File.ReadAllText(path), fileName);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new VideoDataException(fileName, [$"cannot be read from {path}: {exception.Message}"], exception);
-        }
-    }
+    public static VideoOfferData Load(string path) => Parse(VideoDataFile.Read(path), Path.GetFileName(path));
 
     public static VideoOfferData Parse(string json, string fileName)
     {
-        VideoOfferData? offers;
-        try
-        {
-            offers = JsonSerializer.Deserialize<VideoOfferData>(json, Options);
-        }
-        catch (JsonException exception)
-        {
-            throw new VideoDataException(fileName, [$"is not valid offer data: {exception.Message}"], exception);
-        }
-        if (offers is null)
-        {
-            throw new VideoDataException(fileName, ["is empty"]);
-        }
+        var offers = VideoDataFile.Parse<VideoOfferData>(json, fileName, "offer data");
         var problems = new List<string>();
         for (var i = 0; i < offers.VideoOffers.Count; i++)
         {
