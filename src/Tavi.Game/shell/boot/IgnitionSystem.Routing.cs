@@ -32,6 +32,7 @@ public sealed partial class IgnitionSystem
         // The mega offer button and booster shop controllers come here.
         _ = new QuestPopupController(questSystem, uiSystem.questPopup);
         _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
+        RouteNotation();
         CreateItemPopupControllers();
         _ = new WheelOfFortunePopupController(wheelOfFortuneSystem, uiSystem.wheelOfFortunePopup, uiSystem.puchaseSuccessfulPopup, uiSystem.timeWarpSuccessfulPopup);
         _ = new HeroHurtPopupController(heroesSystem, uiSystem.HeroHurtPopup);
