@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Regenerates docs/screenshots/*.png with the program itself: the gallery, the start screen, the frame
-# and three fights (a regular one, a boss and a world transition).
+# Regenerates docs/screenshots/*.png with the program itself: the gallery, the start screen, the frame,
+# three fights (a regular one, a boss and a world transition), the rewarded videos and the quests.
 # Uses the current display, or a private Xvfb when there is none.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -75,4 +75,34 @@ videos() {
   rm -rf "$folder"
 }
 videos
+
+# The quest popup with a row in each of its modes: a record with two daily quests finished, played
+# just now (so no offline reward comes first) and before its next daily reset; the quest button is
+# pressed, then the first claim button.
+quests() {
+  local folder pid window day reset
+  folder=$(mktemp -d)
+  day=tomorrow
+  if [ "$(date +%H)" -lt 2 ]; then day=today; fi
+  reset="$(date -d "$day 02:00" +%Y-%m-%dT%H:%M:%S)$(date +%:z)"
+  sed -e "s/\"lastUpdate\": \"[^\"]*\"/\"lastUpdate\": \"$(date -u +%Y-%m-%dT%H:%M:%S)+00:00\"/" \
+      -e "s/\"nextDailyReset\": \"[^\"]*\"/\"nextDailyReset\": \"$reset\"/" \
+      tools/screenshots/quests.json > "$folder/quests.json"
+  dotnet src/Tavi.Desktop/bin/Release/net10.0/Tavi.dll save import "$folder/quests.json" --data-dir "$folder" >/dev/null
+  dotnet src/Tavi.Desktop/bin/Release/net10.0/Tavi.dll --data-dir "$folder" --screenshot "$out/quests.png" --after 5 >/dev/null 2>&1 &
+  pid=$!
+  window=$(xdotool search --sync --name Tavi | head -1)
+  sleep 2
+  eval "$(xdotool getwindowgeometry --shell "$window")"
+  for spot in "473 160" "410 338"; do
+    set -- $spot
+    xdotool mousemove $((X + WIDTH * $1 / 540)) $((Y + HEIGHT * $2 / 960)) mousedown 1
+    sleep 0.1
+    xdotool mouseup 1
+    sleep 1
+  done
+  wait "$pid" || true
+  rm -rf "$folder"
+}
+quests
 ls -l "$out"

@@ -74,7 +74,7 @@ public sealed class SessionTests : IDisposable
         var (exitCode, output) = ProgramRun.Run(["--headless", "--frames", "5", "--data-dir", blocked]);
 
         Assert.NotEqual(0, exitCode);
-        Assert.Equal(Program.DataFolderUnusable, exitCode);
+        Assert.Equal(ExitCodes.DataFolderUnusable, exitCode);
         Assert.Contains($"The data folder {blocked} cannot be used", output);
         Assert.DoesNotContain("Unhandled exception", output);
     }
@@ -87,7 +87,7 @@ public sealed class SessionTests : IDisposable
         {
             var (exitCode, output) = ProgramRun.Run(["--headless", "--frames", "5", "--data-dir", folder]);
 
-            Assert.Equal(Program.DataFolderInUse, exitCode);
+            Assert.Equal(ExitCodes.DataFolderInUse, exitCode);
             Assert.Contains($"Tavi is already running with the data folder {folder}", output);
             Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith(".bin", StringComparison.Ordinal));
         }
@@ -150,6 +150,8 @@ public sealed class SessionTests : IDisposable
         using var second = StartedSession();
 
         Assert.True(GameSystems.Get<UISystem>().offlineRewardPopup.IsShown);
+        // The running game's saves reach the disk on its writer thread: wait for them before reading the file.
+        GameContext.Of(second.Engine).CompleteSaves();
         Assert.InRange(DateTime.Now - SaveFile.Load(save).lastUpdate, TimeSpan.Zero, TimeSpan.FromSeconds(30));
     }
 

@@ -58,6 +58,7 @@ public sealed class GameSession : IDisposable
         consoleScript = options.ConsoleScript;
         GameScenes.Register(Engine, Platform);
         GalleryScene.Register(Engine, Platform);
+        FuseSlotsScene.Register(Engine);
         StartScene = options.Scene ?? GameScenes.Loading;
     }
 

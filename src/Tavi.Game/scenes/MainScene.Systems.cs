@@ -37,6 +37,7 @@ public static partial class MainScene
         BuildEffects(scene, platform, stage);
         new GameObject(nameof(RewardSystem), scene).AddComponent<RewardSystem>(rewards => rewards.DevelopmentBuild = platform.DebugCommands is not null);
         new GameObject(nameof(WheelOfFortuneSystem), scene).AddComponent<WheelOfFortuneSystem>();
+        BuildFairy(scene, platform);
         BuildHeroesSystem(scene, platform, battle.MainHero, helpers, stage);
         BuildGestureSystem(scene, powerMoves);
         new GameObject(nameof(DailyResetSystem), scene).AddComponent<DailyResetSystem>(reset => reset.DebugConsole = platform.DebugCommands);

@@ -16,10 +16,6 @@ public sealed partial class RewardSystem
 
     private bool waitingReward;
 
-    // Away from the first moment until the start's resume; a pause while away (focus and minimise
-    // arrive together in development builds) changes nothing, and so does a resume while present.
-    private bool away = true;
-
     /// <summary>After this long the offline gold stops growing.</summary>
     public static TimeSpan TimeUntilFull { get; } = TimeSpan.FromHours(maxTimeSpanHours);
 
@@ -38,25 +34,34 @@ public sealed partial class RewardSystem
     /// <summary>Three times <see cref="CurrentReward"/>: the offline reward with a video.</summary>
     public BigInteger CurrentImprovedReward => CurrentReward * 3;
 
+    /// <summary>
+    /// Whether the player is away, kept for the engine's whole run rather than for this system: the
+    /// main scene is built again after a raid, and its new reward system must not take the time
+    /// played since the start for an absence. Away from the first moment until the start's resume; a
+    /// pause while away (focus and minimise arrive together in development builds) changes nothing,
+    /// and so does a resume while present.
+    /// </summary>
+    private Presence presence => Engine.Extension(static _ => new Presence());
+
     /// <summary>The game goes away: the time is stored as the record's <c>lastUpdate</c> and saved.</summary>
     public void Pause()
     {
-        if (away)
+        if (presence.Away)
         {
             return;
         }
-        away = true;
+        presence.Away = true;
         SaveLastUpdate();
     }
 
     /// <summary>The game is back: the absence since <c>lastUpdate</c> is measured, the time stored again, and the reward waits for the next fixed step.</summary>
     public void Resume()
     {
-        if (!away)
+        if (!presence.Away)
         {
             return;
         }
-        away = false;
+        presence.Away = false;
         OfflineTimespan = Engine.Clock.UtcNow - ToUtc(LoadedData.lastUpdate);
         SaveLastUpdate();
         waitingReward = true;
@@ -124,5 +129,10 @@ public sealed partial class RewardSystem
             // A time at the very edge of the calendar has no UTC instant in this zone; the calendar's edge stands for it.
             return DateTime.SpecifyKind(local, DateTimeKind.Utc);
         }
+    }
+
+    private sealed class Presence
+    {
+        public bool Away { get; set; } = true;
     }
 }

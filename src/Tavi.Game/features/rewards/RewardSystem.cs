@@ -74,7 +74,7 @@ public sealed partial class RewardSystem : AbstractSystem
     protected override void OnRegistered()
     {
         LoadCoinBooster();
-        // A start is a return: the time since the last run is measured once, now.
+        // A start is a return: the time since the last run is measured once, by the first reward system of the run.
         Resume();
     }
 }

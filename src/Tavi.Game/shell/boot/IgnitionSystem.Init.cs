@@ -4,6 +4,7 @@ using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Fairy;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
@@ -52,11 +53,10 @@ public sealed partial class IgnitionSystem
         cheatsSystem = GameSystems.Get<CheatsSystem>();
         questSystem = GameSystems.Get<QuestSystem>();
         gestureSystem = GameSystems.Get<GestureSystem>();
-        // ShopSystem is fetched here.
         settingsSystem = GameSystems.Get<SettingsSystem>();
-        // OffersSystem is fetched here.
         analyticsSystem = GameSystems.Get<AnalyticsSystem>();
-        // OnboardingSystem and FairyRewardSystem are fetched here.
+        // OnboardingSystem is fetched here.
+        fairyRewardSystem = GameSystems.Get<FairyRewardSystem>();
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;
         rateUsSystem = GameSystems.Get<RateUsSystem>();
@@ -68,16 +68,14 @@ public sealed partial class IgnitionSystem
         questSystem.Init(inventory, monsterHatch, heroesSystem);
         heroesSystem.Init(inventory, monsterHatch, adSystem, mainHeroOnly: false);
         levelSystem.Init(inventory, monsterHatch, rewardSystem);
-        // Then OffersSystem.
         rewardSystem.Init(inventory, heroesSystem, levelSystem);
         monsterHatch.Init(inventory);
         fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
-        // Then ShopSystem.
         raidAccess.Init(dailyReset);
         wheelOfFortuneSystem.Init(inventory, dailyReset, adSystem, rewardSystem);
         notificationSystem.Init(rewardSystem, dailyResetSystem);
         GameSystems.Get<InventorySystem>().Init(adSystem);
-        // Then FairyRewardSystem.
+        fairyRewardSystem.Init(rewardSystem, adSystem);
     }
 }

@@ -42,19 +42,16 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
     {
         InitSystems();
         CreateControllers();
-        // RouteInventorySystem comes here.
         RouteCheats();
         RouteAnalytics();
         RouteMainMenu();
-        // RouteShop comes here.
         RouteHeroes();
         RouteGestures();
         RouteRewards();
-        // RouteFairyRewards and the rest of RouteOfferSystem come here.
+        RouteFairyRewards();
         RouteOfferVideos();
         RouteVideos();
         RouteLevels();
-        // RouteOnboarding comes here.
         RouteDailyResetSystem();
         RouteRateUsSystem();
         StartGame();

@@ -111,6 +111,24 @@ public sealed class RewardSystemTests : IDisposable
         Assert.Equal(back, Scene.ReadBack().lastUpdate);
     }
 
+    [Fact]
+    public void The_main_scene_built_again_in_the_same_run_takes_no_time_played_for_an_absence()
+    {
+        StartAfter(TimeSpan.FromHours(2));
+        Scene.Harness.Step(3);
+        Assert.Equal(1, announced);
+        var stored = Scene.ReadBack().lastUpdate;
+
+        Scene.Harness.AdvanceClock(TimeSpan.FromHours(1));
+        Scene.Harness.LoadScene(_ => { });
+        var again = AddRewards(init: true);
+        Scene.Harness.Step(3);
+
+        Assert.Equal(1, announced);
+        Assert.Equal(TimeSpan.Zero, again.OfflineTimespan);
+        Assert.Equal(stored, Scene.ReadBack().lastUpdate);
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]

@@ -7,6 +7,7 @@ using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Fairy;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
@@ -81,6 +82,7 @@ internal sealed class BootScene : IDisposable
             [typeof(GestureSystem)] = scene => Add<GestureSystem>(scene),
             [typeof(RaidAccessSystem)] = scene => Add<RaidAccessSystem>(scene),
             [typeof(WheelOfFortuneSystem)] = scene => Add<WheelOfFortuneSystem>(scene),
+            [typeof(FairyRewardSystem)] = scene => Add<FairyRewardSystem>(scene),
         };
     }
 
