@@ -50,6 +50,8 @@ public static class GestureRouting
         gestures.PowerAttackFailed += powerMovesView.FailedPowerMoveFeedback;
         gestures.EndPowerAttack += powerMovesView.SuccesfulPowerMoveFeedback;
         gestures.NotEnoughEnergy += powerMovesView.NotEnoughEnergyPowerMoveFeedback;
+        var playerStats = ui.GetView<PlayerStatsView>();
+        powerMovesView.timedOut += playerStats.Show;
         powerMovesView.powerMovesData = gestures.GetPowerMovesData;
         powerMovesView.AddPowerMoves(gestures.Progressors);
         // Until a tutorial teaches one move, every button opens its move's details.

@@ -5,6 +5,7 @@ using Tavi.Engine.Particles;
 using Tavi.Engine.Testing;
 using Tavi.Game.Battle.Effects;
 using Tavi.Game.Battle.Gestures;
+using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Systems;
@@ -41,6 +42,21 @@ public sealed class PowerMoveSceneTests
         main.Harness.Step(3);
 
         Assert.False(Ui.GetView<PowerMovesView>().IsShown);
+    }
+
+    [Fact]
+    public void Hiding_the_row_gives_its_place_back_to_the_player_statistics()
+    {
+        using var main = new MainSceneHarness(stored: r => r.PowerMovesData.powerMoveTimers[PowerMoves.Dash] = Start);
+        main.Harness.Step(3);
+        var stats = Ui.GetView<PlayerStatsView>();
+        stats.Hide();
+        main.Harness.Step(20);
+        Assert.False(stats.IsShown);
+
+        Ui.ShowPowerMoves(false);
+
+        Assert.True(stats.IsShown);
     }
 
     [Fact]
