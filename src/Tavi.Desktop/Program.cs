@@ -14,12 +14,6 @@ public static class Program
         return commandLine.Invoke(args);
     }
 
-    /// <summary>Exit code when the data folder cannot be created or used.</summary>
-    public const int DataFolderUnusable = 6;
-
-    /// <summary>Exit code when another Tavi holds the data folder.</summary>
-    public const int DataFolderInUse = 7;
-
     private static int Run(DesktopOptions options) =>
         InDataFolder(DataFolder.ForThisMachine(options.DataDirectory), () => options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options));
 
@@ -39,12 +33,12 @@ public static class Program
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"The data folder {folder} cannot be used: {error.Message}");
-            return DataFolderUnusable;
+            return ExitCodes.DataFolderUnusable;
         }
         if (held is null)
         {
             Console.Error.WriteLine(DataFolderLock.AlreadyRunning(folder));
-            return DataFolderInUse;
+            return ExitCodes.DataFolderInUse;
         }
         using (held)
         {

@@ -74,7 +74,7 @@ public sealed class SessionTests : IDisposable
         var (exitCode, output) = ProgramRun.Run(["--headless", "--frames", "5", "--data-dir", blocked]);
 
         Assert.NotEqual(0, exitCode);
-        Assert.Equal(Program.DataFolderUnusable, exitCode);
+        Assert.Equal(ExitCodes.DataFolderUnusable, exitCode);
         Assert.Contains($"The data folder {blocked} cannot be used", output);
         Assert.DoesNotContain("Unhandled exception", output);
     }
@@ -87,7 +87,7 @@ public sealed class SessionTests : IDisposable
         {
             var (exitCode, output) = ProgramRun.Run(["--headless", "--frames", "5", "--data-dir", folder]);
 
-            Assert.Equal(Program.DataFolderInUse, exitCode);
+            Assert.Equal(ExitCodes.DataFolderInUse, exitCode);
             Assert.Contains($"Tavi is already running with the data folder {folder}", output);
             Assert.DoesNotContain(Directory.GetFiles(folder), f => f.EndsWith(".bin", StringComparison.Ordinal));
         }

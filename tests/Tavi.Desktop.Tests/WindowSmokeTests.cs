@@ -1,5 +1,3 @@
-using Tavi.Desktop.Hosting;
-
 namespace Tavi.Desktop.Tests;
 
 /// <summary>
@@ -51,7 +49,7 @@ public sealed class WindowSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
 
         var (exitCode, output) = ProgramRun.Run(["--data-dir", Path.Combine(folder, "data"), "--scene", "Gallery", "--screenshot", shot, "--after", "0"], display.Display);
 
-        Assert.True(exitCode != 0 && exitCode == WindowRunner.ScreenshotFailed, $"exit code {exitCode}: {output}");
+        Assert.True(exitCode != 0 && exitCode == ExitCodes.ScreenshotFailed, $"exit code {exitCode}: {output}");
         Assert.Contains($"Could not save the screenshot to {shot}", output);
         Assert.DoesNotContain("Unhandled exception", output);
     }
@@ -64,7 +62,7 @@ public sealed class WindowSmokeTests : IClassFixture<VirtualDisplay>, IDisposabl
 
         var (exitCode, output) = ProgramRun.Run(["--data-dir", Path.Combine(folder, "data"), "--scene", "Gallery", "--screenshot", shot, "--after", "5", "--frames", "10"], display.Display);
 
-        Assert.True(exitCode != 0 && exitCode == WindowRunner.ScreenshotFailed, $"exit code {exitCode}: {output}");
+        Assert.True(exitCode != 0 && exitCode == ExitCodes.ScreenshotFailed, $"exit code {exitCode}: {output}");
         Assert.Contains($"nothing was saved to {shot}", output);
         Assert.False(File.Exists(shot));
     }

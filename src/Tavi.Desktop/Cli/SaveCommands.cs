@@ -16,12 +16,14 @@ public static class SaveCommands
         var checkFile = new Argument<string>("FILE") { Description = "gsf.bin or save.bin to try loading." };
 
         var export = new Command("export", "Write the stored record as readable JSON.") { dataDir, outFile };
-        export.SetAction(result => SaveTool.Export(DataFolder.ForThisMachine(result.GetValue(dataDir)), result.GetValue(outFile), Console.Out));
+        export.SetAction(result => Outcome(SaveTool.Export(DataFolder.ForThisMachine(result.GetValue(dataDir)), result.GetValue(outFile), Console.Out)));
         var import = new Command("import", "Validate a JSON record and write it as gsf.bin (the previous file becomes gsf.bin.bak).") { importFile, dataDir };
-        import.SetAction(result => SaveTool.Import(result.GetValue(importFile)!, DataFolder.ForThisMachine(result.GetValue(dataDir)), Console.Out));
+        import.SetAction(result => Outcome(SaveTool.Import(result.GetValue(importFile)!, DataFolder.ForThisMachine(result.GetValue(dataDir)), Console.Out)));
         var check = new Command("check", "Say whether a save file loads and which members were missing or unknown.") { checkFile };
-        check.SetAction(result => SaveTool.Check(result.GetValue(checkFile)!, Console.Out));
+        check.SetAction(result => Outcome(SaveTool.Check(result.GetValue(checkFile)!, Console.Out)));
 
         commandLine.AddSubcommand(new Command("save", "Export, import or check the save file.") { export, import, check });
     }
+
+    private static int Outcome(bool done) => done ? ExitCodes.Success : ExitCodes.Refused;
 }

@@ -8,9 +8,6 @@ namespace Tavi.Desktop.Cli;
 /// <summary>"simulate": the headless balance run of the main scene, with progress lines and a JSON summary.</summary>
 public static class SimulateCommand
 {
-    /// <summary>Exit code when the game failed during the run.</summary>
-    public const int RunFailed = 3;
-
     public static void AddTo(TaviCommandLine commandLine)
     {
         var minutes = new Option<double>("--minutes") { Description = "Game minutes to play (not with --raid).", HelpName = "M" };
@@ -59,7 +56,7 @@ public static class SimulateCommand
     private static int InFolder(string folder, Func<string, int> run)
     {
         var code = Program.InDataFolder(folder, () => run(folder));
-        if (code is not (Program.DataFolderUnusable or Program.DataFolderInUse))
+        if (code is not (ExitCodes.DataFolderUnusable or ExitCodes.DataFolderInUse))
         {
             Console.Out.WriteLine($"The save the run reached is in {folder}.");
         }
@@ -79,7 +76,7 @@ public static class SimulateCommand
             });
             var summary = simulator.Run(Console.Out);
             Console.Out.WriteLine(summary.ToJson());
-            return 0;
+            return ExitCodes.Success;
         }
         catch (Exception error)
         {
@@ -99,7 +96,7 @@ public static class SimulateCommand
         {
             var simulator = new RaidSimulator(tapsPerSecond, seed, dataPath);
             Console.Out.WriteLine(simulator.Run().ToJson());
-            return 0;
+            return ExitCodes.Success;
         }
         catch (Exception error)
         {
@@ -110,6 +107,6 @@ public static class SimulateCommand
     private static int Stopped(Exception error)
     {
         Console.Error.WriteLine($"The simulation stopped: {error.Message}");
-        return RunFailed;
+        return ExitCodes.SimulationFailed;
     }
 }

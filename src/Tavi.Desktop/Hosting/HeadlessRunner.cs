@@ -9,15 +9,12 @@ public static class HeadlessRunner
     public const int DefaultFrames = 600;
     public const float FrameDelta = 1f / 60f;
 
-    /// <summary>Exit code when --console commands did not all run and succeed, so that scripted checks fail.</summary>
-    public const int ConsoleFailed = 5;
-
     public static int Run(DesktopOptions options)
     {
         using var session = new GameSession(options, static _ => new SilentAudioManager());
         if (!session.Start())
         {
-            return 2;
+            return ExitCodes.StartFailed;
         }
         var frames = options.Frames ?? DefaultFrames;
         for (var i = 0; i < frames && !session.Engine.Application.QuitRequested; i++)
@@ -32,13 +29,13 @@ public static class HeadlessRunner
     {
         if (session.ConsoleScript is not { } script)
         {
-            return 0;
+            return ExitCodes.Success;
         }
         if (!script.Finished)
         {
             session.Engine.Log.Error($"Console: the commands did not run; scene {script.SceneName} had not booted within {session.Engine.Time.FrameCount} frames.");
-            return ConsoleFailed;
+            return ExitCodes.ConsoleFailed;
         }
-        return script.Failures > 0 ? ConsoleFailed : 0;
+        return script.Failures > 0 ? ExitCodes.ConsoleFailed : ExitCodes.Success;
     }
 }

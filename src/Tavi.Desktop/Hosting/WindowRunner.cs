@@ -19,12 +19,6 @@ public static class WindowRunner
     private const float FixedDelta = 1f / 60f;
     private const double MinimisedPollSeconds = 0.05;
 
-    /// <summary>Exit code when the screenshot asked for was not saved.</summary>
-    public const int ScreenshotFailed = 4;
-
-    /// <summary>Exit code when no window could be opened.</summary>
-    public const int NoWindow = 3;
-
     public static int Run(DesktopOptions options)
     {
         RaylibAudioManager? audio = null;
@@ -36,12 +30,12 @@ public static class WindowRunner
             windowOpen = GameWindow.Open(options, settings, session.Engine.Log);
             if (!windowOpen)
             {
-                return NoWindow;
+                return ExitCodes.NoWindow;
             }
             using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
             if (!session.Start())
             {
-                return 2;
+                return ExitCodes.StartFailed;
             }
             try
             {
@@ -114,7 +108,7 @@ public static class WindowRunner
                 if (!SaveScreenshot(path, engine.Log))
                 {
                     Raylib.EndDrawing();
-                    return ScreenshotFailed;
+                    return ExitCodes.ScreenshotFailed;
                 }
                 screenshotSaved = true;
             }
@@ -136,9 +130,9 @@ public static class WindowRunner
         if (options.ScreenshotPath is { } pending && !screenshotSaved)
         {
             engine.Log.Error($"The run ended at {engine.Time.UnscaledTime:0.##} s of frame time, before the screenshot at {options.ScreenshotAfter:0.##} s: nothing was saved to {pending}.");
-            return ScreenshotFailed;
+            return ExitCodes.ScreenshotFailed;
         }
-        return 0;
+        return ExitCodes.Success;
     }
 
     private static bool SaveScreenshot(string path, Logger log)

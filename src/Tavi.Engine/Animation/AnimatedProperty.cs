@@ -1,6 +1,6 @@
 namespace Tavi.Engine.Animation;
 
-/// <summary>What an animation track drives. Transform values are local; tint and alpha act on <see cref="ITintable"/>.</summary>
+/// <summary>What an animation track drives. Transform values are local; tint and alpha act on <see cref="Graphics.ITintable"/>.</summary>
 public enum AnimatedProperty
 {
     Position,

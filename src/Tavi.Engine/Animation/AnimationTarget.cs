@@ -1,4 +1,5 @@
 using Tavi.Engine.Core;
+using Tavi.Engine.Graphics;
 
 namespace Tavi.Engine.Animation;
 

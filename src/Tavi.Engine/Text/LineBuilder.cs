@@ -1,5 +1,3 @@
-using Tavi.Engine.UI;
-
 namespace Tavi.Engine.Text;
 
 /// <summary>The greedy line filling behind <see cref="TextLayout"/>.</summary>
@@ -70,12 +68,12 @@ internal sealed class LineBuilder(TextLayoutSettings settings, IFontMetrics metr
             {
                 height = MathF.Max(height, metrics.LineHeight(piece.Run.Size.Resolve(settings.FontSize)));
             }
-            var x = (settings.BoxSize.X - lineWidthOf) * settings.Alignment.Horizontal();
+            var x = (settings.BoxSize.X - lineWidthOf) * settings.Alignment.X;
             placed.Add(new TextLine(x, y, lineWidthOf, height, Spans(pieces, x)));
             y += height;
             width = MathF.Max(width, lineWidthOf);
         }
-        var offsetY = (settings.BoxSize.Y - y) * settings.Alignment.Vertical();
+        var offsetY = (settings.BoxSize.Y - y) * settings.Alignment.Y;
         if (offsetY != 0)
         {
             for (var i = 0; i < placed.Count; i++)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavi.Engine.Animation;
 using Tavi.Engine.Core;
 using Tavi.Engine.Graphics;
 

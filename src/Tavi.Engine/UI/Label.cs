@@ -56,7 +56,7 @@ public sealed class Label : Graphic
     public TextBlock GetLayout(IFontMetrics metrics)
     {
         var current = Runs;
-        var settings = new TextLayoutSettings(FontSize, Bold, Alignment, Wrap, RectTransform.Rect.Size);
+        var settings = new TextLayoutSettings(FontSize, Bold, Alignment.Fractions(), Wrap, RectTransform.Rect.Size);
         if (layout is null || !ReferenceEquals(layoutRuns, current) || !ReferenceEquals(layoutMetrics, metrics) || layoutSettings != settings || layoutShrinks != ShrinkToFit)
         {
             layout = ShrinkToFit ? Fitted(current, settings, metrics) : TextLayout.Layout(current, settings, metrics);

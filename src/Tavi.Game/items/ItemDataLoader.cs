@@ -1,64 +1,32 @@
 using System.Globalization;
-using System.Text.Json;
-using System.Text.Json.Serialization;
+using Brindle.Data;
 using Tavi.Engine.Graphics;
 using static Tavi.Game.Items.ItemBlueprint;
 
 namespace Tavi.Game.Items;
 
 /// <summary>
-/// Reads the item data file and checks it before the game uses it. Every problem is collected and
-/// reported together, each naming its entry, so that one fix-and-retry round is enough.
+/// Reads the item data file and checks it before the game uses it, through the designer data loader:
+/// every problem is reported together, each naming its entry.
 /// </summary>
 public static class ItemDataLoader
 {
     /// <summary>Where the item data lives inside the assets folder.</summary>
     public const string AssetPath = "data/items.json";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    private const string Kind = "item data";
 
     /// <summary>Loads the item data of an assets folder.</summary>
     public static ItemData LoadFromAssets(string assetsFolder) => Load(Path.Combine(assetsFolder, AssetPath));
 
-    public static ItemData Load(string path)
-    {
-        var fileName = Path.GetFileName(path);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new ItemDataException(fileName, [$"cannot be read from {path}: {exception.Message}"], exception);
-        }
-        return Parse(json, fileName);
-    }
+    public static ItemData Load(string path) => DesignerDataLoader.Load<ItemDataDocument, ItemData>(path, Kind, Check);
 
-    public static ItemData Parse(string json, string fileName)
+    public static ItemData Parse(string json, string fileName) => DesignerDataLoader.Parse<ItemDataDocument, ItemData>(json, fileName, Kind, Check);
+
+    private static ItemData Check(ItemDataDocument document, List<string> problems)
     {
-        ItemDataDocument? document;
-        try
-        {
-            document = JsonSerializer.Deserialize<ItemDataDocument>(json, Options);
-        }
-        catch (JsonException exception)
-        {
-            throw new ItemDataException(fileName, [$"is not valid item data: {exception.Message}"], exception);
-        }
-        var problems = new List<string>();
-        var viewContent = ReadViewContent(document?.ViewContent, problems);
-        var blueprints = ReadBlueprints(document?.Blueprints, problems);
-        if (problems.Count > 0)
-        {
-            throw new ItemDataException(fileName, problems);
-        }
+        var viewContent = ReadViewContent(document.ViewContent, problems);
+        var blueprints = ReadBlueprints(document.Blueprints, problems);
         return new ItemData(blueprints, viewContent);
     }
 

@@ -27,25 +27,28 @@ public static partial class MainScene
         music.AddComponent<InvokeEventOnEnable>(e => e.InvokeOnEnable.Add(switcher.PlayMainTrack));
     }
 
-    /// <summary>A round raid button on the right, under the quests and clear of the health bar, with the wait for the next raid under it.</summary>
+    /// <summary>
+    /// A small round raid button at the right edge under the quests, right of the health bar and
+    /// above the helpers' platforms, with the wait for the next raid under it.
+    /// </summary>
     private static Template RaidButton() => new(nameof(RaidButtonView), root =>
     {
         root.AddComponent<RectTransform>()
-            .Place(new Vector2(1, 0), new Vector2(-UiStyle.ScreenMargin, 620), new Vector2(190, 240), new Vector2(1, 0));
-        var button = UiBuilder.Button(root.Transform, RaidButtonName, string.Empty, UiStyle.Coral, UiStyle.CoralDeep, UiStyle.TextCaption, UiBuilder.Round(160));
-        button.RectTransform.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(160, 160), new Vector2(0.5f, 0));
-        UiBuilder.Icon(button.Transform, "Icon", "raid", new Vector2(88, 88)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(88, 88));
-        UiBuilder.Text(button.Transform, "Caption", "RAID", UiStyle.TextCaption, UiStyle.LightText).Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(150, 44), new Vector2(0.5f, 1));
+            .Place(new Vector2(1, 0), new Vector2(-UiStyle.ScreenMargin + 10, 396), new Vector2(124, 176), new Vector2(1, 0));
+        var button = UiBuilder.Button(root.Transform, RaidButtonName, string.Empty, UiStyle.Coral, UiStyle.CoralDeep, UiStyle.TextCaption, UiBuilder.Round(116));
+        button.RectTransform.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(116, 116), new Vector2(0.5f, 0));
+        UiBuilder.Icon(button.Transform, "Icon", "raid", new Vector2(62, 62)).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(62, 62));
+        UiBuilder.Text(button.Transform, "Caption", "RAID", UiStyle.TextCaption - 10, UiStyle.LightText).Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(110, 32), new Vector2(0.5f, 1));
         var bar = UiBuilder.Card(root.Transform, "Cooldown", UiStyle.PlumDeep, 14f, UiStyle.Plum, UiStyle.OutlineThin, shadow: false)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(170, 28), new Vector2(0.5f, 0));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 122), new Vector2(120, 22), new Vector2(0.5f, 0));
         var fill = RectTransform.Create("Fill", bar.Transform).Stretch(5, 5, 5, 5).GameObject.AddComponent<Image>(image =>
         {
             image.Color = UiStyle.Sunny;
             image.CornerRadius = 9f;
         });
         var cooldown = bar.GameObject.AddComponent<ProgressBar>(p => p.Fill = fill);
-        var time = UiBuilder.Text(root.Transform, "Time", string.Empty, UiStyle.TextCaption - 8, UiStyle.LightText)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 198), new Vector2(190, 40), new Vector2(0.5f, 0));
+        var time = UiBuilder.Text(root.Transform, "Time", string.Empty, UiStyle.TextCaption - 12, UiStyle.LightText)
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 144), new Vector2(150, 32), new Vector2(0.5f, 0));
         var label = time.GameObject.GetComponent<Label>()!;
         label.ShrinkToFit = true;
         root.AddComponent<View>();

@@ -9,8 +9,6 @@ namespace Tavi.Game.Scenes;
 /// <summary>The raid scene's two popups: the introduction with its countdown and the result.</summary>
 public static class RaidPopups
 {
-    public const string IntroductionName = "RaidIntroductionPopup";
-    public const string ResultName = "RaidFinishedPopup";
     public const string StartButtonName = "Start";
     public const string RetryButtonName = "Retry";
     public const string LeaveButtonName = "Leave";
@@ -27,8 +25,8 @@ public static class RaidPopups
     public static PopupDatabase CreateDatabase()
     {
         var database = new PopupDatabase();
-        database.Register(IntroductionName, PopupFrame.Create<RaidIntroductionPopup>(IntroductionName, "Raid!", IntroductionContent, Size));
-        database.Register(ResultName, PopupFrame.Create<RaidResultPopup>(ResultName, "Raid Over", ResultContent, Size));
+        database.Register(RaidPopupTable.Introduction.Name, PopupFrame.Create(RaidPopupTable.Introduction, IntroductionContent, Size));
+        database.Register(RaidPopupTable.Result.Name, PopupFrame.Create(RaidPopupTable.Result, ResultContent, Size));
         return database;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavi.Engine.Animation;
 using Tavi.Engine.Graphics;
 
 namespace Tavi.Engine.Tests.Figures;

@@ -56,7 +56,7 @@ public class TextLayoutTests
     [InlineData(UIAlignment.LowerRight, 70, 50)]
     public void Alignment_offsets_each_line_and_the_whole_block(UIAlignment alignment, float x, float y)
     {
-        var settings = new TextLayoutSettings(20, false, alignment, true, new Vector2(100, 100));
+        var settings = new TextLayoutSettings(20, false, alignment.Fractions(), true, new Vector2(100, 100));
         var block = TextLayout.Layout(RichTextParser.Parse("abc\nabcdef"), settings, metrics);
 
         Assert.Equal(x, block.Lines[0].X);
@@ -121,5 +121,5 @@ public class TextLayoutTests
     }
 
     private TextBlock Layout(string text, float width, bool wrap) =>
-        TextLayout.Layout(RichTextParser.Parse(text), new TextLayoutSettings(20, false, UIAlignment.UpperLeft, wrap, new Vector2(width, 100)), metrics);
+        TextLayout.Layout(RichTextParser.Parse(text), new TextLayoutSettings(20, false, Vector2.Zero, wrap, new Vector2(width, 100)), metrics);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Brindle.Data;
 using Tavi.Engine.Graphics;
 using Tavi.Game.Items;
 
@@ -95,7 +96,7 @@ public class ItemDataLoaderTests
         var document = ItemDataFiles.ValidDocument();
         Apply(document, change);
 
-        var error = Assert.Throws<ItemDataException>(() => ItemDataLoader.Parse(document.ToJsonString(), "items.json"));
+        var error = Assert.Throws<DesignerDataException>(() => ItemDataLoader.Parse(document.ToJsonString(), "items.json"));
 
         Assert.Contains(error.Problems, p => p.StartsWith(expectedProblem, StringComparison.Ordinal));
         Assert.Contains(expectedProblem, error.Message, StringComparison.Ordinal);
@@ -109,7 +110,7 @@ public class ItemDataLoaderTests
         Apply(document, "blueprints[0].icon=wand");
         Apply(document, "blueprints[9].type=Bow");
 
-        var error = Assert.Throws<ItemDataException>(() => ItemDataLoader.Parse(document.ToJsonString(), "items.json"));
+        var error = Assert.Throws<DesignerDataException>(() => ItemDataLoader.Parse(document.ToJsonString(), "items.json"));
 
         Assert.Equal(2, error.Problems.Count);
     }
@@ -120,7 +121,7 @@ public class ItemDataLoaderTests
     [InlineData("{ \"blueprints\": [ { \"id\": 1, \"lable\": \"Typo\" } ] }", "lable")]
     public void Text_that_is_not_item_data_is_reported(string json, string expected)
     {
-        var error = Assert.Throws<ItemDataException>(() => ItemDataLoader.Parse(json, "items.json"));
+        var error = Assert.Throws<DesignerDataException>(() => ItemDataLoader.Parse(json, "items.json"));
 
         Assert.Contains(expected, error.Message, StringComparison.Ordinal);
     }
@@ -130,7 +131,7 @@ public class ItemDataLoaderTests
     {
         var path = Path.Combine(Path.GetTempPath(), "tavi-no-such-folder-" + Guid.NewGuid().ToString("N"), "items.json");
 
-        var error = Assert.Throws<ItemDataException>(() => ItemDataLoader.Load(path));
+        var error = Assert.Throws<DesignerDataException>(() => ItemDataLoader.Load(path));
 
         Assert.Equal("items.json", error.FileName);
         Assert.Contains(path, error.Message, StringComparison.Ordinal);

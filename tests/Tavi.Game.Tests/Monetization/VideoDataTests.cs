@@ -1,3 +1,4 @@
+using Brindle.Data;
 using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Scenes;
 
@@ -26,7 +27,7 @@ public sealed class VideoDataTests
     [InlineData("""not json""", 1)]
     public void Bad_settings_are_refused_with_every_problem_named(string json, int problems)
     {
-        var error = Assert.Throws<VideoDataException>(() => AdsSettingsLoader.Parse(json, "ads.json"));
+        var error = Assert.Throws<DesignerDataException>(() => AdsSettingsLoader.Parse(json, "ads.json"));
 
         Assert.Equal(problems, error.Problems.Count);
         Assert.StartsWith("ads.json is not usable:", error.Message, StringComparison.Ordinal);
@@ -42,7 +43,7 @@ public sealed class VideoDataTests
         }
         """;
 
-        var error = Assert.Throws<VideoDataException>(() => VideoOffersLoader.Parse(json, "videooffers.json"));
+        var error = Assert.Throws<DesignerDataException>(() => VideoOffersLoader.Parse(json, "videooffers.json"));
 
         Assert.Equal(7, error.Problems.Count);
         Assert.Contains(error.Problems, p => p.StartsWith("videoOffers[0] (A): linkFormat", StringComparison.Ordinal));

@@ -1,3 +1,5 @@
+using Brindle.Data;
+
 namespace Tavi.Game.Battle.Data;
 
 /// <summary>Reading and checking the helper heroes file.</summary>
@@ -10,22 +12,15 @@ public static partial class BattleDataLoader
     public static readonly string[] Headgears = ["none", "helmet", "cap", "wizard", "horned", "crown", "goggles", "greathelm", "hood", "spiky", "leaves", "starhat", "crest", "bandana", "tiara", "winged"];
     public static readonly string[] Weapons = ["sword", "axe", "hammer", "club", "daggers", "spear", "bow", "crossbow", "sling", "staff", "wand"];
 
+    private const string HelpersKind = "helper hero data";
+
     public static HelpersDocument LoadHelpersFromAssets(string assetsFolder) =>
-        ParseHelpers(Read(Path.Combine(assetsFolder, HelpersPath)));
+        DesignerDataLoader.Load<HelpersDocument, HelpersDocument>(Path.Combine(assetsFolder, HelpersPath), HelpersKind, CheckHelpers);
 
-    public static HelpersDocument ParseHelpers(string json)
-    {
-        var document = Deserialize<HelpersDocument>(json, HelpersPath);
-        var problems = new List<string>();
-        CheckHelpers(document, problems);
-        if (problems.Count > 0)
-        {
-            throw new BattleDataException(problems);
-        }
-        return document;
-    }
+    public static HelpersDocument ParseHelpers(string json) =>
+        DesignerDataLoader.Parse<HelpersDocument, HelpersDocument>(json, Path.GetFileName(HelpersPath), HelpersKind, CheckHelpers);
 
-    private static void CheckHelpers(HelpersDocument document, List<string> problems)
+    private static HelpersDocument CheckHelpers(HelpersDocument document, List<string> problems)
     {
         var helpers = document.Helpers ?? [];
         var points = document.SpawnPoints ?? [];
@@ -60,6 +55,7 @@ public static partial class BattleDataLoader
             }
             CheckLook(hero.Look, where, problems);
         }
+        return document;
     }
 
     private static void CheckLook(HelperLookData? look, string where, List<string> problems)

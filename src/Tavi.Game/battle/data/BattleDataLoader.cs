@@ -1,11 +1,10 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
+using Brindle.Data;
 
 namespace Tavi.Game.Battle.Data;
 
 /// <summary>
-/// Reads the worlds and hero files and checks them before the game builds anything from them.
-/// Every problem is collected and reported together, each naming its entry.
+/// Reads the worlds and hero files and checks them before the game builds anything from them,
+/// through the designer data loader: every problem of a file is reported together, each naming its entry.
 /// </summary>
 public static partial class BattleDataLoader
 {
@@ -13,61 +12,38 @@ public static partial class BattleDataLoader
     public const string HeroPath = "data/hero.json";
     public const string HitReactionOne = "gethit1";
     public const string HitReactionTwo = "gethit2";
+    private const string WorldsKind = "world data";
+    private const string HeroKind = "hero data";
 
     public static readonly string[] PlatformNames = ["leftWide", "rightWide", "leftNarrow", "rightNarrow"];
     public static readonly string[] Sceneries = ["hills", "dunes", "spires", "mushrooms", "crystals", "clouds"];
     public static readonly string[] MonsterShapes = ["blob", "horned", "spiky", "winged", "golem", "ghost", "crab", "tall"];
 
-    private static readonly JsonSerializerOptions Options = new()
+    public static BattleData LoadFromAssets(string assetsFolder)
     {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
-    public static BattleData LoadFromAssets(string assetsFolder) =>
-        Parse(Read(Path.Combine(assetsFolder, WorldsPath)), Read(Path.Combine(assetsFolder, HeroPath)));
-
-    public static BattleData Parse(string worldsJson, string heroJson)
-    {
-        var worlds = Deserialize<WorldsDocument>(worldsJson, WorldsPath);
-        var hero = Deserialize<MainHeroData>(heroJson, HeroPath);
-        var problems = new List<string>();
-        CheckWorlds(worlds, problems);
-        CheckReactions(worlds.MonsterReactions, problems);
-        CheckHero(hero, problems);
-        if (problems.Count > 0)
-        {
-            throw new BattleDataException(problems);
-        }
+        var worlds = DesignerDataLoader.Load<WorldsDocument, WorldsDocument>(Path.Combine(assetsFolder, WorldsPath), WorldsKind, CheckWorldsFile);
+        var hero = DesignerDataLoader.Load<MainHeroData, MainHeroData>(Path.Combine(assetsFolder, HeroPath), HeroKind, CheckHeroFile);
         return new BattleData(worlds.Worlds, worlds.MonsterReactions, hero);
     }
 
-    private static string Read(string path)
+    public static BattleData Parse(string worldsJson, string heroJson)
     {
-        try
-        {
-            return File.ReadAllText(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new BattleDataException([$"{Path.GetFileName(path)} cannot be read from {path}: {exception.Message}"], exception);
-        }
+        var worlds = DesignerDataLoader.Parse<WorldsDocument, WorldsDocument>(worldsJson, Path.GetFileName(WorldsPath), WorldsKind, CheckWorldsFile);
+        var hero = DesignerDataLoader.Parse<MainHeroData, MainHeroData>(heroJson, Path.GetFileName(HeroPath), HeroKind, CheckHeroFile);
+        return new BattleData(worlds.Worlds, worlds.MonsterReactions, hero);
     }
 
-    private static T Deserialize<T>(string json, string fileName)
-        where T : class
+    private static WorldsDocument CheckWorldsFile(WorldsDocument worlds, List<string> problems)
     {
-        try
-        {
-            return JsonSerializer.Deserialize<T>(json, Options)
-                ?? throw new BattleDataException([$"{fileName} is empty"]);
-        }
-        catch (JsonException exception)
-        {
-            throw new BattleDataException([$"{fileName} is not valid: {exception.Message}"], exception);
-        }
+        CheckWorlds(worlds, problems);
+        CheckReactions(worlds.MonsterReactions, problems);
+        return worlds;
+    }
+
+    private static MainHeroData CheckHeroFile(MainHeroData hero, List<string> problems)
+    {
+        CheckHero(hero, problems);
+        return hero;
     }
 
     private static void CheckWorlds(WorldsDocument document, List<string> problems)

@@ -1,58 +1,31 @@
 using System.Numerics;
-using System.Text.Json;
-using System.Text.Json.Serialization;
+using Brindle.Data;
 using Tavi.Engine.Gestures;
 using Tavi.Engine.Graphics;
-using Tavi.Game.Battle.Data;
 
 namespace Tavi.Game.Battle.Gestures;
 
 /// <summary>
-/// Reads the power-moves file and checks it before the game builds anything from it: every problem
-/// is collected and reported together, each naming its move.
+/// Reads the power-moves file and checks it before the game builds anything from it, through the
+/// designer data loader: every problem is reported together, each naming its move.
 /// </summary>
 public static class PowerMoveLoader
 {
     public const string PowerMovesPath = "data/powermoves.json";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
+    private const string Kind = "power move data";
 
-    public static IReadOnlyList<PowerMoveDescriptor> LoadFromAssets(string assetsFolder)
-    {
-        var path = Path.Combine(assetsFolder, PowerMovesPath);
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new BattleDataException([$"{Path.GetFileName(path)} cannot be read from {path}: {exception.Message}"], exception);
-        }
-        return Parse(json);
-    }
+    public static IReadOnlyList<PowerMoveDescriptor> LoadFromAssets(string assetsFolder) =>
+        DesignerDataLoader.Load<PowerMovesDocument, List<PowerMoveDescriptor>>(Path.Combine(assetsFolder, PowerMovesPath), Kind, Check);
 
-    public static IReadOnlyList<PowerMoveDescriptor> Parse(string json)
+    public static IReadOnlyList<PowerMoveDescriptor> Parse(string json) =>
+        DesignerDataLoader.Parse<PowerMovesDocument, List<PowerMoveDescriptor>>(json, Path.GetFileName(PowerMovesPath), Kind, Check);
+
+    private static List<PowerMoveDescriptor> Check(PowerMovesDocument document, List<string> problems)
     {
-        PowerMovesDocument? document;
-        try
-        {
-            document = JsonSerializer.Deserialize<PowerMovesDocument>(json, Options);
-        }
-        catch (JsonException exception)
-        {
-            throw new BattleDataException([$"{PowerMovesPath} is not valid: {exception.Message}"], exception);
-        }
-        var problems = new List<string>();
         var moves = new List<PowerMoveDescriptor>();
         var seen = new HashSet<PowerMoves>();
-        foreach (var (data, index) in (document?.PowerMoves ?? []).Select((d, i) => (d, i)))
+        foreach (var (data, index) in (document.PowerMoves ?? []).Select((d, i) => (d, i)))
         {
             if (Check(data, $"powerMoves[{index}]", seen, problems) is { } move)
             {
@@ -62,10 +35,6 @@ public static class PowerMoveLoader
         if (moves.Count == 0 && problems.Count == 0)
         {
             problems.Add("powerMoves: the list is missing or empty");
-        }
-        if (problems.Count > 0)
-        {
-            throw new BattleDataException(problems);
         }
         return moves;
     }

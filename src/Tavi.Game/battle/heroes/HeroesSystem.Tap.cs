@@ -14,6 +14,12 @@ public sealed partial class HeroesSystem
     public const double tapDamageTermFactor = 1.22113;
     public const string BulkShakePreset = "Bulk";
 
+    /// <summary>
+    /// A tap damage too big for a float takes the critical factor as a whole number of millionths,
+    /// so the bonus stays exact to six decimal places of the factor.
+    /// </summary>
+    private const float CritFactorPrecision = 1_000_000f;
+
     private readonly Action tapStep;
     private readonly Action mainHeroHit;
 
@@ -55,7 +61,7 @@ public sealed partial class HeroesSystem
         var single = factor * (float)tapDamage;
         var bonus = float.IsFinite(single)
             ? new BigInteger(single)
-            : tapDamage * new BigInteger(factor * 1_000_000f) / 1_000_000;
+            : tapDamage * new BigInteger(factor * CritFactorPrecision) / new BigInteger(CritFactorPrecision);
         return tapDamage + bonus;
     }
 

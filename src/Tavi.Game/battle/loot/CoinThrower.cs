@@ -22,6 +22,25 @@ public sealed class CoinThrower : Component
     public const string GoldSource = "Gameplay";
     public const string GoldId = "RewardGold";
 
+    /// <summary>Gold worth more coins than the pool holds is split over this many coins at least...</summary>
+    public const int MinCoinsPerThrow = 3;
+
+    /// <summary>...and fewer than this many.</summary>
+    public const int MaxCoinsPerThrowExclusive = 15;
+
+    /// <summary>A coin flies left from this sideways impulse or right from <see cref="RightImpulseX"/>, each plus up to <see cref="ImpulseXSpread"/>.</summary>
+    public const float LeftImpulseX = -5f;
+
+    public const float RightImpulseX = 3f;
+
+    public const float ImpulseXSpread = 2f;
+
+    /// <summary>The upward impulse is a whole number from this one...</summary>
+    public const int MinImpulseY = 15;
+
+    /// <summary>...up to, not including, this one.</summary>
+    public const int MaxImpulseYExclusive = 30;
+
     private readonly Queue<ThrowableCoin> instances = new();
     private readonly Queue<ThrowableCoinUI> instancesUI = new();
     private readonly Queue<PendingScreenCoin> pendingScreenCoins = new();
@@ -179,7 +198,7 @@ public sealed class CoinThrower : Component
     private IEnumerator<Wait?> ThrowRoutine(BigInteger coinsValue)
     {
         var random = Engine.Random;
-        var n = coinsValue <= poolSize ? (int)coinsValue : random.Next(3, 15);
+        var n = coinsValue <= poolSize ? (int)coinsValue : random.Next(MinCoinsPerThrow, MaxCoinsPerThrowExclusive);
         if (n <= 0)
         {
             yield break;
@@ -198,8 +217,8 @@ public sealed class CoinThrower : Component
                 yield return null;
             }
             var coin = instances.Dequeue();
-            var x = random.NextDouble() > 0.5 ? -5f + (2f * random.NextSingle()) : 3f + (2f * random.NextSingle());
-            var y = random.Next(15, 30);
+            var x = (random.NextDouble() > 0.5 ? LeftImpulseX : RightImpulseX) + (ImpulseXSpread * random.NextSingle());
+            var y = random.Next(MinImpulseY, MaxImpulseYExclusive);
             coin.coinsValue = i == 0 ? coinValue + rem : coinValue;
             unlaunched -= coin.coinsValue;
             coin.Launch(Transform.Position, new Vector2(x, y));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brindle.Curves;
 using Tavi.Engine.Core;
 using Tavi.Engine.UI;
 using Tavi.Game.Platform;
@@ -80,10 +81,8 @@ public sealed class ThrowableCoinUI : Component
         }
         time += Time.DeltaTime;
         var p = MathF.Min(time / totalTime, 1f);
-        var s = 2f * p;
-        var q = s < 1f ? 0.5f * s * s : -0.5f * (((s - 1f) * (s - 3f)) - 1f);
-        Rect.AnchoredPosition = Vector2.Lerp(start, end, q);
-        SetAlpha(1f - (p * p * p * p * p));
+        Rect.AnchoredPosition = Vector2.Lerp(start, end, Easing.Quadratic.InOut(p));
+        SetAlpha(1f - Easing.Quintic.In(p));
         if (time < totalTime)
         {
             return;

@@ -54,8 +54,7 @@ public sealed class ThrowableItemUI : Component
             return;
         }
         var p = currentTime / totalTime;
-        var s = 2f * p;
-        var q = s < 1f ? 0.5f * s * s * s * s * s : 0.5f * (MathF.Pow(s - 2f, 5) + 2f);
+        var q = Easing.Quintic.InOut(p);
         if (Target is not null)
         {
             var aim = Target.CanvasRect.Center + TargetLift;

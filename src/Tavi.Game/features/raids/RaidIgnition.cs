@@ -12,9 +12,6 @@ namespace Tavi.Game.Features.Raids;
 /// </summary>
 public sealed class RaidIgnition : AbstractIgnitionSystem
 {
-    public const string ResultPopupName = "RaidFinishedPopup";
-    public const string IntroductionPopupName = "RaidIntroductionPopup";
-
     /// <summary>The burst of every kill (designer-set).</summary>
     public RaidKillFXView? killFXView { get; set; }
 
@@ -35,8 +32,8 @@ public sealed class RaidIgnition : AbstractIgnitionSystem
         var heroes = GameSystems.Get<HeroesSystem>();
         var inventory = GameSystems.Get<InventorySystem>();
         var ui = GameSystems.Get<UISystem>();
-        var resultPopup = ui.AddPopup<RaidResultPopup>(ResultPopupName);
-        var introductionPopup = ui.AddPopup<RaidIntroductionPopup>(IntroductionPopupName);
+        var resultPopup = (RaidResultPopup)ui.AddPopup(RaidPopupTable.Result);
+        var introductionPopup = (RaidIntroductionPopup)ui.AddPopup(RaidPopupTable.Introduction);
 
         // Tavi fights alone here, with no video to heal or upgrade anyone.
         heroes.Init(inventory, monsterHatch, adSystem: null, mainHeroOnly: true);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
@@ -6,11 +7,8 @@ using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
-using Tavi.Game.Monetization.Offers;
-using Tavi.Game.Monetization.Offerwall;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
-using Tavi.Game.Onboarding;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
@@ -19,8 +17,9 @@ using Tavi.Game.Shell.UI;
 namespace Tavi.Game.Scenes.UI;
 
 /// <summary>
-/// The popup database of the main scene: every popup by its name, with its title. A popup whose
-/// content is not built yet is its window alone (title and close button).
+/// The popup database of the main scene: every popup of <see cref="PopupTable"/> in its window, with
+/// the content built for it. A popup whose content is not built yet is its window alone (title and
+/// close button).
 /// </summary>
 public static class MainPopups
 {
@@ -31,42 +30,38 @@ public static class MainPopups
     /// </summary>
     public static PopupDatabase CreateDatabase(IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null, ItemViewContent? itemContent = null)
     {
+        var contents = Contents(audio, powerMoves ?? [], itemContent ?? new ItemViewContent());
         var database = new PopupDatabase();
-        itemContent ??= new ItemViewContent();
-        Add<BoosterShopPopup>(database, "BoosterShop", "Booster Shop");
-        database.Register("QuestsPanelPopUp", PopupFrame.Create<QuestPopup>("QuestsPanelPopUp", "Quests", QuestLayouts.PopupContent(audio), QuestLayouts.PopupSize));
-        Add<SettingsPopup>(database, "SettingsPopUp", "Settings", SettingsLayouts.PopupContent);
-        Add<WheelOfFortunePopup>(database, "WheelOfFortunePopup", "Lucky Wheel", WheelLayouts.PopupContent(audio, itemContent));
-        Add<NewItemPopup>(database, "NewItemPopUp", "New Item!", ItemPopupLayouts.NewItem(itemContent));
-        Add<ItemDetailsPopup>(database, "ItemDetailsPopUp", "Item", ItemPopupLayouts.Details(itemContent));
-        Add<PurchaseSuccesfulPopUp>(database, "PurchaseSuccessful", "Thank You!", SuccessLayouts.Diamonds, SuccessLayouts.Size);
-        Add<TimeWarpSuccessfulPopUp>(database, "TimewarpSuccessful", "Time Warp", SuccessLayouts.Coins, SuccessLayouts.Size);
-        Add<DismantlePopup>(database, "DismantlePopUp", "Dismantle", ItemPopupLayouts.Dismantle(itemContent), ItemPopupLayouts.DismantleSize);
-        Add<RewardPopUp>(database, "RewardPopUp", "Welcome Back!", RewardLayouts.OfflineReward);
-        Add<NotEnoughDiamondsPopup>(database, "NotEnoughDiamonds", "Need Diamonds?");
-        Add<MegaDiamondOfferPopup>(database, "MegaDiamondOfferPopup", "Mega Offer");
-        Add<MegaHeroOfferPopup>(database, "MegaHeroOfferPopup", "Mega Heroes");
-        Add<MegaHeroOfferSuccessfulPopup>(database, "MegaHeroOfferSuccessfulPopup", "Offer Claimed");
-        Add<OnboardingPopUp>(database, "OnboardingPopUp", "Tavi");
-        Add<FailPopUp>(database, "FailPopUp", "Boss Escaped!");
-        Add<GoldRewardPopUp>(database, "GoldRewardPopUp", "Fairy Gift", RewardLayouts.FairyGold);
-        Add<FairySpecialOfferPopUp>(database, "FairyOfferPopUp", "Fairy Special");
-        database.Register("RatePopUp", PopupFrame.Create<RatePopup>("RatePopUp", "Enjoying Tavi?", RatingLayouts.Question, RatingLayouts.PopupSize));
-        database.Register("RatePopUp_NO", PopupFrame.Create<RatePopupNo>("RatePopUp_NO", "Tell Us More", RatingLayouts.Thanks, RatingLayouts.PopupSize));
-        database.Register("RatePopUp_YES", PopupFrame.Create<RatePopupYes>("RatePopUp_YES", "Thank You!", RatingLayouts.Invitation, RatingLayouts.PopupSize));
-        Add<RewardedVideoPopUp>(database, "RewardedVideoPopUp", "Watch & Win", VideoLayouts.Player);
-        Add<RewardedVideoResultPopUp>(database, "RewardedVideoResultPopUp", "Your Reward", VideoLayouts.Result);
-        Add<OfferPayoutPopUp>(database, "OfferPayoutPopUp", "Payout");
-        Add<OfferwallTutorialPopUp>(database, "OfferwallTutorialPopUp", "Play & Earn");
-        Add<PowerMoveClaimPopUp>(database, "PowerMoveCalimPopUp", "New Power Move!", PowerMovePopupLayouts.ClaimContent);
-        Add<PowerMoveDetailPopUp>(database, "PowerMoveDetailsPopUp", "Power Move", PowerMovePopupLayouts.DetailContent(powerMoves ?? []));
-        Add<PowerMoveAddPopUp>(database, "PowerMoveAddPopUp", "Unlock Power Move", PowerMovePopupLayouts.AddContent);
-        Add<HeroHurtPopup>(database, "HeroHurtPopup", "Hero Hurt", HeroHurtLayouts.PopupContent);
-        Add<GoldRewardAdPopup>(database, "GoldRewardAdPopup", "Fairy Gold", RewardLayouts.FairyGoldForVideo);
+        foreach (var entry in PopupTable.Entries)
+        {
+            var look = contents.GetValueOrDefault(entry.Class);
+            database.Register(entry.Name, PopupFrame.Create(entry, look.Content, look.Size));
+        }
         return database;
     }
 
-    private static void Add<T>(PopupDatabase database, string name, string title, Action<RectTransform>? content = null, System.Numerics.Vector2? size = null)
-        where T : AbstractPopup, new() =>
-        database.Register(name, PopupFrame.Create<T>(name, title, content, size));
+    /// <summary>The content areas built so far, by popup class, with the window size where it is not the default.</summary>
+    private static Dictionary<Type, (Action<RectTransform>? Content, Vector2? Size)> Contents(IAudioManager? audio, IReadOnlyList<PowerMoveDescriptor> powerMoves, ItemViewContent itemContent) => new()
+    {
+        [typeof(SettingsPopup)] = (SettingsLayouts.PopupContent, null),
+        [typeof(WheelOfFortunePopup)] = (WheelLayouts.PopupContent(audio, itemContent), null),
+        [typeof(NewItemPopup)] = (ItemPopupLayouts.NewItem(itemContent), null),
+        [typeof(ItemDetailsPopup)] = (ItemPopupLayouts.Details(itemContent), null),
+        [typeof(PurchaseSuccesfulPopUp)] = (SuccessLayouts.Diamonds, SuccessLayouts.Size),
+        [typeof(TimeWarpSuccessfulPopUp)] = (SuccessLayouts.Coins, SuccessLayouts.Size),
+        [typeof(DismantlePopup)] = (ItemPopupLayouts.Dismantle(itemContent), ItemPopupLayouts.DismantleSize),
+        [typeof(RewardPopUp)] = (RewardLayouts.OfflineReward, null),
+        [typeof(GoldRewardPopUp)] = (RewardLayouts.FairyGold, null),
+        [typeof(RewardedVideoPopUp)] = (VideoLayouts.Player, null),
+        [typeof(RewardedVideoResultPopUp)] = (VideoLayouts.Result, null),
+        [typeof(PowerMoveClaimPopUp)] = (PowerMovePopupLayouts.ClaimContent, null),
+        [typeof(PowerMoveDetailPopUp)] = (PowerMovePopupLayouts.DetailContent(powerMoves), null),
+        [typeof(PowerMoveAddPopUp)] = (PowerMovePopupLayouts.AddContent, null),
+        [typeof(HeroHurtPopup)] = (HeroHurtLayouts.PopupContent, null),
+        [typeof(GoldRewardAdPopup)] = (RewardLayouts.FairyGoldForVideo, null),
+        [typeof(QuestPopup)] = (QuestLayouts.PopupContent(audio), QuestLayouts.PopupSize),
+        [typeof(RatePopup)] = (RatingLayouts.Question, RatingLayouts.PopupSize),
+        [typeof(RatePopupNo)] = (RatingLayouts.Thanks, RatingLayouts.PopupSize),
+        [typeof(RatePopupYes)] = (RatingLayouts.Invitation, RatingLayouts.PopupSize),
+    };
 }

@@ -28,12 +28,16 @@ public static class PopupFrame
     /// </summary>
     public static Template Create<T>(string name, string title, Action<RectTransform>? content = null, Vector2? size = null, bool blockInput = false)
         where T : AbstractPopup, new() =>
-        new(name, root =>
+        Create(PopupEntry.Of<T>(name, title), content, size, blockInput);
+
+    /// <summary>The template of the popup of a row of the popup table; the rest as above.</summary>
+    public static Template Create(PopupEntry entry, Action<RectTransform>? content = null, Vector2? size = null, bool blockInput = false) =>
+        new(entry.Name, root =>
         {
             root.AddComponent<RectTransform>().Stretch();
             root.AddComponent<View>();
-            var popup = root.AddComponent<T>();
-            var area = Window(root.Transform, title, size ?? DefaultSize, popup);
+            var popup = entry.AddTo(root);
+            var area = Window(root.Transform, entry.Title, size ?? DefaultSize, popup);
             content?.Invoke(area);
             var guard = RectTransform.Create(GuardName, root.Transform).Stretch();
             guard.GameObject.AddComponent<DelayInteraction>(d => d.enableBlocking = blockInput);

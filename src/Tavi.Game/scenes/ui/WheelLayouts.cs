@@ -69,18 +69,18 @@ public static class WheelLayouts
         popup.ItemContent = itemContent;
     };
 
-    /// <summary>The round button on the left of the stage that opens the wheel; it gives a little turn now and then.</summary>
+    /// <summary>The small round button at the right edge, under the raid's, that opens the wheel; it gives a little turn now and then.</summary>
     public static readonly Template Button = new(nameof(WheelOfFortuneButtonView), root =>
     {
         root.AddComponent<RectTransform>()
-            .Place(new Vector2(1, 0), new Vector2(-UiStyle.ScreenMargin, 880), new Vector2(190, 190), new Vector2(1, 0));
-        var button = UiBuilder.Button(root.Transform, ButtonName, string.Empty, UiStyle.Sunny, UiStyle.SunnyDeep, UiStyle.TextCaption, UiBuilder.Round(160));
-        button.RectTransform.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(160, 160), new Vector2(0.5f, 0));
-        var picture = RectTransform.Create("Picture", button.Transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(104, 104));
+            .Place(new Vector2(1, 0), new Vector2(-UiStyle.ScreenMargin + 14, 576), new Vector2(116, 116), new Vector2(1, 0));
+        var button = UiBuilder.Button(root.Transform, ButtonName, string.Empty, UiStyle.Sunny, UiStyle.SunnyDeep, UiStyle.TextCaption, UiBuilder.Round(116));
+        button.RectTransform.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(116, 116), new Vector2(0.5f, 0));
+        var picture = RectTransform.Create("Picture", button.Transform).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -8), new Vector2(74, 74));
         picture.GameObject.AddComponent<FigureImage>(image => image.Figure = WheelFigure());
-        UiBuilder.Text(button.Transform, "Caption", "WHEEL", UiStyle.TextCaption - 4, UiStyle.LightText)
-            .Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(150, 40), new Vector2(0.5f, 1));
-        var badge = UiBuilder.Badge(button.Transform, "Badge");
+        UiBuilder.Text(button.Transform, "Caption", "WHEEL", UiStyle.TextCaption - 10, UiStyle.LightText)
+            .Place(new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(110, 32), new Vector2(0.5f, 1));
+        var badge = UiBuilder.Badge(button.Transform, "Badge", 48f);
         var animator = root.AddComponent<Animator>(a => a.Controller = ButtonController());
         root.AddComponent<View>();
         root.AddComponent<WheelOfFortuneButtonView>(view =>

@@ -13,6 +13,6 @@ public sealed partial class IgnitionSystem
         dailyResetSystem.TimeChanged += () => uiSystem.questPopup.SetTimeRemaining(dailyResetSystem.TimeRemaining);
     }
 
-    /// <summary>The daily quests restart; the shop's free rewards and the mega offers renew with their systems.</summary>
+    /// <summary>The daily quests restart.</summary>
     private void DailyRefresh() => questSystem.ResetDailies();
 }

@@ -53,9 +53,7 @@ public sealed partial class IgnitionSystem
         cheatsSystem = GameSystems.Get<CheatsSystem>();
         questSystem = GameSystems.Get<QuestSystem>();
         gestureSystem = GameSystems.Get<GestureSystem>();
-        // ShopSystem is fetched here.
         settingsSystem = GameSystems.Get<SettingsSystem>();
-        // OffersSystem is fetched here.
         analyticsSystem = GameSystems.Get<AnalyticsSystem>();
         // OnboardingSystem is fetched here.
         fairyRewardSystem = GameSystems.Get<FairyRewardSystem>();
@@ -70,12 +68,10 @@ public sealed partial class IgnitionSystem
         questSystem.Init(inventory, monsterHatch, heroesSystem);
         heroesSystem.Init(inventory, monsterHatch, adSystem, mainHeroOnly: false);
         levelSystem.Init(inventory, monsterHatch, rewardSystem);
-        // Then OffersSystem.
         rewardSystem.Init(inventory, heroesSystem, levelSystem);
         monsterHatch.Init(inventory);
         fxSystem.Init(settingsSystem, monsterHatch, heroesSystem, levelSystem, inventory, uiSystem.GetView<BottomMenuView>().GetComponent<RectTransform>());
         dailyReset.Init();
-        // Then ShopSystem.
         raidAccess.Init(dailyReset);
         wheelOfFortuneSystem.Init(inventory, dailyReset, adSystem, rewardSystem);
         notificationSystem.Init(rewardSystem, dailyResetSystem);

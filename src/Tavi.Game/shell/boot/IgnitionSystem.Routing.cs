@@ -17,7 +17,6 @@ public sealed partial class IgnitionSystem
     /// <summary>Each controller subscribes in its constructor and lives on through those subscriptions.</summary>
     private void CreateControllers()
     {
-        // The booster shop button's controller comes first.
         _ = new CoinDisplayViewController(inventory, uiSystem.GetView<CoinDisplayView>());
         _ = new DiamondsDisplayViewController(inventory, uiSystem.GetView<DiamondDisplayView>());
         _ = new LevelProgressionViewController(levelSystem, uiSystem.GetView<LevelProgressionView>());
@@ -30,9 +29,9 @@ public sealed partial class IgnitionSystem
         _ = new LevelTransitionViewController(levelSystem, uiSystem.GetView<LevelTransitionView>());
         _ = new RaidButtonViewController(raidAccess, uiSystem.GetView<RaidButtonView>());
         CreateItemViewControllers();
-        // The mega offer button and booster shop controllers come here.
         _ = new QuestPopupController(questSystem, uiSystem.questPopup);
         _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
+        RouteNotation();
         CreateItemPopupControllers();
         _ = new WheelOfFortunePopupController(wheelOfFortuneSystem, uiSystem.wheelOfFortunePopup, uiSystem.puchaseSuccessfulPopup, uiSystem.timeWarpSuccessfulPopup);
         _ = new HeroHurtPopupController(heroesSystem, uiSystem.HeroHurtPopup);
@@ -44,10 +43,7 @@ public sealed partial class IgnitionSystem
     private void RouteMainMenu() =>
         MainMenuRouting.Route(uiSystem.GetView<BottomMenuView>(), inventory, heroesSystem, GetShowInventoryNotification, GetShowHeroNotification);
 
-    /// <summary>
-    /// A failed boss goes straight to the level system: the failure popup that would come first
-    /// has no close notice yet, and the tutorial's and the offers' checks join with their systems.
-    /// </summary>
+    /// <summary>A failed boss goes straight to the level system.</summary>
     private void RouteLevels() =>
         LevelRouting.RouteLevels(levelSystem, monsterHatch, () => heroesSystem.UnlockedPlatforms, levelSystem.OnBossFailed);
 }

@@ -42,20 +42,16 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
     {
         InitSystems();
         CreateControllers();
-        // RouteInventorySystem comes here.
         RouteCheats();
         RouteAnalytics();
         RouteMainMenu();
-        // RouteShop comes here.
         RouteHeroes();
         RouteGestures();
         RouteRewards();
         RouteFairyRewards();
-        // The rest of RouteOfferSystem comes here.
         RouteOfferVideos();
         RouteVideos();
         RouteLevels();
-        // RouteOnboarding comes here.
         RouteDailyResetSystem();
         RouteRateUsSystem();
         StartGame();

@@ -8,6 +8,12 @@ namespace Tavi.Game.Shell.Save;
 
 public sealed partial class SaveFile
 {
+    /// <summary>
+    /// A record first stamped past this tap level was played before versions were recorded, so its
+    /// original version is unknown rather than the running one.
+    /// </summary>
+    private const long UnstampedPlayTapLevel = 10;
+
     /// <summary>The game assembly's version, read once: it cannot change while the process runs.</summary>
     /// <summary>
     /// The largest file the loaders read: a save holding tens of thousands of items takes well under
@@ -178,7 +184,7 @@ public sealed partial class SaveFile
     {
         if (string.IsNullOrEmpty(currentVersion))
         {
-            originalVersion = tapLevel > 10 ? NotSet : applicationVersion;
+            originalVersion = tapLevel > UnstampedPlayTapLevel ? NotSet : applicationVersion;
         }
         if (string.IsNullOrEmpty(previousVersion))
         {

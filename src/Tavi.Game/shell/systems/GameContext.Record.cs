@@ -9,6 +9,8 @@ public sealed partial class GameContext
     private const string MainFileName = "gsf.bin";
 
     private SaveFile? loadedData;
+    private string? serializationPath;
+    private string? legacySerializationPath;
 
     // Why saves are held back for the rest of this game, if they are: after a hard reset the
     // process quits with a record whose files were deleted (the quit takes effect after the frame,
@@ -34,10 +36,10 @@ public sealed partial class GameContext
     public string? SaveFailure => writer?.Failing ?? failure;
 
     /// <summary>The main save file in the engine's data folder.</summary>
-    public string SerializationPath => Path.Combine(Engine.Application.PersistentDataPath, MainFileName);
+    public string SerializationPath => serializationPath ??= Path.Combine(Engine.Application.PersistentDataPath, MainFileName);
 
     /// <summary>The legacy save file in the engine's data folder.</summary>
-    public string LegacySerializationPath => Path.Combine(Engine.Application.PersistentDataPath, LegacyFileName);
+    public string LegacySerializationPath => legacySerializationPath ??= Path.Combine(Engine.Application.PersistentDataPath, LegacyFileName);
 
     /// <summary>Loads the record unless it is loaded already.</summary>
     internal void EnsureLoaded() => loadedData ??= LoadPlayerState();

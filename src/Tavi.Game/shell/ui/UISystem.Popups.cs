@@ -16,103 +16,77 @@ using Tavi.Game.Shell.Settings;
 namespace Tavi.Game.Shell.UI;
 
 /// <summary>
-/// The popups of the main scene: each is created once at start under its name in the popup
-/// database and reused for every later showing. The properties are set by the time
-/// <see cref="UISystem"/> has registered.
+/// The popups of the main scene (<see cref="PopupTable"/>): each is created once at start under its
+/// name in the popup database and reused for every later showing. The properties find them by
+/// class once <see cref="UISystem"/> has registered.
 /// </summary>
 public sealed partial class UISystem
 {
-    public BoosterShopPopup boosterShopPopup { get; private set; } = null!;
+    public BoosterShopPopup boosterShopPopup => GetPopup<BoosterShopPopup>();
 
-    public QuestPopup questPopup { get; private set; } = null!;
+    public QuestPopup questPopup => GetPopup<QuestPopup>();
 
-    public SettingsPopup settingsPopup { get; private set; } = null!;
+    public SettingsPopup settingsPopup => GetPopup<SettingsPopup>();
 
-    public WheelOfFortunePopup wheelOfFortunePopup { get; private set; } = null!;
+    public WheelOfFortunePopup wheelOfFortunePopup => GetPopup<WheelOfFortunePopup>();
 
-    public NewItemPopup newItemPopup { get; private set; } = null!;
+    public NewItemPopup newItemPopup => GetPopup<NewItemPopup>();
 
-    public ItemDetailsPopup itemDetailsPopup { get; private set; } = null!;
+    public ItemDetailsPopup itemDetailsPopup => GetPopup<ItemDetailsPopup>();
 
-    public PurchaseSuccesfulPopUp puchaseSuccessfulPopup { get; private set; } = null!;
+    public PurchaseSuccesfulPopUp puchaseSuccessfulPopup => GetPopup<PurchaseSuccesfulPopUp>();
 
-    public TimeWarpSuccessfulPopUp timeWarpSuccessfulPopup { get; private set; } = null!;
+    public TimeWarpSuccessfulPopUp timeWarpSuccessfulPopup => GetPopup<TimeWarpSuccessfulPopUp>();
 
-    public DismantlePopup dismantlePopup { get; private set; } = null!;
+    public DismantlePopup dismantlePopup => GetPopup<DismantlePopup>();
 
-    public RewardPopUp offlineRewardPopup { get; private set; } = null!;
+    public RewardPopUp offlineRewardPopup => GetPopup<RewardPopUp>();
 
-    public NotEnoughDiamondsPopup notEnoughDiamondsPopup { get; private set; } = null!;
+    public NotEnoughDiamondsPopup notEnoughDiamondsPopup => GetPopup<NotEnoughDiamondsPopup>();
 
-    public MegaDiamondOfferPopup MegaDiamondOfferPopup { get; private set; } = null!;
+    public MegaDiamondOfferPopup MegaDiamondOfferPopup => GetPopup<MegaDiamondOfferPopup>();
 
-    public MegaHeroOfferPopup MegaHeroOfferPopup { get; private set; } = null!;
+    public MegaHeroOfferPopup MegaHeroOfferPopup => GetPopup<MegaHeroOfferPopup>();
 
-    public MegaHeroOfferSuccessfulPopup MegaHeroOfferSuccessfulPopup { get; private set; } = null!;
+    public MegaHeroOfferSuccessfulPopup MegaHeroOfferSuccessfulPopup => GetPopup<MegaHeroOfferSuccessfulPopup>();
 
-    public OnboardingPopUp onboardingPopUp { get; private set; } = null!;
+    public OnboardingPopUp onboardingPopUp => GetPopup<OnboardingPopUp>();
 
-    public FailPopUp failPopUp { get; private set; } = null!;
+    public FailPopUp failPopUp => GetPopup<FailPopUp>();
 
-    public GoldRewardPopUp goldRewardPopUp { get; private set; } = null!;
+    public GoldRewardPopUp goldRewardPopUp => GetPopup<GoldRewardPopUp>();
 
-    public FairySpecialOfferPopUp fairySpecialPopUp { get; private set; } = null!;
+    public FairySpecialOfferPopUp fairySpecialPopUp => GetPopup<FairySpecialOfferPopUp>();
 
-    public RatePopup ratePopup { get; private set; } = null!;
+    public RatePopup ratePopup => GetPopup<RatePopup>();
 
-    public RatePopupNo ratePopupNo { get; private set; } = null!;
+    public RatePopupNo ratePopupNo => GetPopup<RatePopupNo>();
 
-    public RatePopupYes ratePopupYes { get; private set; } = null!;
+    public RatePopupYes ratePopupYes => GetPopup<RatePopupYes>();
 
-    public RewardedVideoPopUp offerVideoPlaybackPopUp { get; private set; } = null!;
+    public RewardedVideoPopUp offerVideoPlaybackPopUp => GetPopup<RewardedVideoPopUp>();
 
-    public RewardedVideoResultPopUp offerVideoPlaybackResultPopUp { get; private set; } = null!;
+    public RewardedVideoResultPopUp offerVideoPlaybackResultPopUp => GetPopup<RewardedVideoResultPopUp>();
 
-    public OfferPayoutPopUp offerPayoutPopUp { get; private set; } = null!;
+    public OfferPayoutPopUp offerPayoutPopUp => GetPopup<OfferPayoutPopUp>();
 
-    public OfferwallTutorialPopUp offerwallTutorialPopUp { get; private set; } = null!;
+    public OfferwallTutorialPopUp offerwallTutorialPopUp => GetPopup<OfferwallTutorialPopUp>();
 
-    public PowerMoveClaimPopUp powermoveClaimPopUp { get; private set; } = null!;
+    public PowerMoveClaimPopUp powermoveClaimPopUp => GetPopup<PowerMoveClaimPopUp>();
 
-    public PowerMoveDetailPopUp powerMoveDetailPopUp { get; private set; } = null!;
+    public PowerMoveDetailPopUp powerMoveDetailPopUp => GetPopup<PowerMoveDetailPopUp>();
 
-    public PowerMoveAddPopUp powerMoveAddPopUp { get; private set; } = null!;
+    public PowerMoveAddPopUp powerMoveAddPopUp => GetPopup<PowerMoveAddPopUp>();
 
-    public HeroHurtPopup HeroHurtPopup { get; private set; } = null!;
+    public HeroHurtPopup HeroHurtPopup => GetPopup<HeroHurtPopup>();
 
-    public GoldRewardAdPopup GoldRewardAdPopup { get; private set; } = null!;
+    public GoldRewardAdPopup GoldRewardAdPopup => GetPopup<GoldRewardAdPopup>();
 
     private void InitPopups()
     {
-        boosterShopPopup = AddPopup<BoosterShopPopup>("BoosterShop");
-        questPopup = AddPopup<QuestPopup>("QuestsPanelPopUp");
-        settingsPopup = AddPopup<SettingsPopup>("SettingsPopUp");
-        wheelOfFortunePopup = AddPopup<WheelOfFortunePopup>("WheelOfFortunePopup");
-        newItemPopup = AddPopup<NewItemPopup>("NewItemPopUp");
-        itemDetailsPopup = AddPopup<ItemDetailsPopup>("ItemDetailsPopUp");
-        puchaseSuccessfulPopup = AddPopup<PurchaseSuccesfulPopUp>("PurchaseSuccessful");
-        timeWarpSuccessfulPopup = AddPopup<TimeWarpSuccessfulPopUp>("TimewarpSuccessful");
-        dismantlePopup = AddPopup<DismantlePopup>("DismantlePopUp");
-        offlineRewardPopup = AddPopup<RewardPopUp>("RewardPopUp");
-        notEnoughDiamondsPopup = AddPopup<NotEnoughDiamondsPopup>("NotEnoughDiamonds");
-        MegaDiamondOfferPopup = AddPopup<MegaDiamondOfferPopup>("MegaDiamondOfferPopup");
-        MegaHeroOfferPopup = AddPopup<MegaHeroOfferPopup>("MegaHeroOfferPopup");
-        MegaHeroOfferSuccessfulPopup = AddPopup<MegaHeroOfferSuccessfulPopup>("MegaHeroOfferSuccessfulPopup");
-        onboardingPopUp = AddPopup<OnboardingPopUp>("OnboardingPopUp");
-        failPopUp = AddPopup<FailPopUp>("FailPopUp");
-        goldRewardPopUp = AddPopup<GoldRewardPopUp>("GoldRewardPopUp");
-        fairySpecialPopUp = AddPopup<FairySpecialOfferPopUp>("FairyOfferPopUp");
-        ratePopup = AddPopup<RatePopup>("RatePopUp");
-        ratePopupNo = AddPopup<RatePopupNo>("RatePopUp_NO");
-        ratePopupYes = AddPopup<RatePopupYes>("RatePopUp_YES");
-        offerVideoPlaybackPopUp = AddPopup<RewardedVideoPopUp>("RewardedVideoPopUp");
-        offerVideoPlaybackResultPopUp = AddPopup<RewardedVideoResultPopUp>("RewardedVideoResultPopUp");
-        offerPayoutPopUp = AddPopup<OfferPayoutPopUp>("OfferPayoutPopUp");
-        offerwallTutorialPopUp = AddPopup<OfferwallTutorialPopUp>("OfferwallTutorialPopUp");
-        powermoveClaimPopUp = AddPopup<PowerMoveClaimPopUp>("PowerMoveCalimPopUp");
-        powerMoveDetailPopUp = AddPopup<PowerMoveDetailPopUp>("PowerMoveDetailsPopUp");
-        powerMoveAddPopUp = AddPopup<PowerMoveAddPopUp>("PowerMoveAddPopUp");
-        HeroHurtPopup = AddPopup<HeroHurtPopup>("HeroHurtPopup");
-        GoldRewardAdPopup = AddPopup<GoldRewardAdPopup>("GoldRewardAdPopup");
+        foreach (var entry in PopupTable.Entries)
+        {
+            AddPopup(entry);
+        }
     }
 }

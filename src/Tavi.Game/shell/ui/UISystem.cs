@@ -65,16 +65,14 @@ public sealed partial class UISystem : AbstractSystem
             : throw new KeyNotFoundException($"{typeof(T).Name} is not registered.");
 
     /// <summary>
-    /// Creates (or reuses) the popup the popup manager holds under <paramref name="name"/>, registers
-    /// its <typeparamref name="T"/> under that component's concrete class and returns it. An unknown
-    /// name fails.
+    /// Creates (or reuses) the popup the popup manager holds under the entry's name, registers its
+    /// component under that component's concrete class and returns it. An unknown name fails.
     /// </summary>
-    public T AddPopup<T>(string name)
-        where T : AbstractPopup
+    public AbstractPopup AddPopup(PopupEntry entry)
     {
         var manager = popupManager ?? throw new InvalidOperationException($"{nameof(UISystem)} has no popup manager.");
-        var popup = manager.Get(name).GetComponent<T>()
-            ?? throw new InvalidOperationException($"Popup {name} has no {typeof(T).Name}.");
+        var popup = entry.FindOn(manager.Get(entry.Name).GameObject)
+            ?? throw new InvalidOperationException($"Popup {entry.Name} has no {entry.Class.Name}.");
         abstractPopups.Add(popup.GetType(), popup);
         return popup;
     }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Brindle.Data;
 using Tavi.Game.Battle.Data;
 
 namespace Tavi.Game.Tests.Battle.Scenes;
@@ -46,15 +47,16 @@ public sealed class BattleDataTests
     {
         var worlds = file == "worlds" ? Replace(WorldsJson, path, value) : WorldsJson;
         var hero = file == "hero" ? Replace(HeroJson, path, value) : HeroJson;
-        var error = Assert.Throws<BattleDataException>(() => BattleDataLoader.Parse(worlds, hero));
+        var error = Assert.Throws<DesignerDataException>(() => BattleDataLoader.Parse(worlds, hero));
         Assert.Contains(error.Problems, p => p.Contains(expected, StringComparison.Ordinal));
+        Assert.Equal(file + ".json", error.FileName);
     }
 
     [Fact]
     public void Malformed_json_and_unknown_fields_are_refused()
     {
-        Assert.Throws<BattleDataException>(() => BattleDataLoader.Parse("{", HeroJson));
-        Assert.Throws<BattleDataException>(() => BattleDataLoader.Parse(WorldsJson, Replace(HeroJson, "$.heroNam", "\"x\"")));
+        Assert.Throws<DesignerDataException>(() => BattleDataLoader.Parse("{", HeroJson));
+        Assert.Throws<DesignerDataException>(() => BattleDataLoader.Parse(WorldsJson, Replace(HeroJson, "$.heroNam", "\"x\"")));
     }
 
     [Fact]
@@ -82,7 +84,7 @@ public sealed class BattleDataTests
     public void A_broken_helper_is_reported_by_name(string path, string value, string expected)
     {
         var json = File.ReadAllText(Path.Combine(Assets, BattleDataLoader.HelpersPath));
-        var error = Assert.Throws<BattleDataException>(() => BattleDataLoader.ParseHelpers(Replace(json, path, value)));
+        var error = Assert.Throws<DesignerDataException>(() => BattleDataLoader.ParseHelpers(Replace(json, path, value)));
         Assert.Contains(error.Problems, p => p.Contains(expected, StringComparison.Ordinal));
     }
 

@@ -26,9 +26,9 @@ public sealed class SaveToolTests : IDisposable
         SaveFile.Save(folder.MainFile, data, "1.0");
         var json = Path.Combine(folder.Path, "record.json");
 
-        Assert.Equal(0, SaveTool.Export(folder.Path, json, output));
+        Assert.True(SaveTool.Export(folder.Path, json, output));
         File.Delete(folder.MainFile);
-        Assert.Equal(0, SaveTool.Import(json, folder.Path, output));
+        Assert.True(SaveTool.Import(json, folder.Path, output));
 
         Assert.Equal(ShapeCopy.Dump(data), ShapeCopy.Dump(SaveFile.Read(folder.MainFile)));
     }
@@ -38,7 +38,7 @@ public sealed class SaveToolTests : IDisposable
     {
         SaveFile.Save(folder.MainFile, SaveSamples.Rich(), "1.0");
 
-        Assert.Equal(0, SaveTool.Export(folder.Path, null, output));
+        Assert.True(SaveTool.Export(folder.Path, null, output));
 
         using var document = JsonDocument.Parse(output.ToString());
         var root = document.RootElement;
@@ -54,7 +54,7 @@ public sealed class SaveToolTests : IDisposable
         var json = Path.Combine(folder.Path, "bad.json");
         File.WriteAllText(json, """{ "coins": "5", "diamonds": 1 }""");
 
-        Assert.NotEqual(0, SaveTool.Import(json, folder.Path, output));
+        Assert.False(SaveTool.Import(json, folder.Path, output));
 
         Assert.Contains("SaveFile.itemData is missing.", output.ToString(), StringComparison.Ordinal);
         Assert.False(File.Exists(folder.MainFile));
@@ -67,7 +67,7 @@ public sealed class SaveToolTests : IDisposable
     {
         SaveFile.Save(folder.MainFile, SaveSamples.Rich(), "1.0");
         var fromMain = Path.Combine(folder.Path, "main.json");
-        Assert.Equal(0, SaveTool.Export(folder.Path, fromMain, output));
+        Assert.True(SaveTool.Export(folder.Path, fromMain, output));
         File.Move(folder.MainFile, folder.BackupFile);
         if (withLegacy)
         {
@@ -75,7 +75,7 @@ public sealed class SaveToolTests : IDisposable
         }
         var fromBackup = Path.Combine(folder.Path, "backup.json");
 
-        Assert.Equal(0, SaveTool.Export(folder.Path, fromBackup, output));
+        Assert.True(SaveTool.Export(folder.Path, fromBackup, output));
 
         Assert.Equal(File.ReadAllText(fromMain), File.ReadAllText(fromBackup));
     }
@@ -88,12 +88,12 @@ public sealed class SaveToolTests : IDisposable
         SaveFile.Save(folder.MainFile, SaveSamples.Rich(), "1.0");
         var stored = File.ReadAllBytes(folder.MainFile);
         var json = Path.Combine(folder.Path, "record.json");
-        Assert.Equal(0, SaveTool.Export(folder.Path, json, output));
+        Assert.True(SaveTool.Export(folder.Path, json, output));
         var document = JsonNode.Parse(File.ReadAllText(json))!;
         document[record]![member] = JsonNode.Parse(value);
         File.WriteAllText(json, document.ToJsonString());
 
-        Assert.NotEqual(0, SaveTool.Import(json, folder.Path, output));
+        Assert.False(SaveTool.Import(json, folder.Path, output));
 
         Assert.Contains($"SaveFile.{record}.{member} does not hold", output.ToString(), StringComparison.Ordinal);
         Assert.Equal(stored, File.ReadAllBytes(folder.MainFile));
@@ -108,7 +108,7 @@ public sealed class SaveToolTests : IDisposable
             new BinaryFormatter { Binder = new Mirror.MirrorBinder(typeof(Mirror.FirstVersionSaveFile)) }.Serialize(stream, mirror);
         }
 
-        Assert.Equal(0, SaveTool.Check(folder.MainFile, output));
+        Assert.True(SaveTool.Check(folder.MainFile, output));
 
         var text = output.ToString();
         Assert.Contains("loads", text, StringComparison.Ordinal);
@@ -120,12 +120,12 @@ public sealed class SaveToolTests : IDisposable
     public void Check_accepts_a_legacy_file_and_fails_on_a_broken_one()
     {
         File.WriteAllBytes(folder.LegacyFile, LegacyDocument.Write(SaveSamples.Rich()));
-        Assert.Equal(0, SaveTool.Check(folder.LegacyFile, output));
+        Assert.True(SaveTool.Check(folder.LegacyFile, output));
 
         SaveFile.Save(folder.MainFile, SaveSamples.Rich(), "1.0");
         File.WriteAllBytes(folder.MainFile, File.ReadAllBytes(folder.MainFile)[..100]);
 
-        Assert.NotEqual(0, SaveTool.Check(folder.MainFile, output));
+        Assert.False(SaveTool.Check(folder.MainFile, output));
         Assert.True(File.Exists(folder.MainFile));
     }
 
@@ -145,12 +145,12 @@ public sealed class SaveToolTests : IDisposable
         SaveFile.Save(folder.MainFile, SaveSamples.Playable(), "1.0");
         var stored = File.ReadAllBytes(folder.MainFile);
         var json = Path.Combine(folder.Path, "record.json");
-        Assert.Equal(0, SaveTool.Export(folder.Path, json, output));
+        Assert.True(SaveTool.Export(folder.Path, json, output));
         var document = JsonNode.Parse(File.ReadAllText(json))!;
         document[member] = JsonNode.Parse(value);
         File.WriteAllText(json, document.ToJsonString());
 
-        Assert.NotEqual(0, SaveTool.Import(json, folder.Path, output));
+        Assert.False(SaveTool.Import(json, folder.Path, output));
 
         Assert.Contains(reason, output.ToString(), StringComparison.Ordinal);
         Assert.Contains("nothing was imported", output.ToString(), StringComparison.Ordinal);
@@ -166,17 +166,17 @@ public sealed class SaveToolTests : IDisposable
         {
             stream.SetLength(SaveFile.MaxFileBytes + 1);
         }
-        Assert.NotEqual(0, SaveTool.Import(huge, folder.Path, output));
+        Assert.False(SaveTool.Import(huge, folder.Path, output));
         Assert.Contains("far larger than any exported save", output.ToString(), StringComparison.Ordinal);
 
         SaveFile.Save(folder.MainFile, SaveSamples.Playable(), "1.0");
         var json = Path.Combine(folder.Path, "record.json");
-        Assert.Equal(0, SaveTool.Export(folder.Path, json, output));
+        Assert.True(SaveTool.Export(folder.Path, json, output));
         var document = JsonNode.Parse(File.ReadAllText(json))!;
         document["coins"] = new string('9', 200_000);
         File.WriteAllText(json, document.ToJsonString());
 
-        Assert.NotEqual(0, SaveTool.Import(json, folder.Path, output));
+        Assert.False(SaveTool.Import(json, folder.Path, output));
         Assert.Contains("SaveFile.coins has 200000 characters, more digits than any value of the game", output.ToString(), StringComparison.Ordinal);
         Assert.False(File.Exists(folder.BackupFile));
     }
@@ -186,11 +186,11 @@ public sealed class SaveToolTests : IDisposable
     {
         SaveFile.Save(folder.MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 1 }, "1.0");
         var json = Path.Combine(folder.Path, "record.json");
-        Assert.Equal(0, SaveTool.Export(folder.Path, json, output));
+        Assert.True(SaveTool.Export(folder.Path, json, output));
         SaveFile.Save(folder.MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 2 }, "1.0");
         File.WriteAllBytes(folder.MainFile, [0, 7]);
 
-        Assert.Equal(0, SaveTool.Import(json, folder.Path, output));
+        Assert.True(SaveTool.Import(json, folder.Path, output));
 
         Assert.Equal(1, SaveFile.Read(folder.MainFile).diamonds);
         Assert.Equal(1, SaveFile.Read(folder.BackupFile).diamonds);
@@ -202,18 +202,18 @@ public sealed class SaveToolTests : IDisposable
     {
         SaveFile.Save(folder.MainFile, SaveSamples.Playable(), "1.0");
         var json = Path.Combine(folder.Path, "record.json");
-        Assert.Equal(0, SaveTool.Export(folder.Path, json, output));
+        Assert.True(SaveTool.Export(folder.Path, json, output));
         SaveFile.Save(folder.MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 3 }, "1.0");
         var stored = File.ReadAllBytes(folder.MainFile);
 
         using (Tavi.Engine.App.DataFolderLock.TryTake(folder.Path))
         {
-            Assert.NotEqual(0, SaveTool.Import(json, folder.Path, output));
+            Assert.False(SaveTool.Import(json, folder.Path, output));
         }
 
         Assert.Contains("Tavi is already running with the data folder", output.ToString(), StringComparison.Ordinal);
         Assert.Equal(stored, File.ReadAllBytes(folder.MainFile));
-        Assert.Equal(0, SaveTool.Import(json, folder.Path, output));
+        Assert.True(SaveTool.Import(json, folder.Path, output));
     }
 
     [Theory]
@@ -228,7 +228,7 @@ public sealed class SaveToolTests : IDisposable
         File.WriteAllBytes(folder.LegacyFile, LegacyDocument.Write(SaveSamples.Playable()));
         var before = Directory.GetFiles(folder.Path).ToDictionary(f => f, File.ReadAllBytes);
 
-        Assert.NotEqual(0, SaveTool.Export(folder.Path, Path.Combine(folder.Path, name), output));
+        Assert.False(SaveTool.Export(folder.Path, Path.Combine(folder.Path, name), output));
 
         Assert.Contains("the export would replace it with JSON", output.ToString(), StringComparison.Ordinal);
         Assert.All(before, pair => Assert.Equal(pair.Value, File.ReadAllBytes(pair.Key)));
@@ -249,7 +249,7 @@ public sealed class SaveToolTests : IDisposable
                 break;
             case "json":
                 SaveFile.Save(folder.MainFile, SaveSamples.Playable(), "1.0");
-                Assert.Equal(0, SaveTool.Export(folder.Path, file, output));
+                Assert.True(SaveTool.Export(folder.Path, file, output));
                 break;
             case "folder":
                 Directory.CreateDirectory(file);
@@ -259,7 +259,7 @@ public sealed class SaveToolTests : IDisposable
                 break;
         }
 
-        Assert.NotEqual(0, SaveTool.Check(file, output));
+        Assert.False(SaveTool.Check(file, output));
 
         Assert.Contains(file + " " + message, output.ToString(), StringComparison.Ordinal);
         Assert.DoesNotContain("not a record", output.ToString(), StringComparison.Ordinal);
@@ -271,11 +271,11 @@ public sealed class SaveToolTests : IDisposable
     {
         SaveFile.Save(folder.MainFile, SaveSamples.Playable(), "1.0");
         var json = Path.Combine(folder.Path, "record.json");
-        Assert.Equal(0, SaveTool.Export(folder.Path, json, output));
+        Assert.True(SaveTool.Export(folder.Path, json, output));
         var text = File.ReadAllText(json);
         File.WriteAllText(json, text[..(text.Length / 2)]);
 
-        Assert.NotEqual(0, SaveTool.Import(json, folder.Path, output));
+        Assert.False(SaveTool.Import(json, folder.Path, output));
         Assert.Contains($"{json} is not a whole JSON document", output.ToString(), StringComparison.Ordinal);
 
         var document = JsonNode.Parse(text)!;
@@ -283,7 +283,7 @@ public sealed class SaveToolTests : IDisposable
         File.WriteAllText(json, document.ToJsonString());
         output.GetStringBuilder().Clear();
 
-        Assert.NotEqual(0, SaveTool.Import(json, folder.Path, output));
+        Assert.False(SaveTool.Import(json, folder.Path, output));
         var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         var reason = Assert.Single(lines);
         Assert.StartsWith("SaveFile.coins does not hold Bytes", reason, StringComparison.Ordinal);

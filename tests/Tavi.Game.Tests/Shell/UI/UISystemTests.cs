@@ -1,20 +1,10 @@
 using Tavi.Engine.App;
-using Tavi.Game.Battle.Gestures;
-using Tavi.Game.Battle.Heroes;
-using Tavi.Game.Features.Fairy;
+using Tavi.Engine.UI;
 using Tavi.Game.Features.Quests;
-using Tavi.Game.Features.Rewards;
-using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Offers;
-using Tavi.Game.Monetization.Offerwall;
-using Tavi.Game.Monetization.Shop;
-using Tavi.Game.Monetization.Videos;
-using Tavi.Game.Onboarding;
 using Tavi.Game.Scenes;
 using Tavi.Game.Scenes.UI;
-using Tavi.Game.Shell.Rating;
-using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
 
@@ -24,47 +14,26 @@ public sealed class UISystemTests : IDisposable
 {
     private readonly MainUiFixture fixture = new();
 
-    public static TheoryData<string, Type, string> PopupTable => new()
+    /// <summary>Each row of the popup table by name, with the property of <see cref="UISystem"/> that keeps it.</summary>
+    public static TheoryData<string, string> PopupRows()
     {
-        { "BoosterShop", typeof(BoosterShopPopup), nameof(UISystem.boosterShopPopup) },
-        { "QuestsPanelPopUp", typeof(QuestPopup), nameof(UISystem.questPopup) },
-        { "SettingsPopUp", typeof(SettingsPopup), nameof(UISystem.settingsPopup) },
-        { "WheelOfFortunePopup", typeof(WheelOfFortunePopup), nameof(UISystem.wheelOfFortunePopup) },
-        { "NewItemPopUp", typeof(NewItemPopup), nameof(UISystem.newItemPopup) },
-        { "ItemDetailsPopUp", typeof(ItemDetailsPopup), nameof(UISystem.itemDetailsPopup) },
-        { "PurchaseSuccessful", typeof(PurchaseSuccesfulPopUp), nameof(UISystem.puchaseSuccessfulPopup) },
-        { "TimewarpSuccessful", typeof(TimeWarpSuccessfulPopUp), nameof(UISystem.timeWarpSuccessfulPopup) },
-        { "DismantlePopUp", typeof(DismantlePopup), nameof(UISystem.dismantlePopup) },
-        { "RewardPopUp", typeof(RewardPopUp), nameof(UISystem.offlineRewardPopup) },
-        { "NotEnoughDiamonds", typeof(NotEnoughDiamondsPopup), nameof(UISystem.notEnoughDiamondsPopup) },
-        { "MegaDiamondOfferPopup", typeof(MegaDiamondOfferPopup), nameof(UISystem.MegaDiamondOfferPopup) },
-        { "MegaHeroOfferPopup", typeof(MegaHeroOfferPopup), nameof(UISystem.MegaHeroOfferPopup) },
-        { "MegaHeroOfferSuccessfulPopup", typeof(MegaHeroOfferSuccessfulPopup), nameof(UISystem.MegaHeroOfferSuccessfulPopup) },
-        { "OnboardingPopUp", typeof(OnboardingPopUp), nameof(UISystem.onboardingPopUp) },
-        { "FailPopUp", typeof(FailPopUp), nameof(UISystem.failPopUp) },
-        { "GoldRewardPopUp", typeof(GoldRewardPopUp), nameof(UISystem.goldRewardPopUp) },
-        { "FairyOfferPopUp", typeof(FairySpecialOfferPopUp), nameof(UISystem.fairySpecialPopUp) },
-        { "RatePopUp", typeof(RatePopup), nameof(UISystem.ratePopup) },
-        { "RatePopUp_NO", typeof(RatePopupNo), nameof(UISystem.ratePopupNo) },
-        { "RatePopUp_YES", typeof(RatePopupYes), nameof(UISystem.ratePopupYes) },
-        { "RewardedVideoPopUp", typeof(RewardedVideoPopUp), nameof(UISystem.offerVideoPlaybackPopUp) },
-        { "RewardedVideoResultPopUp", typeof(RewardedVideoResultPopUp), nameof(UISystem.offerVideoPlaybackResultPopUp) },
-        { "OfferPayoutPopUp", typeof(OfferPayoutPopUp), nameof(UISystem.offerPayoutPopUp) },
-        { "OfferwallTutorialPopUp", typeof(OfferwallTutorialPopUp), nameof(UISystem.offerwallTutorialPopUp) },
-        { "PowerMoveCalimPopUp", typeof(PowerMoveClaimPopUp), nameof(UISystem.powermoveClaimPopUp) },
-        { "PowerMoveDetailsPopUp", typeof(PowerMoveDetailPopUp), nameof(UISystem.powerMoveDetailPopUp) },
-        { "PowerMoveAddPopUp", typeof(PowerMoveAddPopUp), nameof(UISystem.powerMoveAddPopUp) },
-        { "HeroHurtPopup", typeof(HeroHurtPopup), nameof(UISystem.HeroHurtPopup) },
-        { "GoldRewardAdPopup", typeof(GoldRewardAdPopup), nameof(UISystem.GoldRewardAdPopup) },
-    };
+        var rows = new TheoryData<string, string>();
+        foreach (var entry in PopupTable.Entries)
+        {
+            rows.Add(entry.Name, Assert.Single(typeof(UISystem).GetProperties(), p => p.PropertyType == entry.Class).Name);
+        }
+        return rows;
+    }
 
     public void Dispose() => fixture.Dispose();
 
     [Theory]
-    [MemberData(nameof(PopupTable))]
-    public void Every_popup_of_the_table_is_created_once_under_its_name_and_kept_in_its_property(string name, Type type, string property)
+    [MemberData(nameof(PopupRows))]
+    public void Every_popup_of_the_table_is_created_once_under_its_name_and_kept_in_its_property(string name, string property)
     {
         var ui = fixture.Load();
+        var entry = PopupTable.Entries.Single(e => e.Name == name);
+        var type = entry.Class;
 
         var kept = (AbstractPopup)typeof(UISystem).GetProperty(property)!.GetValue(ui)!;
         Assert.IsType(type, kept);
@@ -72,6 +41,16 @@ public sealed class UISystemTests : IDisposable
         Assert.Same(kept.popupComponent, ui.popupManager!.Get(name));
         Assert.Same(kept, typeof(UISystem).GetMethod(nameof(UISystem.GetPopup))!.MakeGenericMethod(type).Invoke(ui, null));
         Assert.False(kept.IsShown);
+        var title = kept.GameObject.GetComponentsInChildren<Label>(includeInactive: true).Single(l => l.GameObject.Name == PopupFrame.TitleName);
+        Assert.Equal(entry.Title, title.Text);
+    }
+
+    [Fact]
+    public void The_popup_table_names_each_popup_and_each_class_once()
+    {
+        Assert.Equal(PopupTable.Entries.Count, PopupTable.Entries.Select(e => e.Name).Distinct().Count());
+        Assert.Equal(PopupTable.Entries.Count, PopupTable.Entries.Select(e => e.Class).Distinct().Count());
+        Assert.All(PopupTable.Entries, e => Assert.False(string.IsNullOrWhiteSpace(e.Title), e.Name));
     }
 
     [Fact]
@@ -80,7 +59,7 @@ public sealed class UISystemTests : IDisposable
         var ui = fixture.Load();
 
         Assert.Empty(ui.popupManager!.VisiblePopups);
-        Assert.Equal(30, ui.popupManager.Transform.Children.Count(c => c.GameObject.GetComponent<AbstractPopup>() is not null));
+        Assert.Equal(PopupTable.Entries.Count, ui.popupManager.Transform.Children.Count(c => c.GameObject.GetComponent<AbstractPopup>() is not null));
         // A popup whose content is not built yet is its window alone.
         ui.MegaHeroOfferSuccessfulPopup.Show();
         fixture.Harness.StepSeconds(0.3f);
@@ -125,7 +104,7 @@ public sealed class UISystemTests : IDisposable
         var ui = fixture.Load();
 
         Assert.Throws<ArgumentException>(() => ui.AddView(ui.GetView<CoinDisplayView>()));
-        Assert.Throws<KeyNotFoundException>(() => ui.AddPopup<QuestPopup>("NoSuchPopUp"));
+        Assert.Throws<KeyNotFoundException>(() => ui.AddPopup(PopupEntry.Of<QuestPopup>("NoSuchPopUp", "Nothing")));
     }
 
     [Fact]

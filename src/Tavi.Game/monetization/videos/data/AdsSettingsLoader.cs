@@ -1,18 +1,22 @@
+using Brindle.Data;
+
 namespace Tavi.Game.Monetization.Videos.Data;
 
-/// <summary>Reads and checks the video settings file; every problem is reported together.</summary>
+/// <summary>Reads and checks the video settings file through the designer data loader; every problem is reported together.</summary>
 public static class AdsSettingsLoader
 {
     public const string AssetPath = "data/ads.json";
 
+    private const string Kind = "video settings";
+
     public static AdsSettings LoadFromAssets(string assetsFolder) => Load(Path.Combine(assetsFolder, AssetPath));
 
-    public static AdsSettings Load(string path) => Parse(VideoDataFile.Read(path), Path.GetFileName(path));
+    public static AdsSettings Load(string path) => DesignerDataLoader.Load<AdsSettings, AdsSettings>(path, Kind, Check);
 
-    public static AdsSettings Parse(string json, string fileName)
+    public static AdsSettings Parse(string json, string fileName) => DesignerDataLoader.Parse<AdsSettings, AdsSettings>(json, fileName, Kind, Check);
+
+    private static AdsSettings Check(AdsSettings settings, List<string> problems)
     {
-        var settings = VideoDataFile.Parse<AdsSettings>(json, fileName, "video settings");
-        var problems = new List<string>();
         if (string.IsNullOrWhiteSpace(settings.GameId))
         {
             problems.Add("gameId: missing");
@@ -23,7 +27,7 @@ public static class AdsSettingsLoader
         {
             problems.Add($"sponsorClipLoadSeconds: {settings.SponsorClipLoadSeconds} is not a number of seconds, at least 0");
         }
-        return problems.Count > 0 ? throw new VideoDataException(fileName, problems) : settings;
+        return settings;
     }
 
     private static void Positive(float value, string name, List<string> problems)

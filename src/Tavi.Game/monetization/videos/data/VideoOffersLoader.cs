@@ -1,18 +1,22 @@
+using Brindle.Data;
+
 namespace Tavi.Game.Monetization.Videos.Data;
 
-/// <summary>Reads and checks the promoted games' data file; every problem is reported together, each naming its entry.</summary>
+/// <summary>Reads and checks the promoted games' data file through the designer data loader; every problem is reported together, each naming its entry.</summary>
 public static class VideoOffersLoader
 {
     public const string AssetPath = "data/videooffers.json";
 
+    private const string Kind = "offer data";
+
     public static VideoOfferData LoadFromAssets(string assetsFolder) => Load(Path.Combine(assetsFolder, AssetPath));
 
-    public static VideoOfferData Load(string path) => Parse(VideoDataFile.Read(path), Path.GetFileName(path));
+    public static VideoOfferData Load(string path) => DesignerDataLoader.Load<VideoOfferData, VideoOfferData>(path, Kind, Check);
 
-    public static VideoOfferData Parse(string json, string fileName)
+    public static VideoOfferData Parse(string json, string fileName) => DesignerDataLoader.Parse<VideoOfferData, VideoOfferData>(json, fileName, Kind, Check);
+
+    private static VideoOfferData Check(VideoOfferData offers, List<string> problems)
     {
-        var offers = VideoDataFile.Parse<VideoOfferData>(json, fileName, "offer data");
-        var problems = new List<string>();
         for (var i = 0; i < offers.VideoOffers.Count; i++)
         {
             var offer = offers.VideoOffers[i];
@@ -32,7 +36,7 @@ public static class VideoOffersLoader
             Check(offer.videoClip is { LengthSeconds: > 0, Width: > 0, Height: > 0 } clip && float.IsFinite(clip.LengthSeconds) && !string.IsNullOrWhiteSpace(clip.Name),
                 $"{at}: videoClip needs a name, a length above 0 s and a width and height above 0", problems);
         }
-        return problems.Count > 0 ? throw new VideoDataException(fileName, problems) : offers;
+        return offers;
     }
 
     private static void Common(string at, string name, string linkFormat, List<string> problems)

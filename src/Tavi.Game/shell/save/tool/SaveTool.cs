@@ -8,7 +8,7 @@ namespace Tavi.Game.Shell.Save.Tool;
 
 /// <summary>
 /// The save tool behind the command line's "save export|import|check": each command takes paths
-/// and a writer for its messages and returns the process exit code (0 on success).
+/// and a writer for its messages and returns whether it succeeded; a failure is written with its causes.
 /// </summary>
 public static class SaveTool
 {
@@ -16,7 +16,7 @@ public static class SaveTool
     private const string LegacyFileName = "save.bin";
 
     /// <summary>Writes the stored record as JSON to <paramref name="outFile"/>, or to the output.</summary>
-    public static int Export(string dataDirectory, string? outFile, TextWriter output) => Guard(output, () =>
+    public static bool Export(string dataDirectory, string? outFile, TextWriter output) => Guard(output, () =>
     {
         if (outFile is not null && SaveFileNames(dataDirectory).FirstOrDefault(f => SamePath(f, outFile)) is { } saveFile)
         {
@@ -45,7 +45,7 @@ public static class SaveTool
     /// aside, when it cannot be read). A record holding values the game cannot use, or a file far
     /// larger than any export, is refused and the stored files stay as they were.
     /// </summary>
-    public static int Import(string jsonFile, string dataDirectory, TextWriter output) => Guard(output, () =>
+    public static bool Import(string jsonFile, string dataDirectory, TextWriter output) => Guard(output, () =>
     {
         var length = new FileInfo(jsonFile).Length;
         if (length > SaveFile.MaxFileBytes)
@@ -69,7 +69,7 @@ public static class SaveTool
     });
 
     /// <summary>Says whether a main or legacy file loads, and which members were missing or unknown.</summary>
-    public static int Check(string file, TextWriter output) => Guard(output, () =>
+    public static bool Check(string file, TextWriter output) => Guard(output, () =>
     {
         var report = new SaveReadReport();
         ReadAny(file, report);
@@ -208,12 +208,13 @@ public static class SaveTool
         }
     }
 
-    private static int Guard(TextWriter output, Action command)
+    /// <summary>Runs a command; a failure is written to <paramref name="output"/> with each of its causes, and false returned.</summary>
+    private static bool Guard(TextWriter output, Action command)
     {
         try
         {
             command();
-            return 0;
+            return true;
         }
         catch (Exception failure)
         {
@@ -227,7 +228,7 @@ public static class SaveTool
                 }
                 previous = cause.Message;
             }
-            return 1;
+            return false;
         }
     }
 }

@@ -1,6 +1,4 @@
-using Tavi.Engine.Graphics;
-
-namespace Tavi.Engine.Animation;
+namespace Tavi.Engine.Graphics;
 
 /// <summary>
 /// Something drawn with a tint that the renderer multiplies into its colours: figures, UI images,

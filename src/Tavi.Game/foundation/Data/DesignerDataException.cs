@@ -1,9 +1,9 @@
-namespace Tavi.Game.Items;
+namespace Brindle.Data;
 
-/// <summary>The item data file is missing or wrong; start-up stops with every problem found, one per line.</summary>
-public sealed class ItemDataException : Exception
+/// <summary>A designer data file is missing or wrong; start-up stops with every problem found, one per line.</summary>
+public sealed class DesignerDataException : Exception
 {
-    public ItemDataException(string fileName, IReadOnlyList<string> problems, Exception? innerException = null)
+    public DesignerDataException(string fileName, IReadOnlyList<string> problems, Exception? innerException = null)
         : base($"{fileName} is not usable:{Environment.NewLine}{string.Join(Environment.NewLine, problems.Select(p => "  - " + p))}", innerException)
     {
         FileName = fileName;
