@@ -1,4 +1,4 @@
-using Tavi.Game.Battle.Data;
+using Brindle.Data;
 using Tavi.Game.Battle.Gestures;
 
 namespace Tavi.Game.Tests.Battle.Gestures;
@@ -38,7 +38,7 @@ public sealed class PowerMoveLoaderTests
     {
         var json = $$"""{ "powerMoves": [ {{Good.Replace(good, bad, StringComparison.Ordinal)}} ] }""";
 
-        var error = Assert.Throws<BattleDataException>(() => PowerMoveLoader.Parse(json));
+        var error = Assert.Throws<DesignerDataException>(() => PowerMoveLoader.Parse(json));
 
         var line = Assert.Single(error.Problems);
         Assert.StartsWith("powerMoves[0] (Dash): ", line, StringComparison.Ordinal);
@@ -51,7 +51,7 @@ public sealed class PowerMoveLoaderTests
     [InlineData("{ \"powerMoves\": 3 }", "is not valid")]
     public void A_bad_file_is_refused_with_a_clear_problem(string json, string problem)
     {
-        var error = Assert.Throws<BattleDataException>(() => PowerMoveLoader.Parse(json));
+        var error = Assert.Throws<DesignerDataException>(() => PowerMoveLoader.Parse(json));
 
         Assert.Contains(error.Problems, p => p.Contains(problem, StringComparison.Ordinal));
     }
