@@ -9,14 +9,30 @@ public sealed partial class IgnitionSystem
 {
     private void CreateKeyShortcuts()
     {
-        var quit = uiSystem.GetPopup<QuitPopup>();
+        var quit = uiSystem.quitPopup;
         quit.QuitConfirmed += Engine.Application.Quit;
+        var powerMoves = uiSystem.GetView<PowerMovesView>();
+        var heroPanel = uiSystem.GetView<HeroPanelView>();
         var keys = GameObject.AddComponent<KeyShortcuts>(k =>
         {
-            k.keyList = uiSystem.GetPopup<KeyListPopup>();
+            k.keyList = uiSystem.keyListPopup;
             k.quitPopup = quit;
-            k.powerMoves = uiSystem.GetView<PowerMovesView>();
-            k.heroPanel = uiSystem.GetView<HeroPanelView>();
+            k.pressPowerMove = index =>
+            {
+                if (index < powerMoves.Progressors.Count && powerMoves.Progressors[index].descriptor is { } move)
+                {
+                    powerMoves.Press(move.moveType);
+                }
+            };
+            k.closeOpenPanel = () =>
+            {
+                if (!heroPanel.IsShown)
+                {
+                    return false;
+                }
+                heroPanel.Hide();
+                return true;
+            };
         });
         if (uiSystem.popupManager is { } popups)
         {

@@ -1,7 +1,5 @@
 using Tavi.Engine.Core;
 using Tavi.Engine.Input;
-using Tavi.Game.Battle.Gestures;
-using Tavi.Game.Battle.Heroes;
 
 namespace Tavi.Game.Shell.Keys;
 
@@ -19,8 +17,12 @@ public sealed class KeyShortcuts : Component
 
     public KeyListPopup? keyList { get; set; }
     public QuitPopup? quitPopup { get; set; }
-    public PowerMovesView? powerMoves { get; set; }
-    public HeroPanelView? heroPanel { get; set; }
+
+    /// <summary>Presses the power-move button at a place in its row (from 0); set by the boot.</summary>
+    public Action<int>? pressPowerMove { get; set; }
+
+    /// <summary>Closes an open panel and tells whether one was open; set by the boot.</summary>
+    public Func<bool>? closeOpenPanel { get; set; }
 
     /// <summary>Escape with no popup: the popup manager reports it, as it alone knows whether Escape closed one.</summary>
     public void OnEscapeWithNothingShown()
@@ -29,12 +31,10 @@ public sealed class KeyShortcuts : Component
         {
             return;
         }
-        if (heroPanel is { IsShown: true })
+        if (closeOpenPanel?.Invoke() != true)
         {
-            heroPanel.Hide();
-            return;
+            quitPopup?.Show();
         }
-        quitPopup?.Show();
     }
 
     protected override void Update()
@@ -63,7 +63,7 @@ public sealed class KeyShortcuts : Component
         {
             if (input.GetKeyDown(PowerMoveKeys[i]))
             {
-                PressPowerMove(i);
+                pressPowerMove?.Invoke(i);
             }
         }
     }
@@ -73,12 +73,4 @@ public sealed class KeyShortcuts : Component
     private bool Blocked => Engine.Input.TextEntryActive || Time.TimeScale == 0f || heldStillLastFrame;
 
     protected override void LateUpdate() => heldStillLastFrame = Time.TimeScale == 0f;
-
-    private void PressPowerMove(int index)
-    {
-        if (powerMoves is not null && index < powerMoves.Progressors.Count && powerMoves.Progressors[index].descriptor is { } move)
-        {
-            powerMoves.Press(move.moveType);
-        }
-    }
 }
