@@ -26,10 +26,6 @@ public sealed partial class IgnitionSystem
         inventory.CoinsSpent += analyticsSystem.TrackCoinsSpent;
         inventory.ItemAdded += analyticsSystem.TrackItemAdded;
         inventory.ItemSpent += analyticsSystem.TrackItemSpent;
-        // The shop's try-buy, purchase (before the purchase popup), chest and time warp events come here,
-        // then the tutorial's finished steps, the shop panel's opening and the campaign clicks of the
-        // shop panel, the not-enough-diamonds popup, both mega offer popups, the fail popup and the
-        // fairy's special popup.
         fairyRewardSystem.OfferFreeDiamonds += () => analyticsSystem.TrackFairyClick("FreeDiamonds");
         fairyRewardSystem.RewardCoins += () => analyticsSystem.TrackFairyClick("RewardCoins");
         fairyRewardSystem.RewardItem += () => analyticsSystem.TrackFairyClick("RewardItem");
@@ -46,7 +42,6 @@ public sealed partial class IgnitionSystem
         gestureSystem.PowerAttackStarted += analyticsSystem.TrackPowerMoveSarted;
         gestureSystem.PowerAttackFailed += analyticsSystem.TrackPowerMoveFailed;
         gestureSystem.PowerMoveUnloacked += analyticsSystem.TrackPowerUnlocked;
-        // The offerwall tutorial's animation start and end come here, before its closing.
         uiSystem.offerwallTutorialPopUp.Hidden += analyticsSystem.TrackOfferwallTutorialVideoClosed;
         // The design events that other code sends directly.
         GameSystems.Get<InventorySystem>().RecordDesignEvent = analyticsSystem.RecordDesignEvent;
