@@ -31,7 +31,7 @@ public sealed class VirtualDisplay : IDisposable
         }
         for (var number = 90 + (Environment.ProcessId % 50); number < 200; number++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
+            if (InUse(number))
             {
                 continue;
             }
@@ -42,11 +42,12 @@ public sealed class VirtualDisplay : IDisposable
                 UseShellExecute = false,
             });
             var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !File.Exists($"/tmp/.X11-unix/X{number}") && xvfb is { HasExited: false })
+            // Up once its own lock names it (a stale socket of a killed server may still lie there).
+            while (DateTime.UtcNow < deadline && !Serves(xvfb, number) && xvfb is { HasExited: false })
             {
                 Thread.Sleep(50);
             }
-            if (File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (Serves(xvfb, number))
             {
                 Display = $":{number}";
                 return;
@@ -57,6 +58,44 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     public string? Display { get; }
+
+    /// <summary>
+    /// A display number is taken while the server named in its lock file runs. A lock left by a
+    /// server that was killed names a process that is gone: Xvfb replaces such a lock itself, so the
+    /// number is free again (otherwise stale locks use up every number and the window tests skip).
+    /// </summary>
+    private static bool Serves(Process? server, int number)
+    {
+        try
+        {
+            return server is { HasExited: false } && File.Exists($"/tmp/.X11-unix/X{number}")
+                && File.ReadAllText($"/tmp/.X{number}-lock").Trim() == server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private static bool InUse(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists($"/tmp/.X11-unix/X{number}");
+        }
+        try
+        {
+            var pid = int.Parse(File.ReadAllText(lockFile).Trim(), System.Globalization.CultureInfo.InvariantCulture);
+            using var server = Process.GetProcessById(pid);
+            return !server.HasExited;
+        }
+        catch (Exception error) when (error is ArgumentException or FormatException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // Gone, or a lock we cannot read: gone is free, unreadable is left alone.
+            return error is not ArgumentException;
+        }
+    }
     public string? SkipReason { get; }
 
     public void Dispose() => Stop();

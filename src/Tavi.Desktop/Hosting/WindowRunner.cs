@@ -61,6 +61,7 @@ public static class WindowRunner
         var engine = session.Engine;
         var input = new WindowInput();
         var pacing = new FramePacing(settings);
+        var fullScreen = new FullScreenSwitch(engine.Application, options.Fullscreen);
         var measures = new RunMeasures(options);
         var fixedTime = options.ScreenshotPath is not null || options.MeasureAllocationFrames is not null;
         var minimised = false;
@@ -95,6 +96,7 @@ public static class WindowRunner
             engine.Screen.ScaleFactor = layout.Scale;
             input.Poll(engine.Input, layout);
             engine.Tick(fixedTime ? FixedDelta : Raylib.GetFrameTime());
+            fullScreen.Apply();
             audio.Update();
             Raylib.BeginDrawing();
             var framebufferScale = Raylib.GetRenderWidth() / MathF.Max(Raylib.GetScreenWidth(), 1);

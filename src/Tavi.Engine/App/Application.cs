@@ -29,6 +29,9 @@ public sealed class Application
     /// <summary><see cref="NeverSleep"/> or <see cref="SystemSetting"/>.</summary>
     public int SleepTimeout { get; set; } = SystemSetting;
 
+    /// <summary>Whether the window covers the screen; the host switches it when this changes.</summary>
+    public bool FullScreen { get; set; }
+
     public bool QuitRequested { get; private set; }
 
     public bool IsPaused { get; internal set; }

@@ -34,6 +34,9 @@ public sealed class PopupManager : Component
     /// <summary>Raised when a popup joins or leaves the visible list.</summary>
     public event Action? VisibleChanged;
 
+    /// <summary>Escape was pressed while no popup was visible.</summary>
+    public event Action? EscapeWithNothingShown;
+
     /// <summary>The popup registered under <paramref name="name"/>, built on first use; unknown names fail.</summary>
     public View Get(string name) =>
         TryGet(name, out var popup) ? popup : throw new KeyNotFoundException($"Popup {name} is not in the popup database.");
@@ -99,9 +102,9 @@ public sealed class PopupManager : Component
 
     protected internal override void Update()
     {
-        if (HideTopmostOnEscape && !Engine.Input.TextEntryActive && Engine.Input.GetKeyDown(Key.Escape))
+        if (HideTopmostOnEscape && !Engine.Input.TextEntryActive && Engine.Input.GetKeyDown(Key.Escape) && !DismissTopmost())
         {
-            DismissTopmost();
+            EscapeWithNothingShown?.Invoke();
         }
     }
 

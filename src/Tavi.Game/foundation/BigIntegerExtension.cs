@@ -7,7 +7,7 @@ namespace Brindle;
 /// The short form of big numbers: four significant digits at most, two decimals and a magnitude
 /// suffix (1.23K, 45.60M, 1.00aa). Numbers below 1000, negatives included, are written in full.
 /// </summary>
-public static class BigIntegerExtension
+public static partial class BigIntegerExtension
 {
     private const int SuffixAlphabetSize = 26;
     private const int FirstLetterSuffixIndex = 5;
@@ -17,7 +17,11 @@ public static class BigIntegerExtension
 
     private static readonly char[] basicLiterals = ['K', 'M', 'B', 'T'];
 
-    public static string Format(this BigInteger num)
+    /// <summary>The number in the player's chosen <see cref="Notation"/>.</summary>
+    public static string Format(this BigInteger num) => Format(num, Notation);
+
+    /// <summary>The short form, whatever notation is chosen.</summary>
+    public static string ShortForm(BigInteger num)
     {
         if (num < 1000)
         {

@@ -14,6 +14,8 @@ public sealed class FusePanelItemView : PoolObject<FusePanelItemView>
 {
     public const string levelText = "Lvl.";
 
+    private int shownLevel;
+
     /// <summary>Designer-set parts.</summary>
     public Button? button { get; set; }
     public Image? rarityBackground { get; set; }
@@ -34,8 +36,13 @@ public sealed class FusePanelItemView : PoolObject<FusePanelItemView>
 
     public void Show(Item item, bool notification, bool equipped, bool checkmark, bool interactable, bool border)
     {
-        Item = item;
-        ItemDrawing.Draw(content, item, levelText, rarityBackground, icon, rarityStarsText, label, level);
+        // Lists refresh on every change of balance: a tile that already shows this item at this level keeps its drawing.
+        if (Item != item || shownLevel != item.Level)
+        {
+            Item = item;
+            shownLevel = item.Level;
+            ItemDrawing.Draw(content, item, levelText, rarityBackground, icon, rarityStarsText, label, level);
+        }
         if (glow is not null)
         {
             glow.Color = content.GetColor(item.Blueprint.Rarity);
@@ -69,6 +76,7 @@ public sealed class FusePanelItemView : PoolObject<FusePanelItemView>
     {
         ItemClicked = null;
         Item = null;
+        shownLevel = 0;
         GameObject.SetActive(false);
     }
 }

@@ -13,6 +13,8 @@ public sealed class InventoryItemView : PoolObject<InventoryItemView>
 {
     public const string levelText = "Lvl.";
 
+    private int shownLevel;
+
     /// <summary>Designer-set parts.</summary>
     public Button? button { get; set; }
     public Image? rarityBackground { get; set; }
@@ -34,8 +36,13 @@ public sealed class InventoryItemView : PoolObject<InventoryItemView>
 
     public void Show(Item item, bool equipped, bool upgradable, bool isNew)
     {
-        Item = item;
-        ItemDrawing.Draw(content, item, levelText, rarityBackground, icon, rarityStarsText, label, level);
+        // Lists refresh on every change of balance: a tile that already shows this item at this level keeps its drawing.
+        if (Item != item || shownLevel != item.Level)
+        {
+            Item = item;
+            shownLevel = item.Level;
+            ItemDrawing.Draw(content, item, levelText, rarityBackground, icon, rarityStarsText, label, level);
+        }
         ItemTile.Show(equippedIndicator, equipped);
         ItemTile.Show(upgradeIndicator, upgradable);
         ItemTile.Show(newIndicator, isNew);
@@ -57,6 +64,7 @@ public sealed class InventoryItemView : PoolObject<InventoryItemView>
     {
         OnItemClicked = null;
         Item = null;
+        shownLevel = 0;
         GameObject.SetActive(false);
     }
 }

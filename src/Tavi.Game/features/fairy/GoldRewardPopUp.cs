@@ -25,14 +25,17 @@ public sealed class GoldRewardPopUp : AbstractPopup
 
     public event Action<BigInteger>? OnClaim;
 
-    /// <summary>Stores the gold and shows it; the popup is shown by its caller.</summary>
+    /// <summary>
+    /// Stores the gold and shows it; the popup is shown by its caller. A gift that comes while an
+    /// earlier one is still unclaimed joins it, so the earlier gold is not lost.
+    /// </summary>
     public void SetReward(BigInteger amount)
     {
-        this.amount = amount;
+        this.amount = claimed ? amount : this.amount + amount;
         claimed = false;
         if (Amount is not null)
         {
-            Amount.Text = string.Format(AmountFormat, amount.Format());
+            Amount.Text = string.Format(AmountFormat, this.amount.Format());
         }
     }
 

@@ -147,6 +147,18 @@ public sealed partial class RaidSystem : AbstractSystem, IRaidSystem
         }
     }
 
+    /// <summary>
+    /// The time the game was left is written here too, as the main scene writes it, so that a game
+    /// closed during a raid is not paid offline gold for the time it was played.
+    /// </summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            SaveLastUpdate();
+        }
+    }
+
     private void OnBeforeMonsterDeath()
     {
         if (finished)

@@ -26,7 +26,7 @@ public sealed class FrameShowcase : Component
     {
         // One frame first, so that the views have run their own start steps (the menu hides itself).
         yield return null;
-        var ui = GameSystems.Get<UISystem>();
+        var ui = GameContext.Of(Engine).Systems.Get<UISystem>();
         ui.GetView<CoinDisplayView>().SetCoins(Coins);
         ui.GetView<DiamondDisplayView>().SetDiamonds(Diamonds);
         var menu = ui.GetView<BottomMenuView>();

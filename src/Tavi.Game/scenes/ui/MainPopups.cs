@@ -10,6 +10,7 @@ using Tavi.Game.Items;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
+using Tavi.Game.Shell.Keys;
 using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
@@ -63,5 +64,7 @@ public static class MainPopups
         [typeof(RatePopup)] = (RatingLayouts.Question, RatingLayouts.PopupSize),
         [typeof(RatePopupNo)] = (RatingLayouts.Thanks, RatingLayouts.PopupSize),
         [typeof(RatePopupYes)] = (RatingLayouts.Invitation, RatingLayouts.PopupSize),
+        [typeof(KeyListPopup)] = (KeyLayouts.KeyList, KeyLayouts.KeyListSize),
+        [typeof(QuitPopup)] = (KeyLayouts.Quit, KeyLayouts.QuitSize),
     };
 }

@@ -12,7 +12,9 @@ public static class SettingsLayouts
     public const string MusicRow = "Music";
     public const string SfxRow = "Sound Effects";
     public const string CameraShakeRow = "Camera Shake";
+    public const string NotationRow = "Numbers";
     public const string SwitchName = "Switch";
+    public const string ChoiceName = "Choice";
     public const string VersionName = "Version";
 
     private static readonly Color OffColor = Color.Hex("#B9A9C6");
@@ -36,6 +38,7 @@ public static class SettingsLayouts
         popup.musicToggle = Row(area, MusicRow, 0);
         popup.sfxToggle = Row(area, SfxRow, 1);
         popup.cameraShakeToggle = Row(area, CameraShakeRow, 2);
+        (popup.notationButton, popup.notationText) = ChoiceRow(area, NotationRow, 3);
         popup.versionText = UiBuilder.Text(area.Transform, VersionName, "", UiStyle.TextCaption, UiStyle.MutedText, bold: false)
             .Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(700, 56), new Vector2(0.5f, 1))
             .GetComponent<Label>();
@@ -44,14 +47,7 @@ public static class SettingsLayouts
     /// <summary>A caption on the left and an on/off switch on the right, the <paramref name="index"/>-th row from the top.</summary>
     private static Toggle Row(RectTransform area, string caption, int index)
     {
-        var row = RectTransform.Create(caption, area.Transform);
-        row.AnchorMin = Vector2.Zero;
-        row.AnchorMax = new Vector2(1, 0);
-        row.Pivot = new Vector2(0.5f, 0);
-        row.SizeDelta = new Vector2(0, 150);
-        row.AnchoredPosition = new Vector2(0, 40 + (index * 190));
-        UiBuilder.Text(row.Transform, "Caption", caption, UiStyle.TextBody, UiStyle.DarkText, UIAlignment.MiddleLeft)
-            .Stretch(24, 0, 300, 0);
+        var row = RowBase(area, caption, index);
         var track = UiBuilder.Card(row.Transform, SwitchName, OffColor, UiStyle.RadiusPill, OffDeep)
             .Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(230, 110), new Vector2(1, 0.5f));
         var on = Face(track, "On", "ON", UiStyle.Mint, UiStyle.MintDeep);
@@ -62,6 +58,31 @@ public static class SettingsLayouts
             toggle.OnGraphic = on;
             toggle.OffGraphic = off;
         });
+    }
+
+    /// <summary>A caption on the left and a button naming the current choice on the right; each press moves to the next choice.</summary>
+    private static (Button Button, Label Text) ChoiceRow(RectTransform area, string caption, int index)
+    {
+        var row = RowBase(area, caption, index);
+        var button = UiBuilder.Button(row.Transform, ChoiceName, " ", UiStyle.Sky, Color.Hex("#1E9BD7"), UiStyle.TextCaption, UiStyle.RadiusPill);
+        button.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(300, 120), new Vector2(1, 0.5f));
+        var text = button.Transform.Find(UiBuilder.CaptionName)!.GameObject.GetComponent<Label>()!;
+        text.ShrinkToFit = true;
+        return (button, text);
+    }
+
+    /// <summary>The <paramref name="index"/>-th row from the top with its caption on the left.</summary>
+    private static RectTransform RowBase(RectTransform area, string caption, int index)
+    {
+        var row = RectTransform.Create(caption, area.Transform);
+        row.AnchorMin = Vector2.Zero;
+        row.AnchorMax = new Vector2(1, 0);
+        row.Pivot = new Vector2(0.5f, 0);
+        row.SizeDelta = new Vector2(0, 150);
+        row.AnchoredPosition = new Vector2(0, 30 + (index * 170));
+        UiBuilder.Text(row.Transform, "Caption", caption, UiStyle.TextBody, UiStyle.DarkText, UIAlignment.MiddleLeft)
+            .Stretch(24, 0, 300, 0);
+        return row;
     }
 
     private static GameObject Face(RectTransform track, string name, string caption, Color fill, Color deep)

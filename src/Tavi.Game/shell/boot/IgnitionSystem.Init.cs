@@ -55,7 +55,6 @@ public sealed partial class IgnitionSystem
         gestureSystem = GameSystems.Get<GestureSystem>();
         settingsSystem = GameSystems.Get<SettingsSystem>();
         analyticsSystem = GameSystems.Get<AnalyticsSystem>();
-        // OnboardingSystem is fetched here.
         fairyRewardSystem = GameSystems.Get<FairyRewardSystem>();
         var dailyReset = GameSystems.Get<DailyResetSystem>();
         dailyResetSystem = dailyReset;

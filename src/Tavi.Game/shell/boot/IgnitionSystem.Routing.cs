@@ -31,6 +31,8 @@ public sealed partial class IgnitionSystem
         CreateItemViewControllers();
         _ = new QuestPopupController(questSystem, uiSystem.questPopup);
         _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
+        RouteNotation();
+        CreateKeyShortcuts();
         CreateItemPopupControllers();
         _ = new WheelOfFortunePopupController(wheelOfFortuneSystem, uiSystem.wheelOfFortunePopup, uiSystem.puchaseSuccessfulPopup, uiSystem.timeWarpSuccessfulPopup);
         _ = new HeroHurtPopupController(heroesSystem, uiSystem.HeroHurtPopup);

@@ -9,7 +9,7 @@ namespace Tavi.Game.Shell.Settings;
 /// stored value. The toggles report only the player's presses;
 /// <see cref="SetSettings"/> shows the switches without reporting them back.
 /// </summary>
-public sealed class SettingsPopup : AbstractPopup
+public sealed partial class SettingsPopup : AbstractPopup
 {
     public const string VersionFormat = "version {0}";
 
@@ -47,6 +47,7 @@ public sealed class SettingsPopup : AbstractPopup
 
     protected override void OnRegistered()
     {
+        RegisterNotation();
         if (musicToggle is not null)
         {
             musicToggle.ValueChanged += on => OnMusicToggle?.Invoke(on);

@@ -16,7 +16,12 @@ public sealed class SettingsPopupController
         popup.OnMusicToggle += enabled => sys.SetMusicEnabled(enabled, true);
         popup.OnSFXToggle += enabled => sys.SetSfxEnabled(enabled, true);
         popup.OnCameraShakeToggle += enabled => sys.SetCameraShakeEnabled(enabled, true);
+        popup.OnNotationClick += () => sys.SetNotation(SettingsPopup.NextNotation(sys.Notation));
     }
 
-    private void UpdateSettings() => popup.SetSettings(sys.MusicEnabled, sys.SfxEnabled, sys.CameraShakeEnabled, false);
+    private void UpdateSettings()
+    {
+        popup.SetSettings(sys.MusicEnabled, sys.SfxEnabled, sys.CameraShakeEnabled, false);
+        popup.SetNotation(sys.Notation);
+    }
 }

@@ -115,9 +115,8 @@ public sealed partial class SettingsSystem : AbstractSystem
         }
     }
 
-    protected override void OnRegistered()
-    {
-    }
+    /// <summary>The notation comes from the preferences at once, before any view writes a number.</summary>
+    protected override void OnRegistered() => LoadNotation();
 
     /// <summary>Loads once every creation step of the scene has run, so that listeners are in place.</summary>
     protected override void Start() => LoadSettings();

@@ -10,8 +10,10 @@ using Tavi.Game.Monetization.Offerwall;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Onboarding;
+using Tavi.Game.Shell.Keys;
 using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
+
 
 namespace Tavi.Game.Shell.UI;
 
@@ -54,5 +56,7 @@ public static class PopupTable
         PopupEntry.Of<PowerMoveAddPopUp>("PowerMoveAddPopUp", "Unlock Power Move"),
         PopupEntry.Of<HeroHurtPopup>("HeroHurtPopup", "Hero Hurt"),
         PopupEntry.Of<GoldRewardAdPopup>("GoldRewardAdPopup", "Fairy Gold"),
+        PopupEntry.Of<KeyListPopup>("KeyListPopUp", "Keys"),
+        PopupEntry.Of<QuitPopup>("QuitPopUp", "Quit?"),
     ];
 }

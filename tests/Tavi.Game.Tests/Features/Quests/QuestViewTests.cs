@@ -72,6 +72,14 @@ public sealed class QuestViewTests : IDisposable
         Assert.Equal("!", badge.text.Text);
     }
 
+    [Fact]
+    public void The_popup_refuses_a_row_for_a_value_outside_the_quest_types()
+    {
+        var popup = new GameObject("Popup", quests.Scene.Harness.Scene).AddComponent<QuestPopup>();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => popup.GetQuestView((QuestTypes)13));
+    }
+
     private static BigInteger Parse(string number) =>
         number.StartsWith("1e", StringComparison.Ordinal) ? BigInteger.Pow(10, int.Parse(number[2..], System.Globalization.CultureInfo.InvariantCulture)) : BigInteger.Parse(number, System.Globalization.CultureInfo.InvariantCulture);
 

@@ -1,6 +1,7 @@
 using Tavi.Engine.Input;
 using Tavi.Game.Features.Raids;
 using Tavi.Game.Scenes;
+using Tavi.Game.Shell.Save;
 
 namespace Tavi.Game.Tests.Features.Raids;
 
@@ -157,6 +158,19 @@ public sealed class RaidSceneTests
         raid.Harness.Step(3);
 
         Assert.Equal(GameScenes.Main, raid.Harness.Scene.Name);
+    }
+
+    [Fact]
+    public void Leaving_the_game_during_a_raid_writes_the_time_it_was_left()
+    {
+        using var raid = new RaidSceneHarness(stored: r => r.lastUpdate = new DateTime(2026, 1, 1, 8, 0, 0, DateTimeKind.Local));
+        raid.Begin();
+        raid.Harness.StepSeconds(5f);
+
+        raid.Harness.Engine.SendPause(true);
+
+        var stored = SaveFile.Load(Path.Combine(raid.Harness.DataPath, "gsf.bin"));
+        Assert.Equal(raid.Harness.Engine.Clock.Now, stored.lastUpdate);
     }
 
     [Fact]

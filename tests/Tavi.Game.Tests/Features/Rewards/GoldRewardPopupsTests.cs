@@ -40,6 +40,27 @@ public sealed class GoldRewardPopupsTests : IDisposable
         Assert.False(popup.IsShown);
     }
 
+    [Fact]
+    public void A_second_gift_while_the_first_is_unclaimed_joins_it_and_a_claimed_one_starts_afresh()
+    {
+        var popup = ui.goldRewardPopUp;
+        var claims = new List<BigInteger>();
+        popup.OnClaim += claims.Add;
+
+        popup.SetReward(100);
+        popup.Show();
+        popup.SetReward(50);
+        fixture.Harness.StepSeconds(0.3f);
+        Assert.Equal("<sprite=0>150", fixture.Harness.LabelText("GoldRewardPopUp/Window/Inset/Content/Amount"));
+        Close("Escape");
+        popup.SetReward(7);
+        popup.Show();
+        fixture.Harness.StepSeconds(0.3f);
+        Close("Escape");
+
+        Assert.Equal([new BigInteger(150), new BigInteger(7)], claims);
+    }
+
     [Theory]
     [InlineData("GoldRewardAdPopup/Window/Close")]
     [InlineData("Escape")]

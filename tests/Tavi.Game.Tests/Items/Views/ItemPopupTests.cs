@@ -60,6 +60,7 @@ public sealed class ItemPopupTests : IDisposable
         Assert.Equal(2, helmet.Level);
         Assert.Equal(7, Inventory.Diamonds);
         Assert.Equal("LEVEL 2", Details.level!.Text);
+        Assert.Equal("Lvl. 2", screens.ListTile(helmet).level!.Text);
     }
 
     [Theory]

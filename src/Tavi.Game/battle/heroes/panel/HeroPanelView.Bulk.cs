@@ -28,6 +28,7 @@ public sealed partial class HeroPanelView
         {
             chosenAmount = value;
             Engine.Preferences.SetInt(BulkAmountPreference, (int)value);
+            Engine.Preferences.Save();
             RefreshAmount();
         }
     }

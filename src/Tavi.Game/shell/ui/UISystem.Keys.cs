@@ -1,0 +1,11 @@
+using Tavi.Game.Shell.Keys;
+
+namespace Tavi.Game.Shell.UI;
+
+/// <summary>The popups of the desktop's keys.</summary>
+public sealed partial class UISystem
+{
+    public KeyListPopup keyListPopup => GetPopup<KeyListPopup>();
+
+    public QuitPopup quitPopup => GetPopup<QuitPopup>();
+}
