@@ -20,7 +20,7 @@ namespace Tavi.Desktop.Hosting;
 /// and to a file there, saves written on a thread of their own, the game's scenes and the desktop's
 /// own (the gallery) registered, and the first scene loaded.
 /// </summary>
-public sealed class GameSession : IDisposable
+public sealed partial class GameSession : IDisposable
 {
     private readonly LogFile logFile;
     /// <summary>The store's web page of a package: the game's store page on the desktop, which opens web pages only.</summary>
@@ -45,6 +45,7 @@ public sealed class GameSession : IDisposable
         Ads = new SponsorClipAds(Engine, audio, options.AdsMode, videos.SponsorClipSeconds, videos.SponsorClipLoadSeconds, DataPath);
         var commands = options.Development ? new DebugCommands() : null;
         commands?.Register<string>(AdsCommand, AdsCommandDescription, SetAdsMode);
+        Store = CreateStore(DataPath, Engine.Log, commands);
         notifier = FreedesktopNotifier.ForSession(Engine.Log);
         Platform = new GamePlatform(audio, commands, ads: Ads)
         {
@@ -52,6 +53,7 @@ public sealed class GameSession : IDisposable
             Attribution = analytics,
             Notifications = channels => Notifications = new DesktopNotifications(DataPath, Engine.Log, Engine.Clock, notifier, channels),
             Links = new SystemLinkOpener(Engine.Log),
+            Store = Store,
             StorePage = StorePagePrefix + Uri.EscapeDataString(Engine.Application.Identifier),
         };
         Development = options.Development;
@@ -72,6 +74,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The desktop's video network: sponsor clips.</summary>
     public SponsorClipAds Ads { get; }
+
+    /// <summary>The desktop's store: a sandbox that charges nothing.</summary>
+    public SandboxStore Store { get; }
     public GamePlatform Platform { get; }
     public string DataPath { get; }
     public string StartScene { get; }

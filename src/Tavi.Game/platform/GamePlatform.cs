@@ -1,6 +1,7 @@
 using Brindle.Notifications;
 using Tavi.Game.Platform.Ads;
 using Tavi.Game.Platform.Links;
+using Tavi.Game.Platform.Store;
 
 namespace Tavi.Game.Platform;
 
@@ -25,6 +26,9 @@ public sealed class GamePlatform
 
     /// <summary>Opens addresses outside the game; a host without a desktop opens none and says so.</summary>
     public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
+
+    /// <summary>The in-app purchasing service; a host without one gets a store that answers only when a test tells it to.</summary>
+    public IStoreService Store { get; init; } = new RecordingStore();
 
     /// <summary>The analytics service; a host without one reports nothing.</summary>
     public IAnalyticsService Analytics { get; init; } = new NoAnalytics();

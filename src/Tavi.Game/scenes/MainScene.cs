@@ -6,6 +6,7 @@ using Tavi.Game.Battle.Data;
 using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Shop.Data;
 using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Platform;
 
@@ -37,10 +38,12 @@ public static partial class MainScene
         var items = ItemDataLoader.LoadFromAssets(assetsFolder);
         var powerMoves = PowerMoveLoader.LoadFromAssets(assetsFolder);
         var ads = VideoData.LoadFromAssets(assetsFolder);
+        var shop = ShopDataLoader.LoadFromAssets(assetsFolder);
         BuildCamera(scene);
         BuildGround(scene);
         var coins = BuildCoinThrower(scene, platform);
         var stage = BuildStage(scene);
+        BuildShop(scene, platform, shop);
         BuildSystems(scene, platform, battle, helpers, items, ads, powerMoves, stage, coins);
     }
 

@@ -60,6 +60,7 @@ public static class FrameViews
             view.inventoryNotification = itemsBadge;
             view.shopNotification = shopBadge;
             view.itemsButton = items.GetComponent<Button>();
+            view.shopButton = shop.GetComponent<Button>();
             view.heroOnboardingPointer = Pointer(heroes);
             view.itemsOnboardingPointer = Pointer(items);
             view.shopOnboardingPointer = Pointer(shop);

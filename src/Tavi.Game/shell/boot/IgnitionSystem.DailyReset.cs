@@ -13,6 +13,10 @@ public sealed partial class IgnitionSystem
         dailyResetSystem.TimeChanged += () => uiSystem.questPopup.SetTimeRemaining(dailyResetSystem.TimeRemaining);
     }
 
-    /// <summary>The daily quests restart.</summary>
-    private void DailyRefresh() => questSystem.ResetDailies();
+    /// <summary>The daily quests restart, and the shop's free chest and free diamonds come back.</summary>
+    private void DailyRefresh()
+    {
+        questSystem.ResetDailies();
+        shopSystem.ResetFreeStuff();
+    }
 }

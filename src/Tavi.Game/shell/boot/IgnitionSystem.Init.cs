@@ -76,5 +76,6 @@ public sealed partial class IgnitionSystem
         notificationSystem.Init(rewardSystem, dailyResetSystem);
         GameSystems.Get<InventorySystem>().Init(adSystem);
         fairyRewardSystem.Init(rewardSystem, adSystem);
+        InitShop();
     }
 }

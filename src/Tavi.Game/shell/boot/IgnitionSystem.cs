@@ -45,6 +45,7 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteCheats();
         RouteAnalytics();
         RouteMainMenu();
+        RouteShop();
         RouteHeroes();
         RouteGestures();
         RouteRewards();

@@ -20,6 +20,9 @@ public sealed class BottomMenuView : AbstractView
     /// <summary>The items button (designer-set); it raises <see cref="ItemsButtonClicked"/>.</summary>
     public Button? itemsButton { get; set; }
 
+    /// <summary>The shop button (designer-set); it raises <see cref="ShopButtonClicked"/>.</summary>
+    public Button? shopButton { get; set; }
+
     /// <summary>Where the tutorial's pointer points at the heroes button.</summary>
     public RectTransform? heroOnboardingPointer { get; set; }
 
@@ -30,6 +33,8 @@ public sealed class BottomMenuView : AbstractView
     public RectTransform? shopOnboardingPointer { get; set; }
 
     public event Action? ItemsButtonClicked;
+
+    public event Action? ShopButtonClicked;
 
     public void ShowShopNotification(bool show) => shopNotification?.Show(show);
 
@@ -43,6 +48,10 @@ public sealed class BottomMenuView : AbstractView
         if (itemsButton is not null)
         {
             itemsButton.Clicked += () => ItemsButtonClicked?.Invoke();
+        }
+        if (shopButton is not null)
+        {
+            shopButton.Clicked += () => ShopButtonClicked?.Invoke();
         }
     }
 

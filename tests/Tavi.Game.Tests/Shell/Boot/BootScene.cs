@@ -13,6 +13,7 @@ using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform.Ads;
 using Tavi.Game.Platform.Links;
@@ -83,6 +84,7 @@ internal sealed class BootScene : IDisposable
             [typeof(RaidAccessSystem)] = scene => Add<RaidAccessSystem>(scene),
             [typeof(WheelOfFortuneSystem)] = scene => Add<WheelOfFortuneSystem>(scene),
             [typeof(FairyRewardSystem)] = scene => Add<FairyRewardSystem>(scene),
+            [typeof(ShopSystem)] = scene => Add<ShopSystem>(scene),
         };
     }
 
@@ -103,6 +105,7 @@ internal sealed class BootScene : IDisposable
         .. MainScene.ItemViewTemplates(new ItemViewContent(), audio: null),
         HeroPanelLayouts.Panel,
         HeroPanelLayouts.Stats,
+        ShopLayouts.Panel,
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>

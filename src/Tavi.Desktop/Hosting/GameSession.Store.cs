@@ -1,0 +1,30 @@
+using Tavi.Desktop.Services;
+using Tavi.Engine.App;
+using Tavi.Game.Monetization.Shop.Data;
+using Tavi.Game.Platform;
+using Tavi.Game.Scenes;
+
+namespace Tavi.Desktop.Hosting;
+
+/// <summary>The sandbox store of a run, priced as the shop's packs are shown, and its developer command.</summary>
+public sealed partial class GameSession
+{
+    public const string StoreCommand = "Store";
+    public const string StoreCommandDescription = "Sets how the sandbox store answers purchases: buy, cancel, fail or unavailable.";
+
+    private static SandboxStore CreateStore(string dataPath, Logger log, DebugCommands? commands)
+    {
+        var packs = ShopDataLoader.LoadFromAssets(MainScene.DefaultAssetsFolder).Packs;
+        var store = new SandboxStore(dataPath, log, packs.ToDictionary(static p => p.packName, static p => (decimal)p.price, StringComparer.Ordinal));
+        commands?.Register<string>(StoreCommand, StoreCommandDescription, mode =>
+        {
+            if (!Enum.TryParse<SandboxStoreMode>(mode, ignoreCase: true, out var parsed) || !Enum.IsDefined(parsed) || char.IsDigit(mode.TrimStart('-').FirstOrDefault()))
+            {
+                throw new FormatException($"\"{mode}\" is not a store mode: buy, cancel, fail or unavailable.");
+            }
+            store.Mode = parsed;
+            log.Info($"Sandbox store: answers are now {parsed}.");
+        });
+        return store;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Globalization;
+using System.Text.Json;
+using Tavi.Engine.App;
+using Tavi.Game.Platform.Store;
+
+namespace Tavi.Desktop.Services;
+
+/// <summary>
+/// The desktop's store: a sandbox that charges nothing and says so. It answers as a real store
+/// does, from another thread and frames after each request, in the way <see cref="Mode"/> says. Every
+/// purchase is kept in a ledger of its own (<see cref="FileName"/> in the data folder) as pending
+/// until the game confirms it; a purchase still pending at the next start is delivered again, once
+/// in that run. A confirmed transaction is never delivered again.
+/// </summary>
+public sealed class SandboxStore : IStoreService
+{
+    public const string FileName = "store-sandbox.json";
+    public const string Currency = "USD";
+    public const string SandboxStoreName = "Sandbox";
+    public const int AnswerDelayMilliseconds = 300;
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+
+    private readonly object gate = new();
+    private readonly Logger log;
+    private readonly IReadOnlyDictionary<string, decimal> prices;
+    private readonly int answerDelay;
+    private readonly List<SandboxTransaction> ledger;
+    private IReadOnlyList<StoreProduct> products = [];
+    private IStoreListener? listener;
+
+    public SandboxStore(string folder, Logger log, IReadOnlyDictionary<string, decimal> prices, int answerDelayMilliseconds = AnswerDelayMilliseconds)
+    {
+        FilePath = Path.Combine(folder, FileName);
+        this.log = log;
+        this.prices = prices;
+        answerDelay = answerDelayMilliseconds;
+        ledger = Read();
+    }
+
+    public string FilePath { get; }
+
+    public string Description => "Sandbox store: no money is charged. Purchases are kept in " + FileName + ".";
+
+    /// <summary>How the next answers go; any thread may set it.</summary>
+    public SandboxStoreMode Mode { get; set; }
+
+    /// <summary>The transactions of the ledger: id, product and whether the game has confirmed it.</summary>
+    public IReadOnlyList<SandboxTransaction> Transactions
+    {
+        get
+        {
+            lock (gate)
+            {
+                return [.. ledger];
+            }
+        }
+    }
+
+    public void Initialize(IReadOnlyList<StoreProductDefinition> catalogue, IStoreListener storeListener)
+    {
+        listener = storeListener;
+        log.Info($"{Description} Answers come {answerDelay} ms after each request; the developer command Store sets how.");
+        Later(() =>
+        {
+            if (Mode == SandboxStoreMode.Unavailable)
+            {
+                storeListener.OnInitializeFailed(StoreInitializationFailure.PurchasingUnavailable);
+                return;
+            }
+            products = [.. catalogue.Select(p => new StoreProduct(p with { Store = SandboxStoreName }, PriceOf(p.Id), Currency, AvailableToPurchase: true))];
+            storeListener.OnInitialized(products);
+            List<SandboxTransaction> pending;
+            lock (gate)
+            {
+                pending = [.. ledger.Where(static t => !t.Completed)];
+            }
+            foreach (var transaction in pending)
+            {
+                log.Info($"Sandbox store: purchase {transaction.Id} of {transaction.ProductId} was never confirmed; it is delivered again.");
+                storeListener.OnPurchaseDelivered(new StorePurchase(ProductOf(transaction.ProductId), transaction.Id));
+            }
+        });
+    }
+
+    public void InitiatePurchase(string productId)
+    {
+        var storeListener = listener ?? throw new InvalidOperationException("The sandbox store was not initialized.");
+        var mode = Mode;
+        log.Info($"Sandbox store: buying {productId} ({mode}); no money is charged.");
+        Later(() =>
+        {
+            var product = ProductOf(productId);
+            switch (mode)
+            {
+                case SandboxStoreMode.Cancel:
+                    storeListener.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled);
+                    break;
+                case SandboxStoreMode.Fail:
+                    storeListener.OnPurchaseFailed(product, PurchaseFailureReason.PaymentDeclined);
+                    break;
+                case SandboxStoreMode.Unavailable:
+                    storeListener.OnPurchaseFailed(product, PurchaseFailureReason.PurchasingUnavailable);
+                    break;
+                default:
+                    var transaction = new SandboxTransaction("sandbox-" + Guid.NewGuid().ToString("N"), productId, DateTime.UtcNow, Completed: false);
+                    lock (gate)
+                    {
+                        ledger.Add(transaction);
+                        Write();
+                    }
+                    storeListener.OnPurchaseDelivered(new StorePurchase(product, transaction.Id));
+                    break;
+            }
+        });
+    }
+
+    public void ConfirmPendingPurchase(string transactionId)
+    {
+        lock (gate)
+        {
+            var index = ledger.FindIndex(t => t.Id == transactionId);
+            if (index < 0 || ledger[index].Completed)
+            {
+                return;
+            }
+            ledger[index] = ledger[index] with { Completed = true };
+            Write();
+        }
+        log.Info($"Sandbox store: purchase {transactionId} confirmed.");
+    }
+
+    private StoreProduct ProductOf(string productId) =>
+        products.FirstOrDefault(p => p.Id == productId)
+            ?? new StoreProduct(new StoreProductDefinition(productId, SandboxStoreName, productId), PriceOf(productId), Currency, AvailableToPurchase: false);
+
+    private decimal PriceOf(string productId) => prices.TryGetValue(productId, out var price) ? price : 0m;
+
+    private void Later(Action answer) => _ = Task.Run(async () =>
+    {
+        await Task.Delay(answerDelay).ConfigureAwait(false);
+        try
+        {
+            answer();
+        }
+        catch (Exception exception)
+        {
+            log.Error($"Sandbox store: the answer failed: {exception.Message}");
+        }
+    });
+
+    private List<SandboxTransaction> Read()
+    {
+        if (!File.Exists(FilePath))
+        {
+            return [];
+        }
+        try
+        {
+            return JsonSerializer.Deserialize<List<SandboxTransaction>>(File.ReadAllText(FilePath)) ?? [];
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            var aside = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
+            log.Error($"Sandbox store: {FilePath} cannot be read ({exception.Message}); it is kept as {aside} and the ledger starts empty.");
+            TryMove(FilePath, aside);
+            return [];
+        }
+    }
+
+    private void TryMove(string from, string to)
+    {
+        try
+        {
+            File.Move(from, to);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Sandbox store: {from} could not be set aside: {exception.Message}");
+        }
+    }
+
+    /// <summary>Replaces the ledger whole: written beside it, then renamed over it.</summary>
+    private void Write()
+    {
+        try
+        {
+            var temporary = FilePath + ".tmp";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(ledger, JsonOptions));
+            File.Move(temporary, FilePath, overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Sandbox store: the ledger {FilePath} cannot be written: {exception.Message}");
+        }
+    }
+}

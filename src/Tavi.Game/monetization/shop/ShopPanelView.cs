@@ -1,0 +1,122 @@
+using Brindle;
+using Tavi.Engine.Core;
+using Tavi.Engine.UI;
+using Tavi.Game.Shell.UI;
+
+namespace Tavi.Game.Monetization.Shop;
+
+/// <summary>
+/// The diamond shop over the lower stage, opened by the bottom menu's shop button: the diamond
+/// packs, and the free diamonds of the day (a free gift, then two for videos, then a countdown to
+/// the daily reset). The packs stay disabled, with a short notice, until the store is ready.
+/// </summary>
+public sealed class ShopPanelView : AbstractView
+{
+    public const string TimeRemainingFormat = @"Get for free in: {0:hh\:mm\:ss}";
+    public const string StoreUnavailableText = "store unavailable";
+
+    /// <summary>The pack buttons, in the order of the shop's packs (designer-set).</summary>
+    public IReadOnlyList<ShopPackView> packViews { get; set; } = [];
+
+    public Button? freeDiamondsButton { get; set; }
+
+    public Button? freeDiamondsAdButton { get; set; }
+
+    public NotificationView? freeDiamondsNotification { get; set; }
+
+    public Label? timeRemaining { get; set; }
+
+    /// <summary>Says that the store is not ready; hidden once it is (designer-set).</summary>
+    public GameObject? storeUnavailable { get; set; }
+
+    /// <summary>Names the store the packs are sold in (designer-set).</summary>
+    public Label? storeName { get; set; }
+
+    public bool playVideo { get; private set; }
+
+    public event Action? FreeDiamondsButtonClicked;
+
+    public event Action? PlayRewardVideo;
+
+    public void SetPacks(IReadOnlyList<PackProxy> packs)
+    {
+        if (packViews.Count < packs.Count)
+        {
+            throw new InvalidOperationException($"The shop has {packs.Count} packs but only {packViews.Count} pack buttons.");
+        }
+        for (var i = 0; i < packs.Count; i++)
+        {
+            packViews[i].Bind(packs[i]);
+        }
+        for (var i = 0; i < packViews.Count; i++)
+        {
+            packViews[i].GameObject.SetActive(i < packs.Count);
+        }
+    }
+
+    public void SetStoreName(string text)
+    {
+        if (storeName is not null)
+        {
+            storeName.Text = text;
+        }
+    }
+
+    public void SetStoreReady(bool ready)
+    {
+        foreach (var view in packViews)
+        {
+            view.SetAvailable(ready);
+        }
+        storeUnavailable?.SetActive(!ready);
+    }
+
+    public void SetFreeDiamonds(bool hasFreeDiamonds, bool canWatchAd)
+    {
+        if (freeDiamondsButton is not null)
+        {
+            freeDiamondsButton.Interactable = hasFreeDiamonds;
+        }
+        freeDiamondsNotification?.Show(hasFreeDiamonds);
+        playVideo = !hasFreeDiamonds && canWatchAd;
+        freeDiamondsAdButton?.GameObject.SetActive(playVideo);
+        timeRemaining?.GameObject.SetActive(!hasFreeDiamonds && !canWatchAd);
+    }
+
+    public void SetTimeRemaining(TimeSpan time)
+    {
+        if (timeRemaining is not null)
+        {
+            timeRemaining.Text = Format.Text(TimeRemainingFormat, time < TimeSpan.Zero ? TimeSpan.Zero : time);
+        }
+    }
+
+    public void Toggle() => Show(!IsShown);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (freeDiamondsButton is not null)
+        {
+            freeDiamondsButton.Clicked += Clicked;
+        }
+        if (freeDiamondsAdButton is not null)
+        {
+            freeDiamondsAdButton.Clicked += Clicked;
+        }
+    }
+
+    protected override void Start() => viewComponent?.HideImmediately();
+
+    private void Clicked()
+    {
+        if (playVideo)
+        {
+            PlayRewardVideo?.Invoke();
+        }
+        else
+        {
+            FreeDiamondsButtonClicked?.Invoke();
+        }
+    }
+}
