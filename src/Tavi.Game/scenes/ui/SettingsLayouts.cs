@@ -15,6 +15,7 @@ public static class SettingsLayouts
     public const string NotationRow = "Numbers";
     public const string SwitchName = "Switch";
     public const string ChoiceName = "Choice";
+    public const string SliderName = "Volume";
     public const string VersionName = "Version";
 
     private static readonly Color OffColor = Color.Hex("#B9A9C6");
@@ -37,6 +38,8 @@ public static class SettingsLayouts
             ?? throw new InvalidOperationException("The settings content belongs in a settings popup.");
         popup.musicToggle = Row(area, MusicRow, 0);
         popup.sfxToggle = Row(area, SfxRow, 1);
+        popup.musicSlider = VolumeSlider(popup.musicToggle);
+        popup.sfxSlider = VolumeSlider(popup.sfxToggle);
         popup.cameraShakeToggle = Row(area, CameraShakeRow, 2);
         (popup.notationButton, popup.notationText) = ChoiceRow(area, NotationRow, 3);
         popup.versionText = UiBuilder.Text(area.Transform, VersionName, "", UiStyle.TextCaption, UiStyle.MutedText, bold: false)
@@ -69,6 +72,30 @@ public static class SettingsLayouts
         var text = button.Transform.Find(UiBuilder.CaptionName)!.GameObject.GetComponent<Label>()!;
         text.ShrinkToFit = true;
         return (button, text);
+    }
+
+    /// <summary>A volume slider in the switch's row, between its caption and the switch: a groove and its fill.</summary>
+    private static Slider VolumeSlider(Toggle rowSwitch)
+    {
+        var row = rowSwitch.Transform.Parent!;
+        var groove = UiBuilder.Card(row, SliderName, OffColor, UiStyle.RadiusPill, OffDeep, UiStyle.OutlineThin, shadow: false);
+        groove.AnchorMin = new Vector2(0, 0.5f);
+        groove.AnchorMax = new Vector2(1, 0.5f);
+        groove.OffsetMin = new Vector2(250, -26);
+        groove.OffsetMax = new Vector2(-280, 26);
+        var fillRect = RectTransform.Create("Fill", groove.Transform).Stretch(4, 4, 4, 4);
+        var fill = fillRect.GameObject.AddComponent<Image>(image =>
+        {
+            image.Color = UiStyle.Mint;
+            image.CornerRadius = UiStyle.RadiusPill;
+        });
+        var bar = groove.GameObject.AddComponent<ProgressBar>(b => b.Fill = fill);
+        return groove.GameObject.AddComponent<Slider>(slider =>
+        {
+            slider.TargetGraphic = UiBuilder.FaceOf(groove);
+            slider.Fill = bar;
+            slider.PressedScale = 1f;
+        });
     }
 
     /// <summary>The <paramref name="index"/>-th row from the top with its caption on the left.</summary>

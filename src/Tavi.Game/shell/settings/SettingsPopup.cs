@@ -48,6 +48,7 @@ public sealed partial class SettingsPopup : AbstractPopup
     protected override void OnRegistered()
     {
         RegisterNotation();
+        RegisterVolumes();
         if (musicToggle is not null)
         {
             musicToggle.ValueChanged += on => OnMusicToggle?.Invoke(on);

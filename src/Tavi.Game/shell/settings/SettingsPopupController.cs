@@ -16,6 +16,9 @@ public sealed class SettingsPopupController
         popup.OnMusicToggle += enabled => sys.SetMusicEnabled(enabled, true);
         popup.OnSFXToggle += enabled => sys.SetSfxEnabled(enabled, true);
         popup.OnCameraShakeToggle += enabled => sys.SetCameraShakeEnabled(enabled, true);
+        popup.OnMusicVolume += sys.SetMusicVolume;
+        popup.OnSfxVolume += sys.SetSfxVolume;
+        popup.OnVolumeReleased += sys.StoreVolumes;
         popup.OnNotationClick += () => sys.SetNotation(SettingsPopup.NextNotation(sys.Notation));
     }
 
@@ -23,5 +26,6 @@ public sealed class SettingsPopupController
     {
         popup.SetSettings(sys.MusicEnabled, sys.SfxEnabled, sys.CameraShakeEnabled, false);
         popup.SetNotation(sys.Notation);
+        popup.SetVolumes(sys.MusicVolume, sys.SfxVolume);
     }
 }

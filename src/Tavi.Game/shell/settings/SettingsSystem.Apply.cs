@@ -16,13 +16,13 @@ public sealed partial class SettingsSystem
     private void ApplyMusic(bool enabled)
     {
         MusicEnabled = enabled;
-        MasterMixer?.SetMixerLevel(IAudioManager.MusicLevel, enabled ? MusicMax : MusicMin);
+        MasterMixer?.SetMixerLevel(IAudioManager.MusicLevel, enabled ? VolumeLevel(MusicMax, MusicMin, MusicVolume) : MusicMin);
     }
 
     private void ApplySfx(bool enabled)
     {
         SfxEnabled = enabled;
-        MasterMixer?.SetMixerLevel(IAudioManager.SfxLevel, enabled ? SfxMax : SfxMin);
+        MasterMixer?.SetMixerLevel(IAudioManager.SfxLevel, enabled ? VolumeLevel(SfxMax, SfxMin, SfxVolume) : SfxMin);
     }
 
     /// <summary>Writes the switches to the file, then announces the change.</summary>

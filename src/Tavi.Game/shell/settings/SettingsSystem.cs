@@ -116,7 +116,11 @@ public sealed partial class SettingsSystem : AbstractSystem
     }
 
     /// <summary>The notation comes from the preferences at once, before any view writes a number.</summary>
-    protected override void OnRegistered() => LoadNotation();
+    protected override void OnRegistered()
+    {
+        LoadNotation();
+        LoadVolumes();
+    }
 
     /// <summary>Loads once every creation step of the scene has run, so that listeners are in place.</summary>
     protected override void Start() => LoadSettings();

@@ -8,7 +8,7 @@ using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Tests.Shell.Settings;
 
-public sealed class SettingsPopupTests : SettingsFixture
+public sealed partial class SettingsPopupTests : SettingsFixture
 {
     private SettingsPopup popup = null!;
 
