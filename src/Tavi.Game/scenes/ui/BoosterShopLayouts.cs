@@ -42,7 +42,7 @@ public static class BoosterShopLayouts
     {
         var card = UiBuilder.Card(area, name, fill, UiStyle.RadiusCard, UiStyle.Plum, UiStyle.OutlineThin)
             .Place(new Vector2(0.5f, 0), new Vector2(x, 0), new Vector2(410, 430), new Vector2(0.5f, 0));
-        UiBuilder.Text(card.Transform, "Title", title, UiStyle.TextBody, UiStyle.LightText)
+        UiBuilder.Text(card.Transform, "Heading", title, UiStyle.TextBody, UiStyle.LightText)
             .Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(380, 50), new Vector2(0.5f, 0));
         UiBuilder.Icon(card.Transform, "Icon", "chest", new Vector2(120, 120)).Place(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(120, 120), new Vector2(0.5f, 0));
         var chance = UiBuilder.Text(card.Transform, "Chance", string.Empty, UiStyle.TextCaption - 6, UiStyle.LightText, bold: false)
@@ -64,7 +64,7 @@ public static class BoosterShopLayouts
     {
         var card = UiBuilder.Button(area, WarpName + index, string.Empty, UiStyle.Sunny, UiStyle.SunnyDeep, radius: UiStyle.RadiusCard);
         card.RectTransform.Place(new Vector2(0.5f, 0), new Vector2((index - 1) * 290f, 500), new Vector2(270, 300), new Vector2(0.5f, 0));
-        UiBuilder.Text(card.Transform, "Title", "Time warp", UiStyle.TextCaption - 4, UiStyle.LightText)
+        UiBuilder.Text(card.Transform, "Heading", "Time warp", UiStyle.TextCaption - 4, UiStyle.LightText)
             .Place(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(250, 40), new Vector2(0.5f, 0));
         var hours = UiBuilder.Text(card.Transform, "Hours", string.Empty, UiStyle.TextTitle, UiStyle.LightText)
             .Place(new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(250, 80), new Vector2(0.5f, 0)).GameObject.GetComponent<Label>()!;
@@ -85,7 +85,7 @@ public static class BoosterShopLayouts
         var card = UiBuilder.Card(area, BoosterName, UiStyle.PlumDeep, UiStyle.RadiusCard, UiStyle.Plum, UiStyle.OutlineThin)
             .Place(new Vector2(0.5f, 0), new Vector2(0, 830), new Vector2(860, 250), new Vector2(0.5f, 0));
         UiBuilder.Icon(card.Transform, "Icon", "coin", new Vector2(90, 90)).Place(new Vector2(0, 0), new Vector2(24, 20), new Vector2(90, 90));
-        UiBuilder.Text(card.Transform, "Title", "Coin booster: all gold x2", UiStyle.TextBody - 4, UiStyle.LightText, UIAlignment.MiddleLeft)
+        UiBuilder.Text(card.Transform, "Heading", "Coin booster: all gold x2", UiStyle.TextBody - 4, UiStyle.LightText, UIAlignment.MiddleLeft)
             .Place(new Vector2(0, 0), new Vector2(130, 20), new Vector2(420, 50));
         var time = UiBuilder.Text(card.Transform, "RemainingTime", string.Empty, UiStyle.TextBody, UiStyle.Sunny, UIAlignment.MiddleLeft)
             .Place(new Vector2(0, 0), new Vector2(130, 70), new Vector2(300, 50)).GameObject.GetComponent<Label>()!;
