@@ -5,6 +5,7 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Features.Fairy;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
+using Tavi.Game.Features.Statistics;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Shop;
@@ -67,5 +68,6 @@ public static class MainPopups
         [typeof(RatePopupYes)] = (RatingLayouts.Invitation, RatingLayouts.PopupSize),
         [typeof(KeyListPopup)] = (KeyLayouts.KeyList, KeyLayouts.KeyListSize),
         [typeof(QuitPopup)] = (KeyLayouts.Quit, KeyLayouts.QuitSize),
+        [typeof(StatisticsPopup)] = (StatisticsLayouts.PopupContent, StatisticsLayouts.PopupSize),
     };
 }

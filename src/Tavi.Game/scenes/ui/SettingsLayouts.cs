@@ -13,6 +13,8 @@ public static class SettingsLayouts
     public const string SfxRow = "Sound Effects";
     public const string CameraShakeRow = "Camera Shake";
     public const string NotationRow = "Numbers";
+    public const string StatisticsRow = "Statistics";
+    public const string StatisticsButtonText = "SHOW";
     public const string SwitchName = "Switch";
     public const string ChoiceName = "Choice";
     public const string SliderName = "Volume";
@@ -42,6 +44,8 @@ public static class SettingsLayouts
         popup.sfxSlider = VolumeSlider(popup.sfxToggle);
         popup.cameraShakeToggle = Row(area, CameraShakeRow, 2);
         (popup.notationButton, popup.notationText) = ChoiceRow(area, NotationRow, 3);
+        (popup.statisticsButton, var statisticsText) = ChoiceRow(area, StatisticsRow, 4);
+        statisticsText.Text = StatisticsButtonText;
         popup.versionText = UiBuilder.Text(area.Transform, VersionName, "", UiStyle.TextCaption, UiStyle.MutedText, bold: false)
             .Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(700, 56), new Vector2(0.5f, 1))
             .GetComponent<Label>();
@@ -68,7 +72,7 @@ public static class SettingsLayouts
     {
         var row = RowBase(area, caption, index);
         var button = UiBuilder.Button(row.Transform, ChoiceName, " ", UiStyle.Sky, Color.Hex("#1E9BD7"), UiStyle.TextCaption, UiStyle.RadiusPill);
-        button.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(300, 120), new Vector2(1, 0.5f));
+        button.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(300, 112), new Vector2(1, 0.5f));
         var text = button.Transform.Find(UiBuilder.CaptionName)!.GameObject.GetComponent<Label>()!;
         text.ShrinkToFit = true;
         return (button, text);
@@ -105,8 +109,8 @@ public static class SettingsLayouts
         row.AnchorMin = Vector2.Zero;
         row.AnchorMax = new Vector2(1, 0);
         row.Pivot = new Vector2(0.5f, 0);
-        row.SizeDelta = new Vector2(0, 150);
-        row.AnchoredPosition = new Vector2(0, 30 + (index * 170));
+        row.SizeDelta = new Vector2(0, 130);
+        row.AnchoredPosition = new Vector2(0, 16 + (index * 146));
         UiBuilder.Text(row.Transform, "Caption", caption, UiStyle.TextBody, UiStyle.DarkText, UIAlignment.MiddleLeft)
             .Stretch(24, 0, 300, 0);
         return row;

@@ -33,6 +33,7 @@ public sealed partial class IgnitionSystem
         _ = new SettingsPopupController(settingsSystem, uiSystem.settingsPopup);
         RouteNotation();
         CreateKeyShortcuts();
+        CreateStatistics();
         CreateItemPopupControllers();
         _ = new WheelOfFortunePopupController(wheelOfFortuneSystem, uiSystem.wheelOfFortunePopup, uiSystem.puchaseSuccessfulPopup, uiSystem.timeWarpSuccessfulPopup);
         _ = new HeroHurtPopupController(heroesSystem, uiSystem.HeroHurtPopup);

@@ -3,7 +3,7 @@ using Tavi.Engine.UI;
 
 namespace Tavi.Game.Shell.Settings;
 
-/// <summary>The notation row: a button naming the notation in use, with an example; each press moves to the next.</summary>
+/// <summary>The notation row (a button naming the notation in use, with an example; each press moves to the next) and the statistics button.</summary>
 public sealed partial class SettingsPopup
 {
     /// <summary>Designer-set.</summary>
@@ -12,8 +12,14 @@ public sealed partial class SettingsPopup
     /// <summary>Designer-set.</summary>
     public Label? notationText { get; set; }
 
+    /// <summary>Designer-set.</summary>
+    public Button? statisticsButton { get; set; }
+
     /// <summary>The notation button was pressed.</summary>
     public event Action? OnNotationClick;
+
+    /// <summary>The statistics button was pressed.</summary>
+    public event Action? OnStatisticsClick;
 
     /// <summary>The button's text for each notation: its name and how a large number reads in it.</summary>
     public static string NotationCaption(NumberNotation notation) => notation switch
@@ -39,6 +45,10 @@ public sealed partial class SettingsPopup
         if (notationButton is not null)
         {
             notationButton.Clicked += () => OnNotationClick?.Invoke();
+        }
+        if (statisticsButton is not null)
+        {
+            statisticsButton.Clicked += () => OnStatisticsClick?.Invoke();
         }
     }
 }

@@ -3,6 +3,7 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Features.Fairy;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
+using Tavi.Game.Features.Statistics;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Offers;
@@ -58,5 +59,6 @@ public static class PopupTable
         PopupEntry.Of<GoldRewardAdPopup>("GoldRewardAdPopup", "Fairy Gold"),
         PopupEntry.Of<KeyListPopup>("KeyListPopUp", "Keys"),
         PopupEntry.Of<QuitPopup>("QuitPopUp", "Quit?"),
+        PopupEntry.Of<StatisticsPopup>("StatisticsPopUp", "Statistics"),
     ];
 }
