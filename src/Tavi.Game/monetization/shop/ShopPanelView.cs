@@ -32,7 +32,12 @@ public sealed class ShopPanelView : AbstractView
     /// <summary>Names the store the packs are sold in (designer-set).</summary>
     public Label? storeName { get; set; }
 
+    /// <summary>Opens the booster shop (designer-set).</summary>
+    public Button? boosterShopButton { get; set; }
+
     public bool playVideo { get; private set; }
+
+    public event Action? BoosterShopClicked;
 
     public event Action? FreeDiamondsButtonClicked;
 
@@ -103,6 +108,10 @@ public sealed class ShopPanelView : AbstractView
         if (freeDiamondsAdButton is not null)
         {
             freeDiamondsAdButton.Clicked += Clicked;
+        }
+        if (boosterShopButton is not null)
+        {
+            boosterShopButton.Clicked += () => BoosterShopClicked?.Invoke();
         }
     }
 

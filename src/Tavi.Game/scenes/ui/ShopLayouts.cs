@@ -18,6 +18,7 @@ public static class ShopLayouts
     public const string FreeButtonName = "FreeDiamonds";
     public const string VideoButtonName = "FreeDiamondsVideo";
     public const string PackName = "Pack";
+    public const string BoostersButtonName = "Boosters";
     public const int PackViews = 3;
 
     private const float PackWidth = 300f;
@@ -32,6 +33,8 @@ public static class ShopLayouts
         var ribbon = UiBuilder.Card(card.Transform, "Ribbon", UiStyle.Mint, UiStyle.RadiusButton, UiStyle.MintDeep, UiStyle.OutlineThin)
             .Place(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(520, 80), new Vector2(0.5f, 0));
         UiBuilder.Text(ribbon.Transform, UiBuilder.CaptionName, Title, UiStyle.TextHeading, UiStyle.LightText);
+        var boosters = UiBuilder.Button(card.Transform, BoostersButtonName, "Boosters", UiStyle.Sunny, UiStyle.SunnyDeep, UiStyle.TextCaption);
+        boosters.RectTransform.Place(new Vector2(1, 0), new Vector2(-42, 36), new Vector2(200, 70), new Vector2(1, 0));
         var (free, video, badge, countdown) = FreeDiamondsRow(card.Transform);
         var packs = new List<ShopPackView>();
         for (var i = 0; i < PackViews; i++)
@@ -52,6 +55,7 @@ public static class ShopLayouts
             view.timeRemaining = countdown;
             view.storeUnavailable = unavailable.GameObject;
             view.storeName = storeName.GameObject.GetComponent<Label>();
+            view.boosterShopButton = boosters;
         });
     });
 

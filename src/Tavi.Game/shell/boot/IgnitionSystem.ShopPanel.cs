@@ -26,6 +26,7 @@ public sealed partial class IgnitionSystem
         panel.PlayRewardVideo += shopSystem.GetFreeDiamonds;
         dailyResetSystem.TimeChanged += () => panel.SetTimeRemaining(dailyResetSystem.TimeRemaining);
         menu.ShopButtonClicked += panel.Toggle;
+        panel.BoosterShopClicked += uiSystem.boosterShopPopup.Show;
         panel.Shown += () =>
         {
             analyticsSystem.OnEnterShop();

@@ -15,7 +15,7 @@ public sealed class ShopPanelTests
     private const string FreeRow = PanelCard + "FreeRow/";
 
     [Fact]
-    public void The_shop_button_opens_and_closes_the_panel_and_the_hero_panel_closes_it()
+    public void The_shop_button_opens_and_closes_the_panel_the_hero_panel_closes_it_and_its_boosters_button_opens_the_booster_shop()
     {
         using var scene = new ShopScene();
         var ui = GameSystems.Get<UISystem>();
@@ -33,8 +33,13 @@ public sealed class ShopPanelTests
         scene.Main.Harness.Press(ShopButton);
         scene.Frames(30);
         scene.Main.Harness.Press(ShopButton);
-
         Assert.False(panel.IsShown);
+        scene.Frames(30);
+        scene.Main.Harness.Press(ShopButton);
+        scene.Frames(30);
+        scene.Main.Harness.Press(PanelCard + ShopLayouts.BoostersButtonName);
+
+        Assert.True(ui.boosterShopPopup.IsShown);
     }
 
     [Fact]
