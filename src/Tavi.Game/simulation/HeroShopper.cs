@@ -7,12 +7,17 @@ namespace Tavi.Game.Simulation;
 /// The scripted player's purchases, as the hero panel's gold buttons make them: of the tap level and
 /// every helper hero that can be recruited or levelled, it buys the one that adds the most damage per
 /// second for each coin, and saves up when that one is beyond the purse. Taps count at the player's
-/// tapping speed, critical hits included on average; a hurt helper is not levelled until healed.
+/// tapping speed, critical hits included on average; a hurt helper is not levelled until healed. A
+/// recruit is judged as the player would judge a new hero: by what it and its first levels add for
+/// what they cost together, since a fresh hero's early levels are cheap.
 /// </summary>
 public sealed class HeroShopper
 {
     /// <summary>One hit in twenty is critical and deals five times as much: a tap is worth 1.2 hits.</summary>
     public const double AverageTapFactor = 1.2;
+
+    /// <summary>The levels a recruit is judged over, together with its recruitment.</summary>
+    private static readonly long[] RecruitHorizons = [1, 10, 25];
 
     private readonly HeroesSystem heroes;
     private readonly IInventorySystem inventory;
@@ -65,12 +70,26 @@ public sealed class HeroShopper
         foreach (var hero in heroes.Heroes)
         {
             var gain = Gain(hero);
-            var value = gain / Math.Max(1d, (double)hero.UpgradeCoinsCost);
+            var value = hero.Id != 0 && hero.State == HeroItemState.Unlocked
+                ? RecruitValue(hero.Id)
+                : gain / Math.Max(1d, (double)hero.UpgradeCoinsCost);
             if (gain > 0 && value > bestValue)
             {
                 best = hero;
                 bestValue = value;
             }
+        }
+        return best;
+    }
+
+    /// <summary>The best damage per second per coin of recruiting hero <paramref name="id"/> and levelling it for a while.</summary>
+    private double RecruitValue(int id)
+    {
+        var best = 0d;
+        foreach (var levels in RecruitHorizons)
+        {
+            var cost = Math.Max(1d, (double)heroes.CalculateCoinsCost(0, levels, id));
+            best = Math.Max(best, (double)heroes.GetHeroDPS(id, levels) / cost);
         }
         return best;
     }

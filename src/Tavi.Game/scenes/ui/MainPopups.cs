@@ -51,6 +51,7 @@ public static class MainPopups
         [typeof(ItemDetailsPopup)] = (ItemPopupLayouts.Details(itemContent), null),
         [typeof(PurchaseSuccesfulPopUp)] = (SuccessLayouts.Diamonds, SuccessLayouts.Size),
         [typeof(TimeWarpSuccessfulPopUp)] = (SuccessLayouts.Coins, SuccessLayouts.Size),
+        [typeof(BoosterShopPopup)] = (BoosterShopLayouts.PopupContent(itemContent), BoosterShopLayouts.Size),
         [typeof(DismantlePopup)] = (ItemPopupLayouts.Dismantle(itemContent), ItemPopupLayouts.DismantleSize),
         [typeof(RewardPopUp)] = (RewardLayouts.OfflineReward, null),
         [typeof(GoldRewardPopUp)] = (RewardLayouts.FairyGold, null),

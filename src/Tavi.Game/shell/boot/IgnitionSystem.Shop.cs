@@ -27,5 +27,6 @@ public sealed partial class IgnitionSystem
         shopSystem.FreeDiamondsGranted += uiSystem.puchaseSuccessfulPopup.Display;
         shopSystem.TimewarpPurchased += (_, reward) => uiSystem.timeWarpSuccessfulPopup.Display(reward);
         RouteShopPanel(menu);
+        _ = new BoosterShopPopupController(shopSystem, dailyResetSystem, rewardSystem, uiSystem.boosterShopPopup);
     }
 }

@@ -1,0 +1,27 @@
+using Tavi.Game.Features.Rewards;
+using Tavi.Game.Shell.DailyReset;
+
+namespace Tavi.Game.Monetization.Shop;
+
+/// <summary>Fills the booster shop from the shop, keeps its free chest and countdown current, and turns its clicks into purchases.</summary>
+public sealed class BoosterShopPopupController
+{
+    public BoosterShopPopupController(IShopSystem shop, IDailyResetSystem dailyReset, RewardSystem rewards, BoosterShopPopup popup)
+    {
+        popup.SetFreeChest(shop.HasFreeChest, shop.CanWatchAdForChest);
+        popup.SetTimewarpPackInfo(shop.TimewarpPacks);
+        popup.SetChestPackInfo(shop.ChestPacks);
+        popup.ChestViewClicked += index => shop.TryBuyChest((ChestSizes)index);
+        popup.TimewarpViewClicked += index => shop.BuyTimewarp((TimewarpSizes)index);
+        popup.WatchVideoClicked += shop.WatchVideoForBoosterTime;
+        shop.FreeChestChanged += () => popup.SetFreeChest(shop.HasFreeChest, shop.CanWatchAdForChest);
+        dailyReset.TimeChanged += () => popup.SetTimeRemaining(dailyReset.TimeRemaining);
+        if (popup.coinBoosterView is { } booster)
+        {
+            booster.CanGetMoreTime = rewards.CanGetMoreCoinBoostTime;
+            booster.TimerEmpty = rewards.IsTimerEmpty;
+            booster.GetCurrentRemainingTime = rewards.GetRemainingCoinBoostMultiplierTime;
+            booster.GetNextRemainingTime = rewards.GetNextCoinBoostMultiplierTime;
+        }
+    }
+}
