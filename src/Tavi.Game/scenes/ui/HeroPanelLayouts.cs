@@ -30,6 +30,9 @@ public static class HeroPanelLayouts
     public const float PanelWidth = 1024f;
     private const float ViewportInset = 18f;
 
+    /// <summary>The strip at the card's top that holds the bulk toggle, above the list.</summary>
+    private const float BulkStripHeight = 78f;
+
     /// <summary>The room the bottom menu takes at the foot of the screen, with its margin and a gap.</summary>
     public const float MenuRoom = 236f + UiStyle.ScreenMargin + 14f;
 
@@ -56,7 +59,7 @@ public static class HeroPanelLayouts
             .Place(new Vector2(0.5f, 1), new Vector2(0, -MenuRoom), new Vector2(PanelWidth, PanelHeight), new Vector2(0.5f, 1));
         var card = UiBuilder.Card(root.Transform, "Card", UiStyle.PlumDeep, UiStyle.RadiusPanel, UiStyle.Plum).Stretch();
         card.RaycastTarget = true;
-        var viewport = RectTransform.Create("Viewport", card.Transform).Stretch(ViewportInset, ViewportInset, ViewportInset, ViewportInset);
+        var viewport = RectTransform.Create("Viewport", card.Transform).Stretch(ViewportInset, ViewportInset + BulkStripHeight, ViewportInset, ViewportInset);
         viewport.RaycastTarget = true;
         viewport.GameObject.AddComponent<RectMask>();
         var list = RectTransform.Create(ListName, viewport.Transform);
@@ -72,9 +75,9 @@ public static class HeroPanelLayouts
             group.Padding = new RectOffset(4, 4, 4, 8);
         });
         var scroll = viewport.GameObject.AddComponent<ScrollArea>(s => s.Content = list);
-        // The bulk toggle rides on the card's top edge, at its right.
-        var toggle = UiBuilder.Button(root.Transform, BulkToggleName, BulkToggleCaption, UiStyle.Sunny, UiStyle.SunnyDeep, UiStyle.TextCaption);
-        toggle.RectTransform.Place(new Vector2(1, 0), new Vector2(-28, 24), new Vector2(220, 72), new Vector2(1, 1));
+        // The bulk toggle sits in its strip at the card's top right, above the list.
+        var toggle = UiBuilder.Button(card.Transform, BulkToggleName, BulkToggleCaption, UiStyle.Sunny, UiStyle.SunnyDeep, UiStyle.TextCaption);
+        toggle.RectTransform.Place(new Vector2(1, 0), new Vector2(-ViewportInset - 6, 16), new Vector2(220, 68), new Vector2(1, 0));
         var toggleText = toggle.Transform.Find(UiBuilder.CaptionName)?.GameObject.GetComponent<Label>();
         root.AddComponent<View>();
         root.AddComponent<HeroPanelView>(view =>
