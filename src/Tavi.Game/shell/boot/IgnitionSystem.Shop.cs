@@ -3,7 +3,7 @@ using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Shell.Boot;
 
-/// <summary>The shop: its collaborators, and its routing step (grants, success popups, the shop badge and panel).</summary>
+/// <summary>The shop: its collaborators, and its routing step (grants, their analytics, success popups, the shop badge and panel).</summary>
 public sealed partial class IgnitionSystem
 {
     private ShopSystem shopSystem = null!;
@@ -23,6 +23,9 @@ public sealed partial class IgnitionSystem
         menu.ShowShopNotification(shopSystem.HasFreeDiamonds);
         shopSystem.FreeDiamondsChanged += () => menu.ShowShopNotification(shopSystem.HasFreeDiamonds);
         shopSystem.BuyDiamonds += inventory.AddDiamonds;
+        // The purchase is reported before its popup shows.
+        shopSystem.TryBuy += analyticsSystem.TrackTryBuy;
+        shopSystem.Purchased += analyticsSystem.TrackPurchase;
         shopSystem.Purchased += (amount, _, _, _) => uiSystem.puchaseSuccessfulPopup.Display(amount);
         shopSystem.FreeDiamondsGranted += uiSystem.puchaseSuccessfulPopup.Display;
         shopSystem.TimewarpPurchased += (_, reward) => uiSystem.timeWarpSuccessfulPopup.Display(reward);

@@ -10,7 +10,7 @@ namespace Tavi.Game.Tests.Monetization.Shop;
 public sealed class ShopPurchaseTests
 {
     [Fact]
-    public void A_pack_bought_end_to_end_grants_its_diamonds_shows_the_popup_and_is_confirmed()
+    public void A_pack_bought_end_to_end_grants_its_diamonds_is_reported_shows_the_popup_and_is_confirmed()
     {
         using var scene = new ShopScene();
         var tried = new List<string>();
@@ -32,6 +32,8 @@ public sealed class ShopPurchaseTests
         Assert.True(GameSystems.Get<UISystem>().puchaseSuccessfulPopup.IsShown);
         Assert.Equal([transaction], scene.Store.Confirmed);
         Assert.Equal(300, scene.Main.ReadBack().diamonds);
+        Assert.Contains("TryBuy_300_diamonds", scene.Analytics.Design);
+        Assert.Single(scene.Analytics.Events, static e => e.StartsWith("revenue ", StringComparison.Ordinal) && e.EndsWith(" 0.69 USD", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Tavi.Game.Platform.Ads;
 using Tavi.Game.Platform.Store;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Systems;
+using Tavi.Game.Tests.Platform;
 using Tavi.Game.Tests.Play;
 
 namespace Tavi.Game.Tests.Monetization.Shop;
@@ -15,7 +16,7 @@ internal sealed class ShopScene : IDisposable
     public ShopScene(Action<SaveFile>? stored = null, AdsMode ads = AdsMode.Finish)
     {
         Ads = new ScriptedAdsService { AnswerAtOnce = true, Mode = ads };
-        Main = new MainSceneHarness(r => WithResetAhead(r, stored), platform: new GamePlatform(new SilentAudioManager(), ads: Ads) { Store = Store });
+        Main = new MainSceneHarness(r => WithResetAhead(r, stored), platform: new GamePlatform(new SilentAudioManager(), ads: Ads) { Store = Store, Analytics = Analytics, Attribution = Analytics });
         Shop = GameSystems.Get<ShopSystem>();
         Main.Harness.Step(2);
         Main.Inventory.DiamondsAdded += DiamondsAdded.Add;
@@ -26,6 +27,7 @@ internal sealed class ShopScene : IDisposable
 
     public MainSceneHarness Main { get; }
     public RecordingStore Store { get; } = new();
+    public RecordingAnalytics Analytics { get; } = new();
     public ScriptedAdsService Ads { get; }
     public ShopSystem Shop { get; }
     public List<ResourceEvent> DiamondsAdded { get; } = [];
