@@ -6,6 +6,7 @@ using Tavi.Engine.App;
 using Tavi.Engine.Camera;
 using Tavi.Engine.Input;
 using Tavi.Engine.Timing;
+using Tavi.Engine.UI;
 using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
@@ -99,7 +100,7 @@ public sealed class BattleSimulator
         Heroes = systems.Get<HeroesSystem>();
         Level = systems.Get<LevelSystem>();
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
-        popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
+        popupReader = new PopupReader(RequirePopups(systems.Get<UISystem>()));
         items = new ItemKeeper(Inventory);
         questClaimer = new QuestClaimer(systems.Get<QuestSystem>());
         // The player watches the healing video as soon as a helper is hurt, and the level video of the
@@ -129,7 +130,8 @@ public sealed class BattleSimulator
         {
             powerMoves = new PowerMoveDrawer(systems.Get<GestureSystem>(), Engine.Input, camera.WorldToScreenPoint(MainScene.MonsterSpot + DrawingAbove));
             wheel = new WheelSpinner(systems.Get<WheelOfFortuneSystem>(), ads);
-            fairy = new FairyCatcher(systems.Get<FairyRewardSystem>(), camera, Engine.Input, systems.Get<UISystem>().GoldRewardAdPopup, ads);
+            var ui = systems.Get<UISystem>();
+            fairy = new FairyCatcher(systems.Get<FairyRewardSystem>(), camera, Engine.Input, ui.GoldRewardAdPopup, RequirePopups(ui), ads);
             shopClaimer = new ShopClaimer(systems.Get<ShopSystem>(), ads);
         }
         hatch.MonsterDied += () => Kills++;
@@ -206,6 +208,8 @@ public sealed class BattleSimulator
     /// <summary>One frame of play: this frame's taps and drawing go into the input queue, a purchase if affordable, then the frame itself.</summary>
     public void Step()
     {
+        // The player's moves act on this run's game, even beside another run in the same process.
+        Engine.MakeCurrent();
         // Counted from the start, so that the taps of a run add up exactly to its rate times its length.
         var due = (long)Math.Floor((Frames + 1) * options.TapsPerSecond / SimulationOptions.FramesPerSecond);
         while (Taps < due)
@@ -312,6 +316,9 @@ public sealed class BattleSimulator
             tapLevelsBought += levels;
         }
     }
+
+    private static PopupManager RequirePopups(UISystem ui) =>
+        ui.popupManager ?? throw new InvalidOperationException("The main scene has no popup manager.");
 
     private static DateTime NextWholeMinute(DateTime time) => time.AddTicks(TimeSpan.TicksPerMinute - (time.Ticks % TimeSpan.TicksPerMinute));
 

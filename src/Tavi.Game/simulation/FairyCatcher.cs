@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavi.Engine.Camera;
 using Tavi.Engine.Input;
 using Tavi.Engine.UI;
@@ -9,12 +10,12 @@ namespace Tavi.Game.Simulation;
 /// <summary>
 /// The simulated player's way with the gift fairy: while she is on the screen it taps her with a
 /// third finger, twice a second until she takes a tap, and it takes her offer of gold for a video by
-/// pressing the offer's button once the popup is fully shown. Her other gifts pay or are read and
-/// closed like any other popup.
+/// pressing the offer's button, twice a second while the popup is on top and fully shown. Her other
+/// gifts pay or are read and closed like any other popup.
 /// </summary>
 internal sealed class FairyCatcher
 {
-    /// <summary>Half a second between taps at her.</summary>
+    /// <summary>Half a second between taps at her or at her offer's button.</summary>
     public const int TapIntervalFrames = SimulationOptions.FramesPerSecond / 2;
 
     private const int PointerId = 2;
@@ -23,17 +24,18 @@ internal sealed class FairyCatcher
     private readonly Camera2D camera;
     private readonly InputState input;
     private readonly GoldRewardAdPopup offer;
+    private readonly PopupManager popups;
     private readonly RectTransform? offerButton;
     private readonly VideoGate videos;
     private int framesToNextTap;
-    private bool offerPressed;
 
-    public FairyCatcher(FairyRewardSystem fairy, Camera2D camera, InputState input, GoldRewardAdPopup offer, AdSystem ads)
+    public FairyCatcher(FairyRewardSystem fairy, Camera2D camera, InputState input, GoldRewardAdPopup offer, PopupManager popups, AdSystem ads)
     {
         this.fairy = fairy;
         this.camera = camera;
         this.input = input;
         this.offer = offer;
+        this.popups = popups;
         offerButton = offer.button?.GetComponent<RectTransform>();
         videos = new VideoGate(ads, FairyRewardSystem.VideoPlacement);
         // Each touch draws exactly one of her gifts.
@@ -41,7 +43,6 @@ internal sealed class FairyCatcher
         fairy.RewardItem += CountTouch;
         fairy.OfferFreeDiamonds += CountTouch;
         fairy.OfferCoinsWithAd += CountTouch;
-        offer.Hidden += () => offerPressed = false;
     }
 
     public long Touches { get; private set; }
@@ -51,36 +52,30 @@ internal sealed class FairyCatcher
     public void Step()
     {
         videos.Step();
-        if (offer.IsShown)
-        {
-            PressOffer();
-            return;
-        }
         if (framesToNextTap > 0)
         {
             framesToNextTap--;
             return;
         }
-        if (fairy.State is FairyRewardSystem.States.Intro or FairyRewardSystem.States.IdleFlying && fairy.FairyPosition is { } position)
+        if (offer.IsShown)
         {
-            var point = camera.WorldToScreenPoint(position);
-            input.QueuePointer(PointerPhase.Down, PointerId, point);
-            input.QueuePointer(PointerPhase.Up, PointerId, point);
-            framesToNextTap = TapIntervalFrames;
+            // Pressed only while nothing moves or covers it, so a press never falls on another popup.
+            if (offerButton is not null && popups.Topmost is { IsAnimating: false } top && top == offer.popupComponent && videos.IsOpen)
+            {
+                Tap(offerButton.ScreenCenter);
+            }
+        }
+        else if (fairy.State is FairyRewardSystem.States.Intro or FairyRewardSystem.States.IdleFlying && fairy.FairyPosition is { } position)
+        {
+            Tap(camera.WorldToScreenPoint(position));
         }
     }
 
-    /// <summary>One press of the offer's button, when the popup has stopped moving and no other video is on the way.</summary>
-    private void PressOffer()
+    private void Tap(Vector2 point)
     {
-        if (offerPressed || offerButton is null || offer.popupComponent is not { IsAnimating: false } || !videos.IsOpen)
-        {
-            return;
-        }
-        var point = offerButton.ScreenCenter;
         input.QueuePointer(PointerPhase.Down, PointerId, point);
         input.QueuePointer(PointerPhase.Up, PointerId, point);
-        offerPressed = true;
+        framesToNextTap = TapIntervalFrames;
     }
 
     private void CountTouch() => Touches++;
