@@ -139,7 +139,7 @@ public sealed class AnalyticsSinkTests : IDisposable
             Assert.Equal(i % 2 == 0 ? $"complete Level_{level}" : $"start Level_{level + 1}", progression[i]);
         }
         var batches = lines
-            .Where(static l => Text(l, "kind") == "resource" && Text(l, "flow") == "source" && Text(l, "currency") == "coins")
+            .Where(static l => Text(l, "kind") == "resource" && Text(l, "flow") == "source" && Text(l, "currency") == "coins" && Text(l, "itemType") == "Gameplay")
             .Select(static l => DateTime.Parse(Text(l, "time")!, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind))
             .ToList();
         Assert.True(batches.Count >= 2, output);
