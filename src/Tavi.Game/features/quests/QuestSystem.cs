@@ -57,7 +57,7 @@ public sealed partial class QuestSystem : AbstractSystem, IQuestSystem
     protected override void OnRegistered()
     {
         var saved = LoadedData.questData.Entries;
-        foreach (var type in Enum.GetValues<QuestTypes>())
+        foreach (var type in AllTypes)
         {
             var entry = saved.GetValueOrDefault(type);
             var quest = new Quest(
@@ -110,7 +110,7 @@ public sealed partial class QuestSystem : AbstractSystem, IQuestSystem
     /// <summary>The record of every quest in enumeration order; <paramref name="advanced"/> is written as active at its next level.</summary>
     private QuestData CreateQuestData(Quest? advanced)
     {
-        var entries = new Dictionary<QuestTypes, QuestData.Entry>();
+        var entries = new Dictionary<QuestTypes, QuestData.Entry>(quests.Count);
         foreach (var (type, quest) in quests)
         {
             entries[type] = quest == advanced
