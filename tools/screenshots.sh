@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Regenerates docs/screenshots/*.png with the program itself: the gallery, the start screen, the frame,
-# three fights (a regular one, a boss and a world transition), the rewarded videos and the quests.
+# the gift fairy, the wheel of fortune, the shop, the raid, three fights (a regular one, a boss and a
+# world transition), the rewarded videos and the quests.
 # Uses the current display, or a private Xvfb when there is none.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -24,6 +25,10 @@ run() { dotnet src/Tavi.Desktop/bin/Release/net10.0/Tavi.dll --data-dir "$data" 
 run --scene Gallery --screenshot "$out/gallery.png" --after 1.5
 run --screenshot "$out/start.png" --after 2
 run --scene MainFrame --screenshot "$out/main-frame.png" --after 1.5
+run --dev --console "SendFairy" --screenshot "$out/fairy.png" --after 5
+run --dev --console "Diamonds; Show WheelOfFortunePopup" --screenshot "$out/wheel.png" --after 3
+run --dev --console "Show ShopPanelView" --screenshot "$out/shop.png" --after 3
+run --scene Raid --screenshot "$out/raid.png" --after 1.5
 rm -rf "$data"
 
 # The fights start from the records in tools/screenshots/ (imported as the save) and are played with
@@ -31,7 +36,9 @@ rm -rf "$data"
 fight() {
   local name=$1 after=$2 start=$3 clicks=$4 folder
   folder=$(mktemp -d)
-  dotnet src/Tavi.Desktop/bin/Release/net10.0/Tavi.dll save import "tools/screenshots/$name.json" --data-dir "$folder" >/dev/null
+  # The record was left just now, so the fight starts without a welcome-back popup over it.
+  sed -E "s/\"lastUpdate\": \"[^\"]*\"/\"lastUpdate\": \"$(date -u +%Y-%m-%dT%H:%M:%S+00:00)\"/" "tools/screenshots/$name.json" >"$folder/record.json"
+  dotnet src/Tavi.Desktop/bin/Release/net10.0/Tavi.dll save import "$folder/record.json" --data-dir "$folder" >/dev/null
   dotnet src/Tavi.Desktop/bin/Release/net10.0/Tavi.dll --data-dir "$folder" --screenshot "$out/$name.png" --after "$after" >/dev/null 2>&1 &
   local pid=$! window
   window=$(xdotool search --sync --name Tavi | head -1)

@@ -6,17 +6,22 @@ using Tavi.Engine.App;
 using Tavi.Engine.Camera;
 using Tavi.Engine.Input;
 using Tavi.Engine.Timing;
+using Tavi.Engine.UI;
 using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Fairy;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Boot;
+using Tavi.Game.Shell.DailyReset;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
 
@@ -27,7 +32,10 @@ namespace Tavi.Game.Simulation;
 /// goes, the wall clock moving with them, a scripted player that taps at the monster through the
 /// input queue and spends its gold as the hero panel's gold buttons do: on the tap level and the
 /// helper heroes, whichever adds the most damage for the gold (<see cref="HeroShopper"/>), or on
-/// tap levels alone, every level the gold covers in one purchase, as a "max" button would.
+/// tap levels alone, every level the gold covers in one purchase, as a "max" button would. The full
+/// player also takes the wheel's free spin (<see cref="WheelSpinner"/>), taps the gift fairy and takes
+/// her gold video (<see cref="FairyCatcher"/>) and claims the shop's free chests and diamonds
+/// (<see cref="ShopClaimer"/>).
 /// It starts from the save in its data folder and saves as the game does, so the folder keeps the
 /// state it reached.
 /// </summary>
@@ -49,6 +57,9 @@ public sealed class BattleSimulator
     private readonly ItemKeeper items;
     private readonly PowerMoveDrawer? powerMoves;
     private readonly QuestClaimer questClaimer;
+    private readonly WheelSpinner? wheel;
+    private readonly FairyCatcher? fairy;
+    private readonly ShopClaimer? shopClaimer;
     private long tapLevelsBought;
     private bool balanceChanged = true;
 
@@ -59,7 +70,7 @@ public sealed class BattleSimulator
         // Every run has an engine of its own, so it is a fresh process as far as the game knows: it
         // loads the record from its own folder and shares nothing with another run beside it.
         Directory.CreateDirectory(options.DataPath);
-        clock = new ManualClock(DateTime.UtcNow);
+        clock = new ManualClock(NextWholeMinute(DateTime.UtcNow));
         Engine = new GameEngine(
             new Application(options.DataPath),
             new EngineOptions { Clock = clock, RandomSeed = options.Seed, RethrowExceptions = true });
@@ -70,6 +81,12 @@ public sealed class BattleSimulator
         GameScenes.Register(Engine, platform?.Invoke(Engine) ?? GamePlatform.Silent());
         Engine.Scenes.LoadNow(GameScenes.Main);
         var systems = GameContext.Of(Engine).Systems;
+        // The player's day starts with the run: the daily renewal (the wheel's free spin, the shop's
+        // free offers, the daily quests) comes back a whole day after the start, so a seed plays the
+        // same run at whatever hour it is started.
+        var daily = systems.Get<DailyResetSystem>();
+        daily.ResetHour = Engine.Clock.Now.Hour;
+        daily.ResetMinute = Engine.Clock.Now.Minute;
         var ignition = systems.Get<IgnitionSystem>();
         for (var i = 0; i < BootFrameLimit && !ignition.IsIgnited; i++)
         {
@@ -83,7 +100,7 @@ public sealed class BattleSimulator
         Heroes = systems.Get<HeroesSystem>();
         Level = systems.Get<LevelSystem>();
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
-        popupReader = new PopupReader(systems.Get<UISystem>().popupManager ?? throw new InvalidOperationException("The main scene has no popup manager."));
+        popupReader = new PopupReader(RequirePopups(systems.Get<UISystem>()));
         items = new ItemKeeper(Inventory);
         questClaimer = new QuestClaimer(systems.Get<QuestSystem>());
         // The player watches the healing video as soon as a helper is hurt, and the level video of the
@@ -112,6 +129,10 @@ public sealed class BattleSimulator
         if (!options.TapsOnly)
         {
             powerMoves = new PowerMoveDrawer(systems.Get<GestureSystem>(), Engine.Input, camera.WorldToScreenPoint(MainScene.MonsterSpot + DrawingAbove));
+            wheel = new WheelSpinner(systems.Get<WheelOfFortuneSystem>(), ads);
+            var ui = systems.Get<UISystem>();
+            fairy = new FairyCatcher(systems.Get<FairyRewardSystem>(), camera, Engine.Input, ui.GoldRewardAdPopup, RequirePopups(ui), ads);
+            shopClaimer = new ShopClaimer(systems.Get<ShopSystem>(), ads);
         }
         hatch.MonsterDied += () => Kills++;
         hatch.BeforeMonsterDeath += () =>
@@ -146,6 +167,11 @@ public sealed class BattleSimulator
     public long HealingVideosWatched { get; private set; }
     public long LevelVideosWatched { get; private set; }
     public long PowerMovesPerformed => powerMoves?.MovesPerformed ?? 0;
+    public long WheelSpins => wheel?.FreeSpins ?? 0;
+    public long FairyTouches => fairy?.Touches ?? 0;
+    public long FairyGoldVideosWatched => fairy?.GoldVideosWatched ?? 0;
+    public long ShopChestsClaimed => shopClaimer?.ChestsClaimed ?? 0;
+    public long ShopDiamondsClaimed => shopClaimer?.DiamondsClaimed ?? 0;
     public BigInteger GoldEarned { get; private set; }
 
     /// <summary>Every save written by the scene's systems since they were created.</summary>
@@ -182,6 +208,8 @@ public sealed class BattleSimulator
     /// <summary>One frame of play: this frame's taps and drawing go into the input queue, a purchase if affordable, then the frame itself.</summary>
     public void Step()
     {
+        // The player's moves act on this run's game, even beside another run in the same process.
+        Engine.MakeCurrent();
         // Counted from the start, so that the taps of a run add up exactly to its rate times its length.
         var due = (long)Math.Floor((Frames + 1) * options.TapsPerSecond / SimulationOptions.FramesPerSecond);
         while (Taps < due)
@@ -207,6 +235,9 @@ public sealed class BattleSimulator
         {
             WatchLevelVideo();
         }
+        wheel?.Step();
+        fairy?.Step();
+        shopClaimer?.Step();
         popupReader.Step();
         questClaimer.Step();
         Tick();
@@ -245,7 +276,12 @@ public sealed class BattleSimulator
             Inventory.Items.Count,
             items.ItemsFused,
             questClaimer.QuestsClaimed,
-            PowerMovesPerformed);
+            PowerMovesPerformed,
+            WheelSpins,
+            FairyTouches,
+            FairyGoldVideosWatched,
+            ShopChestsClaimed,
+            ShopDiamondsClaimed);
     }
 
     /// <summary>A free level for a video, one video at a time, for the first healthy helper at a twentieth level.</summary>
@@ -280,6 +316,11 @@ public sealed class BattleSimulator
             tapLevelsBought += levels;
         }
     }
+
+    private static PopupManager RequirePopups(UISystem ui) =>
+        ui.popupManager ?? throw new InvalidOperationException("The main scene has no popup manager.");
+
+    private static DateTime NextWholeMinute(DateTime time) => time.AddTicks(TimeSpan.TicksPerMinute - (time.Ticks % TimeSpan.TicksPerMinute));
 
     private void Tick()
     {

@@ -8,7 +8,11 @@ namespace Tavi.Game.Simulation;
 /// written out in full; <see cref="HeroLevels"/> holds each owned helper's level by its id;
 /// <see cref="ItemsOwned"/> counts the items at the end, after <see cref="ItemsFused"/> fusions;
 /// <see cref="QuestsClaimed"/> counts the quest rewards claimed;
-/// <see cref="PowerMovesPerformed"/> the power moves the player drew as each became charged.
+/// <see cref="PowerMovesPerformed"/> the power moves the player drew as each became charged;
+/// <see cref="WheelSpins"/> the wheel's free daily spins taken for a video; <see cref="FairyTouches"/>
+/// the taps the gift fairy took and <see cref="FairyGoldVideosWatched"/> her gold offers watched;
+/// <see cref="ShopChestsClaimed"/> and <see cref="ShopDiamondsClaimed"/> the shop's free regular
+/// chests and free diamond gifts taken, free or for a video.
 /// </summary>
 public sealed record SimulationSummary(
     double MinutesSimulated,
@@ -34,7 +38,12 @@ public sealed record SimulationSummary(
     int ItemsOwned,
     long ItemsFused,
     long QuestsClaimed,
-    long PowerMovesPerformed)
+    long PowerMovesPerformed,
+    long WheelSpins,
+    long FairyTouches,
+    long FairyGoldVideosWatched,
+    long ShopChestsClaimed,
+    long ShopDiamondsClaimed)
 {
     private static readonly JsonSerializerOptions JsonOptions = new()
     {

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Features.Fairy;
+using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Shell.Save;
+using Tavi.Game.Shell.Systems;
+using Tavi.Game.Shell.UI;
 using Tavi.Game.Simulation;
 using Tavi.Game.Tests.Shell.Save.Support;
 
@@ -81,5 +85,73 @@ public sealed class BattleSimulatorTests : IDisposable
         Assert.Equal(3, summary.QuestsClaimed);
         Assert.Equal(6, simulator.Inventory.Diamonds);
         Assert.Equal(3, SaveFile.Load(folder.MainFile).questData.Entries[Tavi.Game.Features.Quests.QuestTypes.MainHeroLevelReached].Level);
+    }
+
+    [Fact]
+    public void Ten_minutes_of_a_new_game_take_the_days_free_spin_the_shops_free_offers_and_the_fairys_gifts()
+    {
+        var simulator = new BattleSimulator(new SimulationOptions(10, 5, SimulationOptions.DefaultSeed, folder.Path));
+        var diamondsBefore = simulator.Inventory.Diamonds;
+        var summary = simulator.Run();
+
+        // One free spin a day; the free chest and diamonds, then the day's two videos for each.
+        Assert.Equal(1, summary.WheelSpins);
+        Assert.Equal(1 + ShopSystem.VideoClaimsPerDay, summary.ShopChestsClaimed);
+        Assert.Equal(1 + ShopSystem.VideoClaimsPerDay, summary.ShopDiamondsClaimed);
+        Assert.True(simulator.Inventory.Diamonds >= diamondsBefore + (summary.ShopDiamondsClaimed * 10));
+        // She sleeps one to two minutes between visits and takes the first tap that reaches her.
+        Assert.InRange(summary.FairyTouches, 3, 10);
+        var stored = SaveFile.Load(folder.MainFile);
+        Assert.False(stored.hasFreeWOFSpin);
+        Assert.False(stored.HasFreeChest);
+        Assert.False(stored.HasFreeDiamonds);
+    }
+
+    [Fact]
+    public void The_fairys_gold_offer_is_taken_with_its_button_and_its_video_is_watched()
+    {
+        var simulator = new BattleSimulator(new SimulationOptions(1, 0, SimulationOptions.DefaultSeed, folder.Path));
+        var systems = GameContext.Of(simulator.Engine).Systems;
+        var fairy = systems.Get<FairyRewardSystem>();
+        var offer = systems.Get<UISystem>().GoldRewardAdPopup;
+        for (var draw = 0; draw < 100 && !offer.IsShown; draw++)
+        {
+            fairy.RandomReward();
+        }
+        Assert.True(offer.IsShown);
+
+        // The popups of the shop's free offers, claimed on the first frames, are read and closed first.
+        for (var frame = 0; frame < 20 * SimulationOptions.FramesPerSecond && offer.IsShown; frame++)
+        {
+            simulator.Step();
+        }
+
+        Assert.False(offer.IsShown);
+        for (var frame = 0; frame < 5 * SimulationOptions.FramesPerSecond; frame++)
+        {
+            simulator.Step();
+        }
+        Assert.Equal(1, simulator.FairyGoldVideosWatched);
+    }
+
+    [Fact]
+    public void Tapping_only_leaves_the_wheel_the_fairy_and_the_shop_alone()
+    {
+        var simulator = new BattleSimulator(new SimulationOptions(5, 5, SimulationOptions.DefaultSeed, folder.Path, TapsOnly: true));
+        var summary = simulator.Run();
+
+        Assert.Equal((0L, 0L, 0L, 0L, 0L), (summary.WheelSpins, summary.FairyTouches, summary.FairyGoldVideosWatched, summary.ShopChestsClaimed, summary.ShopDiamondsClaimed));
+        Assert.True(SaveFile.Load(folder.MainFile).hasFreeWOFSpin);
+    }
+
+    [Fact]
+    public void A_seed_plays_the_same_run_twice()
+    {
+        using var other = new TempFolder();
+        var first = new BattleSimulator(new SimulationOptions(4, 5, 7, folder.Path)).Run();
+        var second = new BattleSimulator(new SimulationOptions(4, 5, 7, other.Path)).Run();
+
+        Assert.Equal(first with { RealSeconds = 0, TimesFasterThanRealTime = 0, HeroLevels = null! }, second with { RealSeconds = 0, TimesFasterThanRealTime = 0, HeroLevels = null! });
+        Assert.Equal(first.HeroLevels, second.HeroLevels);
     }
 }
