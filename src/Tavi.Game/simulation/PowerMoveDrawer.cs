@@ -50,7 +50,7 @@ internal sealed class PowerMoveDrawer
                 rest--;
                 return;
             }
-            if (gestures.powerMoves.FirstOrDefault(m => gestures.GetProgress(m.moveType) >= 1f && m.gesturePatterns.Count > 0) is not { } move)
+            if (ChargedMove() is not { } move)
             {
                 return;
             }
@@ -69,5 +69,20 @@ internal sealed class PowerMoveDrawer
         input.QueuePointer(PointerPhase.Up, PointerId, stroke[frame]);
         stroke = null;
         rest = RestFrames;
+    }
+
+    /// <summary>The first fully charged move that can be drawn, looked up every idle frame without allocating.</summary>
+    private PowerMoveDescriptor? ChargedMove()
+    {
+        var moves = gestures.powerMoves;
+        for (var i = 0; i < moves.Count; i++)
+        {
+            var move = moves[i];
+            if (gestures.GetProgress(move.moveType) >= 1f && move.gesturePatterns.Count > 0)
+            {
+                return move;
+            }
+        }
+        return null;
     }
 }

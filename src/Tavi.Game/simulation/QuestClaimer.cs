@@ -27,7 +27,7 @@ internal sealed class QuestClaimer
             return;
         }
         changed = false;
-        foreach (var type in Enum.GetValues<QuestTypes>())
+        foreach (var type in QuestSystem.AllTypes)
         {
             var quest = quests.GetQuest(type);
             if (quest.IsFinished)

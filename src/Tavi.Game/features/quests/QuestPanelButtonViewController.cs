@@ -18,7 +18,7 @@ public sealed class QuestPanelButtonViewController
     private void Recount()
     {
         var finished = 0;
-        foreach (var type in Enum.GetValues<QuestTypes>())
+        foreach (var type in QuestSystem.AllTypes)
         {
             if (questSystem.GetQuest(type).IsFinished)
             {

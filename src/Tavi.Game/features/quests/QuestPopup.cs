@@ -9,6 +9,8 @@ public sealed class QuestPopup : AbstractPopup
 {
     public const string TimeRemainingFormat = "Resets in: {0:hh\\:mm\\:ss}";
 
+    private readonly CountdownText countdownText = new(TimeRemainingFormat);
+
     // Designer-set rows, one per quest type.
     public QuestView? monstersKilledToday { get; set; }
     public QuestView? bossesKilledToday { get; set; }
@@ -55,7 +57,7 @@ public sealed class QuestPopup : AbstractPopup
     {
         if (timeRemainingText is not null)
         {
-            timeRemainingText.Text = Format.Text(TimeRemainingFormat, time);
+            timeRemainingText.Text = countdownText.For(time);
         }
     }
 

@@ -5,7 +5,7 @@ public sealed class QuestPopupController
 {
     public QuestPopupController(IQuestSystem questSystem, QuestPopup popup)
     {
-        foreach (var type in Enum.GetValues<QuestTypes>())
+        foreach (var type in QuestSystem.AllTypes)
         {
             _ = new QuestViewController(questSystem.GetQuest(type), popup.GetQuestView(type));
         }

@@ -8,6 +8,8 @@ public sealed partial class QuestSystem
     /// <summary>The campaign steps run 5, 10, 25, then the same times ten, for ever.</summary>
     private static readonly uint[] requirementBaseNumber = [5, 10, 25];
 
+    private static readonly QuestTypes[] allTypes = Enum.GetValues<QuestTypes>();
+
     private static readonly QuestTypes[] dailyTypes =
     [
         QuestTypes.MonstersKilledToday,
@@ -15,6 +17,9 @@ public sealed partial class QuestSystem
         QuestTypes.ItemsUpgradedToday,
         QuestTypes.HeroesUpgradedToday,
     ];
+
+    /// <summary>Every quest type in enumeration order, without a new array for each look.</summary>
+    public static ReadOnlySpan<QuestTypes> AllTypes => allTypes;
 
     /// <summary>The order in which the daily reset restarts the daily quests.</summary>
     private static readonly QuestTypes[] ResetOrder =

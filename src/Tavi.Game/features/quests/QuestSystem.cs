@@ -57,7 +57,7 @@ public sealed partial class QuestSystem : AbstractSystem, IQuestSystem
     protected override void OnRegistered()
     {
         var saved = LoadedData.questData.Entries;
-        foreach (var type in Enum.GetValues<QuestTypes>())
+        foreach (var type in AllTypes)
         {
             var entry = saved.GetValueOrDefault(type);
             var quest = new Quest(
@@ -103,14 +103,47 @@ public sealed partial class QuestSystem : AbstractSystem, IQuestSystem
 
     private void OnQuestChanged()
     {
-        Save(CreateQuestData(null));
+        Save(RefreshedQuestData());
         QuestsChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// The record in memory brought up to the quests in place, so that the save of a tap builds no
+    /// new record; one that does not hold exactly an entry for every quest is built anew.
+    /// </summary>
+    private QuestData RefreshedQuestData()
+    {
+        var record = LoadedData.questData;
+        if (record.Entries.Count != quests.Count)
+        {
+            return CreateQuestData(null);
+        }
+        foreach (var type in quests.Keys)
+        {
+            if (record.Entries.GetValueOrDefault(type) is null)
+            {
+                return CreateQuestData(null);
+            }
+        }
+        foreach (var (type, quest) in quests)
+        {
+            var entry = record.Entries[type];
+            var length = quest.Current.GetByteCount();
+            if (entry.Current.Length != length)
+            {
+                entry.Current = new byte[length];
+            }
+            quest.Current.TryWriteBytes(entry.Current, out _);
+            entry.IsActive = quest.IsActive;
+            entry.Level = quest.Level;
+        }
+        return record;
     }
 
     /// <summary>The record of every quest in enumeration order; <paramref name="advanced"/> is written as active at its next level.</summary>
     private QuestData CreateQuestData(Quest? advanced)
     {
-        var entries = new Dictionary<QuestTypes, QuestData.Entry>();
+        var entries = new Dictionary<QuestTypes, QuestData.Entry>(quests.Count);
         foreach (var (type, quest) in quests)
         {
             entries[type] = quest == advanced

@@ -11,6 +11,11 @@ public sealed class QuestViewController
 
     private readonly Quest quest;
     private readonly QuestView view;
+    private int shownLevel;
+    private BigInteger required;
+    private string? shownRequired;
+    private string description = string.Empty;
+    private string reward = string.Empty;
 
     public QuestViewController(Quest quest, QuestView view)
     {
@@ -40,10 +45,18 @@ public sealed class QuestViewController
 
     private void Refresh()
     {
-        var required = quest.Required;
-        view.SetDescription(Format.Text(quest.Description, required.Format()));
-        view.SetProgress(ProgressRatio(quest.Current, required), Format.Text("{0}/{1}", quest.Current.Format(), required.Format()));
-        view.SetReward(Format.Text("<sprite=2>{0}", quest.Reward));
+        // The requirement, the description and the reward follow the level alone; a tap changes only the progress.
+        if (quest.Level != shownLevel || shownRequired is null)
+        {
+            shownLevel = quest.Level;
+            required = quest.Required;
+            shownRequired = required.Format();
+            description = Format.Text(quest.Description, shownRequired);
+            reward = Format.Text("<sprite=2>{0}", quest.Reward);
+        }
+        view.SetDescription(description);
+        view.SetProgress(ProgressRatio(quest.Current, required), Format.Text("{0}/{1}", quest.Current.Format(), shownRequired));
+        view.SetReward(reward);
         var finished = quest.IsFinished;
         view.SetMode(!quest.IsActive ? QuestView.Modes.Inactive : finished ? QuestView.Modes.Complete : QuestView.Modes.Incomplete);
         if (finished)

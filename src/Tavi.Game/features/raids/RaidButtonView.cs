@@ -9,6 +9,8 @@ public sealed class RaidButtonView : AbstractView
 {
     public const string RemainingTimeFormat = "Next raid in: {0:hh\\:mm\\:ss}";
 
+    private readonly CountdownText remainingTimeText = new(RemainingTimeFormat);
+
     public event Action? OnButtonClick;
 
     /// <summary>Designer-set.</summary>
@@ -40,7 +42,7 @@ public sealed class RaidButtonView : AbstractView
     {
         if (textRemainingTime is not null)
         {
-            textRemainingTime.Text = Format.Text(RemainingTimeFormat, remaining < TimeSpan.Zero ? TimeSpan.Zero : remaining);
+            textRemainingTime.Text = remainingTimeText.For(remaining < TimeSpan.Zero ? TimeSpan.Zero : remaining);
         }
         if (cooldown is not null && between > TimeSpan.Zero)
         {

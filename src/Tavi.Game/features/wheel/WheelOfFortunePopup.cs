@@ -20,6 +20,8 @@ public sealed class WheelOfFortunePopup : AbstractPopup
     public const string FormatCoins = "<sprite=0>{0}";
     public const string FormatTimeRemaining = "Free spin in: {0:hh\\:mm\\:ss}";
 
+    private readonly CountdownText timeRemainingText = new(FormatTimeRemaining);
+
     public event Action? OnSpin;
     public event Action? OnFreeSpin;
     public event Action? OnSpinFinished;
@@ -115,7 +117,7 @@ public sealed class WheelOfFortunePopup : AbstractPopup
     {
         if (timeRemaining is not null)
         {
-            timeRemaining.Text = Format.Text(FormatTimeRemaining, time < TimeSpan.Zero ? TimeSpan.Zero : time);
+            timeRemaining.Text = timeRemainingText.For(time < TimeSpan.Zero ? TimeSpan.Zero : time);
         }
     }
 

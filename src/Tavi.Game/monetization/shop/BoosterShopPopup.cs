@@ -10,6 +10,8 @@ public sealed class BoosterShopPopup : AbstractPopup
 {
     public const string TimeRemainingFormat = @"Get for free in: {0:hh\:mm\:ss}";
 
+    private readonly CountdownText timeRemainingText = new(TimeRemainingFormat);
+
     private readonly List<ChestView> chests = [];
 
     public ChestView? regularChest { get; set; }
@@ -51,7 +53,7 @@ public sealed class BoosterShopPopup : AbstractPopup
     {
         if (timeRemaining is not null)
         {
-            timeRemaining.Text = Format.Text(TimeRemainingFormat, time < TimeSpan.Zero ? TimeSpan.Zero : time);
+            timeRemaining.Text = timeRemainingText.For(time < TimeSpan.Zero ? TimeSpan.Zero : time);
         }
     }
 

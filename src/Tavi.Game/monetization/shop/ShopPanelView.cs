@@ -13,6 +13,8 @@ namespace Tavi.Game.Monetization.Shop;
 public sealed class ShopPanelView : AbstractView
 {
     public const string TimeRemainingFormat = @"Get for free in: {0:hh\:mm\:ss}";
+
+    private readonly CountdownText timeRemainingText = new(TimeRemainingFormat);
     public const string StoreUnavailableText = "store unavailable";
 
     /// <summary>The pack buttons, in the order of the shop's packs (designer-set).</summary>
@@ -92,7 +94,7 @@ public sealed class ShopPanelView : AbstractView
     {
         if (timeRemaining is not null)
         {
-            timeRemaining.Text = Format.Text(TimeRemainingFormat, time < TimeSpan.Zero ? TimeSpan.Zero : time);
+            timeRemaining.Text = timeRemainingText.For(time < TimeSpan.Zero ? TimeSpan.Zero : time);
         }
     }
 

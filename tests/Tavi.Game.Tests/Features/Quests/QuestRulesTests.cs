@@ -170,6 +170,29 @@ public sealed class QuestRulesTests : IDisposable
         Assert.Equal(new BigInteger(1), restarted[QuestTypes.BossesKilledToday].Current);
     }
 
+    [Theory]
+    // The count crosses the byte widths of its stored form, both ways.
+    [InlineData(126, 3)]
+    [InlineData(32766, 4)]
+    [InlineData(0, 1)]
+    public void A_record_kept_up_to_date_in_place_stores_exactly_what_the_quests_hold(int killed, int kills)
+    {
+        using var full = new QuestScene(stored: saved => saved.questData = new QuestData(
+            Enum.GetValues<QuestTypes>().ToDictionary(t => t, t => new QuestData.Entry(new BigInteger(t == QuestTypes.MonstersKilledTotal ? killed : 0).ToByteArray(), true, 0))));
+
+        full.Kill(kills);
+        full[QuestTypes.MonstersKilledToday].Claim();
+
+        Assert.Equal(13, full.Scene.ReadBack().questData.Entries.Count);
+        foreach (var type in Enum.GetValues<QuestTypes>())
+        {
+            var stored = full.Stored(type);
+            Assert.Equal(full[type].Current.ToByteArray(), stored.Current);
+            Assert.Equal((full[type].IsActive, full[type].Level), (stored.IsActive, stored.Level));
+        }
+        Assert.Equal(new BigInteger(killed + kills), new BigInteger(full.Stored(QuestTypes.MonstersKilledTotal).Current));
+    }
+
     [Fact]
     public void A_damaged_record_with_a_negative_level_or_progress_starts_that_quest_afresh()
     {
