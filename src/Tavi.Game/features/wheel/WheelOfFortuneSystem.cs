@@ -22,6 +22,7 @@ public sealed partial class WheelOfFortuneSystem : AbstractSystem, IWheelOfFortu
 
     private readonly List<WOFReward> currentRewards = [];
     private IInventorySystem? inventory;
+    private IDailyResetSystem? dailyReset;
     private AdSystem? adSystem;
     private RewardSystem? rewardSystem;
     private bool rewardsUpToDate;
@@ -52,8 +53,6 @@ public sealed partial class WheelOfFortuneSystem : AbstractSystem, IWheelOfFortu
 
     /// <summary>Records the wheel's design events; nothing is recorded without it (set by the analytics routing).</summary>
     public Action<string>? RecordDesignEvent { get; set; }
-
-    private IDailyResetSystem? dailyReset;
 
     public void Init(IInventorySystem inventorySystem, IDailyResetSystem dailyResetSystem, AdSystem? ads, RewardSystem rewards)
     {
