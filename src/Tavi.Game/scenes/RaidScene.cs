@@ -37,7 +37,7 @@ public static partial class RaidScene
         monsters.Transform.LocalPosition = MainScene.MonsterSpot;
         var heroes = new GameObject(MainScene.HeroSpotName, scene);
         var killFx = BuildKillEffect(monsters.Transform);
-        MainUi.Build(scene, ViewTemplates(sceneries, platform), RaidPopups.CreateDatabase(), createMainScenePopups: false);
+        MainUi.Build(scene, ViewTemplates(sceneries, platform), RaidPopups.CreateDatabase(), RaidPopupTable.Entries);
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory => inventory.Blueprints = items.Blueprints);
         new GameObject(nameof(MonsterHatchSystem), scene).AddComponent<MonsterHatchSystem>(hatch =>
         {

@@ -32,8 +32,8 @@ public sealed class RaidIgnition : AbstractIgnitionSystem
         var heroes = GameSystems.Get<HeroesSystem>();
         var inventory = GameSystems.Get<InventorySystem>();
         var ui = GameSystems.Get<UISystem>();
-        var resultPopup = (RaidResultPopup)ui.AddPopup(RaidPopupTable.Result);
-        var introductionPopup = (RaidIntroductionPopup)ui.AddPopup(RaidPopupTable.Introduction);
+        var resultPopup = ui.GetPopup<RaidResultPopup>();
+        var introductionPopup = ui.GetPopup<RaidIntroductionPopup>();
 
         // Tavi fights alone here, with no video to heal or upgrade anyone.
         heroes.Init(inventory, monsterHatch, adSystem: null, mainHeroOnly: true);

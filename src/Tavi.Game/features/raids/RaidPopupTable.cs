@@ -8,4 +8,6 @@ public static class RaidPopupTable
     public static PopupEntry Introduction { get; } = PopupEntry.Of<RaidIntroductionPopup>("RaidIntroductionPopup", "Raid!");
 
     public static PopupEntry Result { get; } = PopupEntry.Of<RaidResultPopup>("RaidFinishedPopup", "Raid Over");
+
+    public static IReadOnlyList<PopupEntry> Entries { get; } = [Result, Introduction];
 }

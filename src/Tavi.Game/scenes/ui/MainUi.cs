@@ -42,15 +42,15 @@ public static class MainUi
     /// everything but the popups.
     /// </summary>
     public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null, ItemViewContent? itemContent = null, IReadOnlyList<Template>? overlayViews = null) =>
-        Build(scene, [.. stageViews, .. FrameViewTemplates], MainPopups.CreateDatabase(audio, powerMoves, itemContent), createMainScenePopups: true, overlayViews);
+        Build(scene, [.. stageViews, .. FrameViewTemplates], MainPopups.CreateDatabase(audio, powerMoves, itemContent), PopupTable.Entries, overlayViews);
 
     /// <summary>
     /// Adds a scene's UI: its views in drawing order, the views over the whole screen
     /// (<paramref name="overlayViews"/>, on a canvas of their own over the flying coins and damage
-    /// numbers) and the popups of <paramref name="popupDatabase"/>, which the scene's composition
-    /// root registers unless they are the main scene's.
+    /// numbers) and the popups of <paramref name="popupDatabase"/>, of which <paramref name="popupEntries"/>
+    /// are created and registered at start.
     /// </summary>
-    public static UISystem Build(Scene scene, IReadOnlyList<Template> views, PopupDatabase popupDatabase, bool createMainScenePopups, IReadOnlyList<Template>? overlayViews = null)
+    public static UISystem Build(Scene scene, IReadOnlyList<Template> views, PopupDatabase popupDatabase, IReadOnlyList<PopupEntry> popupEntries, IReadOnlyList<Template>? overlayViews = null)
     {
         var canvas = new GameObject(CanvasName, scene).AddComponent<Canvas>();
         _ = canvas.RectTransform;
@@ -71,7 +71,7 @@ public static class MainUi
             ui.overlayViews = overlayViews ?? [];
             ui.safeAreaTemplate = SafeAreaTemplate;
             ui.popupManager = popups;
-            ui.createMainScenePopups = createMainScenePopups;
+            ui.popupEntries = popupEntries;
         });
     }
 }

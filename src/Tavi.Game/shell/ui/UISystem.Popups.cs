@@ -81,12 +81,4 @@ public sealed partial class UISystem
     public HeroHurtPopup HeroHurtPopup => GetPopup<HeroHurtPopup>();
 
     public GoldRewardAdPopup GoldRewardAdPopup => GetPopup<GoldRewardAdPopup>();
-
-    private void InitPopups()
-    {
-        foreach (var entry in PopupTable.Entries)
-        {
-            AddPopup(entry);
-        }
-    }
 }

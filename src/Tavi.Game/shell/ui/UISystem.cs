@@ -40,11 +40,8 @@ public sealed partial class UISystem : AbstractSystem
     /// <summary>The engine's popup manager whose database holds the popups by name.</summary>
     public PopupManager? popupManager { get; set; }
 
-    /// <summary>
-    /// Whether the main scene's popups are created at start (designer-set); a scene with popups of
-    /// its own (the raid) registers them itself.
-    /// </summary>
-    public bool createMainScenePopups { get; set; } = true;
+    /// <summary>The popups created and registered at start (designer-set): the main scene's table unless a scene has its own.</summary>
+    public IReadOnlyList<PopupEntry> popupEntries { get; set; } = PopupTable.Entries;
 
     /// <summary>The safe-area holder the views were created under.</summary>
     public GameObject? SafeAreaObject { get; private set; }
@@ -148,9 +145,9 @@ public sealed partial class UISystem : AbstractSystem
                 CreateView(template, overlay);
             }
         }
-        if (createMainScenePopups)
+        foreach (var entry in popupEntries)
         {
-            InitPopups();
+            AddPopup(entry);
         }
         RegisterShowCommand();
     }
