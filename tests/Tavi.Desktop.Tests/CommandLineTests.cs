@@ -1,6 +1,6 @@
-using Tavi.Desktop.Services;
 using Tavi.Desktop.Cli;
 using Tavi.Desktop.Display;
+using Tavi.Desktop.Services;
 using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Tests;
