@@ -1,9 +1,8 @@
 namespace Tavi.Game.Onboarding;
 
 /// <summary>
-/// One banner of the tutorial. The tutorial creates it and keeps changing it while it is on screen;
-/// the message view shares it by reference and shows its text (and progress) every frame until the
-/// tutorial hides it.
+/// One tutorial banner. The tutorial keeps changing it while the message view shows it, so both
+/// hold the same object.
 /// </summary>
 public sealed class OnboardingMessage
 {
@@ -15,21 +14,18 @@ public sealed class OnboardingMessage
 
     public string Text { get; set; } = string.Empty;
 
-    /// <summary>The progress bar's value.</summary>
     public long CurrentValue { get; set; }
 
-    /// <summary>The progress bar's maximum.</summary>
     public long MaxValue { get; set; }
 
-    /// <summary>Set by the view once it has brought the message on screen.</summary>
+    /// <summary>Set by the view once the banner is on screen.</summary>
     public bool Displayed { get; set; }
 
-    /// <summary>Set by the tutorial to take the message away.</summary>
+    /// <summary>Set by the tutorial to take the banner away.</summary>
     public bool Hidden { get; set; }
 
-    public Types MessageType { get; set; } = Types.Normal;
+    public Types MessageType { get; set; }
 
-    /// <summary>Makes <paramref name="message"/> a progress banner at <paramref name="currentValue"/> of <paramref name="maxValue"/>.</summary>
     public void SetProgress(string message, long currentValue, long maxValue)
     {
         Text = message;
@@ -38,7 +34,6 @@ public sealed class OnboardingMessage
         MessageType = Types.Progress;
     }
 
-    /// <summary>Makes <paramref name="message"/> a plain banner.</summary>
     public void SetMessage(string message)
     {
         Text = message;

@@ -7,6 +7,7 @@ using Tavi.Game.Features.Rewards;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos.Data;
+using Tavi.Game.Onboarding;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes.Items;
 using Tavi.Game.Scenes.UI;
@@ -50,6 +51,7 @@ public static partial class MainScene
         ShellSystems.Build(scene, platform);
         BuildRaidAccess(scene, platform);
         BuildVideoSystems(scene, platform, ads);
+        new GameObject(nameof(OnboardingSystem), scene).AddComponent<OnboardingSystem>();
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
     }
 }

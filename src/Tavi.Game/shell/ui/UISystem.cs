@@ -2,6 +2,7 @@ using Tavi.Engine.Core;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Shell.Systems;
 
@@ -101,6 +102,10 @@ public sealed partial class UISystem : AbstractSystem
         {
             ShowAdvancedView(quests, show);
         }
+        if (abstractViews.TryGetValue(typeof(WheelOfFortuneButtonView), out var wheel))
+        {
+            ShowAdvancedView(wheel, show);
+        }
         if (abstractViews.TryGetValue(typeof(ItemsInfoView), out var items))
         {
             ShowAdvancedView(items, show);
@@ -113,7 +118,8 @@ public sealed partial class UISystem : AbstractSystem
         }
     }
 
-    private static void ShowAdvancedView(AbstractView view, bool show)
+    /// <summary>Activates or deactivates one view of the advanced interface; brought back, it also shows itself.</summary>
+    public static void ShowAdvancedView(AbstractView view, bool show)
     {
         view.GameObject.SetActive(show);
         if (show)
