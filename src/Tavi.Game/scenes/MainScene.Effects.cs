@@ -24,6 +24,9 @@ public static partial class MainScene
     public const string EffectsCanvasName = "EffectsCanvas";
     public const string ItemsThrowerName = "ItemsThrower";
     public const string DamageThrowerName = "DamageThrower";
+    public const float DamageTextSize = UiStyle.TextTitle + 8;
+    public const float DamageCritTextSize = UiStyle.TextTitle + 28;
+    public const float DamageTextOutline = 5f;
     public const string BossGlowName = "BossGlow";
     public const string SuperBossGlowName = "SuperBossGlow";
     public const string CoinBurstName = "CoinBurst";
@@ -77,19 +80,22 @@ public static partial class MainScene
         {
             thrower.Transform.LocalPosition = MonsterSpot;
             thrower.canvas = layer;
-            thrower.fxTemplateNormal = DamageText("DamageNormal", UiStyle.TextHeading + 8, UiStyle.LightText);
-            thrower.fxTemplateCrit = DamageText("DamageCrit", UiStyle.TextTitle + 16, UiStyle.Sunny);
+            thrower.fxTemplateNormal = DamageText("DamageNormal", DamageTextSize, UiStyle.LightText);
+            thrower.fxTemplateCrit = DamageText("DamageCrit", DamageCritTextSize, UiStyle.Sunny);
         });
 
+    /// <summary>Damage numbers are large, bold and outlined in ink, so they read over any world's colours.</summary>
     private static Template DamageText(string name, float size, Color color) => new(name, root =>
     {
-        root.AddComponent<RectTransform>(rect => rect.SizeDelta = new Vector2(420, 130));
+        root.AddComponent<RectTransform>(rect => rect.SizeDelta = new Vector2(560, 150));
         root.AddComponent<Label>(label =>
         {
             label.FontSize = size;
             label.Color = color;
             label.Bold = true;
             label.Wrap = false;
+            label.OutlineWidth = DamageTextOutline;
+            label.OutlineColor = UiStyle.Ink;
         });
         root.AddComponent<DamageTextFX>();
     });
