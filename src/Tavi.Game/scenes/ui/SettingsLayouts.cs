@@ -19,6 +19,7 @@ public static class SettingsLayouts
     public const string ExportText = "EXPORT";
     public const string ImportText = "IMPORT";
     public const string SaveMessageName = "SaveMessage";
+    public const string ConfirmImportName = "Confirm Import";
     public const string CancelName = "Cancel";
     public const string CancelText = "CANCEL";
     public const string NotationRow = "Numbers";
@@ -103,7 +104,7 @@ public static class SettingsLayouts
             .Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(780, 400), new Vector2(0.5f, 0))
             .GetComponent<Label>();
         popup.questionText!.ShrinkToFit = true;
-        popup.importButton = KeyLayouts.Answer(area, ImportName, ImportText, UiStyle.Coral, UiStyle.CoralDeep, -190);
+        popup.importButton = KeyLayouts.Answer(area, ConfirmImportName, ImportText, UiStyle.Coral, UiStyle.CoralDeep, -190);
         popup.cancelButton = KeyLayouts.Answer(area, CancelName, CancelText, UiStyle.Mint, UiStyle.MintDeep, 190);
     }
 
