@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tavi.Engine.Core;
 using Tavi.Engine.Graphics;
-using Tavi.Engine.Physics;
 using Tavi.Engine.Particles;
+using Tavi.Engine.Physics;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Items;
