@@ -61,5 +61,6 @@ public static class PopupTable
         PopupEntry.Of<QuitPopup>("QuitPopUp", "Quit?"),
         PopupEntry.Of<StatisticsPopup>("StatisticsPopUp", "Statistics"),
         PopupEntry.Of<ImportSavePopup>("ImportSavePopUp", "Import Save?"),
+        PopupEntry.Of<SandboxPurchasePopUp>("SandboxPurchasePopUp", "Sandbox Store"),
     ];
 }
