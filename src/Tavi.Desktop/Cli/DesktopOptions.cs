@@ -42,6 +42,9 @@ public sealed record DesktopOptions
     /// <summary>Anti-aliasing for this run; null follows the preference.</summary>
     public AntiAliasing? AntiAliasing { get; init; }
 
+    /// <summary>Draws every frame whole even where only what changed could be drawn again.</summary>
+    public bool RedrawAll { get; init; }
+
     /// <summary>The frame rate while unfocused for this run; null follows the preference.</summary>
     public int? UnfocusedFrameRate { get; init; }
 
