@@ -53,6 +53,7 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteOfferVideos();
         RouteVideos();
         RouteLevels();
+        RouteOnboarding();
         RouteDailyResetSystem();
         RouteRateUsSystem();
         StartGame();
