@@ -37,11 +37,16 @@ public sealed class ShopPanelView : AbstractView
     /// <summary>Opens the booster shop (designer-set).</summary>
     public Button? boosterShopButton { get; set; }
 
+    /// <summary>Designer-set: opens the offerwall, where other games pay diamonds.</summary>
+    public Button? offerwallButton { get; set; }
+
     public bool playVideo { get; private set; }
 
     public event Action? BoosterShopClicked;
 
     public event Action? FreeDiamondsButtonClicked;
+
+    public event Action? OfferwallClicked;
 
     public event Action? PlayRewardVideo;
 
@@ -100,6 +105,15 @@ public sealed class ShopPanelView : AbstractView
 
     public void Toggle() => Show(!IsShown);
 
+    /// <summary>The offerwall's button takes presses only while the offerwall can be opened.</summary>
+    public void SetOfferwallAvailable(bool available)
+    {
+        if (offerwallButton is not null)
+        {
+            offerwallButton.Interactable = available;
+        }
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -114,6 +128,10 @@ public sealed class ShopPanelView : AbstractView
         if (boosterShopButton is not null)
         {
             boosterShopButton.Clicked += () => BoosterShopClicked?.Invoke();
+        }
+        if (offerwallButton is not null)
+        {
+            offerwallButton.Clicked += () => OfferwallClicked?.Invoke();
         }
     }
 

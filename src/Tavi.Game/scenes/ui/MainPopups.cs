@@ -15,6 +15,7 @@ using Tavi.Game.Shell.Keys;
 using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
+using VantroIntegration;
 
 namespace Tavi.Game.Scenes.UI;
 
@@ -69,5 +70,8 @@ public static class MainPopups
         [typeof(KeyListPopup)] = (KeyLayouts.KeyList, KeyLayouts.KeyListSize),
         [typeof(QuitPopup)] = (KeyLayouts.Quit, KeyLayouts.QuitSize),
         [typeof(StatisticsPopup)] = (StatisticsLayouts.PopupContent, StatisticsLayouts.PopupSize),
+        [typeof(TermsOfServiceView)] = (OfferwallLayouts.Terms, OfferwallLayouts.TermsSize),
+        [typeof(UsagePermissionsView)] = (OfferwallLayouts.Usage, OfferwallLayouts.UsageSize),
+        [typeof(PayoutPanelView)] = (OfferwallLayouts.Payout, OfferwallLayouts.PayoutSize),
     };
 }

@@ -14,6 +14,7 @@ using Tavi.Game.Onboarding;
 using Tavi.Game.Shell.Keys;
 using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
+using VantroIntegration;
 
 
 namespace Tavi.Game.Shell.UI;
@@ -60,5 +61,8 @@ public static class PopupTable
         PopupEntry.Of<KeyListPopup>("KeyListPopUp", "Keys"),
         PopupEntry.Of<QuitPopup>("QuitPopUp", "Quit?"),
         PopupEntry.Of<StatisticsPopup>("StatisticsPopUp", "Statistics"),
+        PopupEntry.Of<TermsOfServiceView>("VantroTermsOfService", "Terms of Service"),
+        PopupEntry.Of<UsagePermissionsView>("VantroUsagePermission", "Usage Access"),
+        PopupEntry.Of<PayoutPanelView>("VantroPayout", "Free Diamonds!"),
     ];
 }
