@@ -1,4 +1,5 @@
 using Tavi.Desktop.Display;
+using Tavi.Desktop.Offerwall;
 using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Cli;
@@ -29,6 +30,9 @@ public sealed record DesktopOptions
 
     /// <summary>How the sponsor clips that stand in for video ads answer.</summary>
     public AdsMode AdsMode { get; init; } = AdsMode.Finish;
+
+    /// <summary>How the sandbox offerwall starts.</summary>
+    public SandboxOfferwallMode OfferwallMode { get; init; }
 
     /// <summary>Frames to run: the length of a headless run, or a limit on a window run (null: until closed).</summary>
     public int? Frames { get; init; }

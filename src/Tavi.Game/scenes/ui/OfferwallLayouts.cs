@@ -16,7 +16,7 @@ public static class OfferwallLayouts
     public const string TermsText =
         "Earn free <sprite=2> by playing other games! Our offerwall partner lists the games and counts the time you play them. " +
         "Each coin you earn there becomes one <sprite=2> here. By accepting, you agree to the offerwall's terms of service and privacy policy.";
-    public const string ErrorText = "The offerwall could not be started. You can go back to the game and try again later.";
+    public const string ErrorText = "The offerwall could not be started. You can go back to the game; it tries again the next time Tavi starts.";
     public const string AcceptText = "ACCEPT";
     public const string QuitText = "QUIT GAME";
     public const string WaitingText = "Starting the offerwall...";
