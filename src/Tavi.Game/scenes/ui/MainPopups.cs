@@ -8,6 +8,7 @@ using Tavi.Game.Features.Rewards;
 using Tavi.Game.Features.Statistics;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Offerwall;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
@@ -70,6 +71,7 @@ public static class MainPopups
         [typeof(KeyListPopup)] = (KeyLayouts.KeyList, KeyLayouts.KeyListSize),
         [typeof(QuitPopup)] = (KeyLayouts.Quit, KeyLayouts.QuitSize),
         [typeof(StatisticsPopup)] = (StatisticsLayouts.PopupContent, StatisticsLayouts.PopupSize),
+        [typeof(OfferwallTutorialPopUp)] = (OfferwallLayouts.Tutorial, OfferwallLayouts.TutorialSize),
         [typeof(TermsOfServiceView)] = (OfferwallLayouts.Terms, OfferwallLayouts.TermsSize),
         [typeof(UsagePermissionsView)] = (OfferwallLayouts.Usage, OfferwallLayouts.UsageSize),
         [typeof(PayoutPanelView)] = (OfferwallLayouts.Payout, OfferwallLayouts.PayoutSize),

@@ -3,6 +3,7 @@ using Tavi.Engine.Animation;
 using Tavi.Engine.Core;
 using Tavi.Engine.Graphics;
 using Tavi.Engine.UI;
+using Tavi.Game.Monetization.Offerwall;
 using VantroIntegration;
 
 namespace Tavi.Game.Scenes.UI;
@@ -40,6 +41,7 @@ public static class OfferwallLayouts
     public static readonly Vector2 TermsSize = new(900, 1000);
     public static readonly Vector2 UsageSize = new(900, 820);
     public static readonly Vector2 PayoutSize = new(800, 760);
+    public static readonly Vector2 TutorialSize = new(900, 1000);
 
     public static void Terms(RectTransform area)
     {
@@ -79,6 +81,59 @@ public static class OfferwallLayouts
         popup.payoutText = label;
         popup.claimButton = Wide(area, ClaimName, ClaimText, UiStyle.Mint, UiStyle.MintDeep);
         popup.proceedButton = Wide(area, ProceedName, ProceedText, UiStyle.Sky, Color.Hex("#1E9BD7"));
+    }
+
+    /// <summary>The introduction's animation: a title card, then six steps, each with its picture and line, looping back to the title.</summary>
+    public static void Tutorial(RectTransform area)
+    {
+        var popup = Popup<OfferwallTutorialPopUp>(area);
+        var stage = RectTransform.Create(TutorialStageName, area.Transform).Place(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(760, 600), new Vector2(0.5f, 0));
+        for (var i = 0; i < TutorialSteps.Length; i++)
+        {
+            var (icon, text) = TutorialSteps[i];
+            var step = RectTransform.Create(TutorialStates[i], stage.Transform).Stretch();
+            UiBuilder.Icon(step.Transform, "Picture", icon, new Vector2(220, 220)).Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(220, 220), new Vector2(0.5f, 0));
+            UiBuilder.Text(step.Transform, "Line", text, UiStyle.TextHeading, UiStyle.DarkText)
+                .Place(new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(740, 220), new Vector2(0.5f, 0));
+        }
+        popup.animator = stage.GameObject.AddComponent<Animator>(animator => animator.Controller = TutorialController());
+        popup.button = Wide(area, TutorialButtonName, TutorialButtonText, UiStyle.Mint, UiStyle.MintDeep);
+    }
+
+    public const string TutorialStageName = "Steps";
+    public const string TutorialButtonName = "GotIt";
+    public const string TutorialButtonText = "GOT IT!";
+    public const float TutorialStepSeconds = 1.6f;
+
+    private static readonly string[] TutorialStates = [OfferwallTutorialPopUp.StartState, "01", "02", "03", "04", "05", OfferwallTutorialPopUp.LastStepState];
+
+    private static readonly (string Icon, string Text)[] TutorialSteps =
+    [
+        ("diamond", "How to get free <sprite=2>"),
+        ("star", "1. Open the shop and press Play & Earn"),
+        ("chest", "2. Accept the terms and allow usage access"),
+        ("video", "3. Pick a game on the wall and play it"),
+        ("coin", "4. Playing earns coins"),
+        ("raid", "5. Come back to Tavi"),
+        ("diamond", "6. Every coin becomes one <sprite=2>!"),
+    ];
+
+    /// <summary>Each state shows its own step and hides the others, then plays the next; the last one loops back to the title.</summary>
+    private static AnimatorController TutorialController()
+    {
+        var controller = new AnimatorController("OfferwallTutorial");
+        for (var i = 0; i < TutorialStates.Length; i++)
+        {
+            var clip = new AnimationClip(TutorialStates[i], TutorialStepSeconds)
+                .Scale(TutorialStates[i] + "/Picture", Key.At(0f, new Vector2(0.6f)), Key.At(0.3f, new Vector2(1.1f)), Key.At(0.45f, Vector2.One));
+            for (var j = 0; j < TutorialStates.Length; j++)
+            {
+                clip.Active(TutorialStates[j], Key.At(0f, i == j));
+            }
+            controller.AddState(TutorialStates[i], clip).ThenPlay(TutorialStates[(i + 1) % TutorialStates.Length]);
+        }
+        controller.DefaultState = OfferwallTutorialPopUp.StartState;
+        return controller;
     }
 
     private static T Popup<T>(RectTransform area)
