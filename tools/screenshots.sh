@@ -55,7 +55,7 @@ fight() {
 }
 fight fight 3.2 1.5 24
 fight boss 2.3 1.0 4
-fight world-transition 3.3 1.6 3
+fight world-transition 3.8 1.6 6
 
 # Rewarded videos: a sponsor clip mid-play, the no-reward notice of a video that fails, the offline
 # reward after a start from a save last left five hours ago, and the video popup's question (opened
