@@ -20,9 +20,10 @@ namespace Tavi.Game.Tests.Play;
 /// </summary>
 internal sealed class MainSceneHarness : IDisposable
 {
-    public MainSceneHarness(Action<SaveFile>? stored = null, int seed = 7, GamePlatform? platform = null)
+    /// <param name="dataPath">A data folder of the caller's (kept when the harness goes); a throw-away one when none.</param>
+    public MainSceneHarness(Action<SaveFile>? stored = null, int seed = 7, GamePlatform? platform = null, string? dataPath = null)
     {
-        Harness = new EngineHarness(seed: seed);
+        Harness = new EngineHarness(dataPath, seed: seed);
         Harness.Engine.MakeCurrent();
         if (stored is not null)
         {
