@@ -58,6 +58,17 @@ internal sealed class OfferwallScene : IDisposable
 
     public IEnumerable<string> Design => Recorded.Design;
 
+    /// <summary>The device remembers the terms, the usage access and the permission reward from before.</summary>
+    public void AllGrantedBefore()
+    {
+        Preferences.SetInt(VantroWrapper.HasAcceptedTOSKey, 1);
+        Preferences.SetInt(VantroWrapper.UsagePermissionGrantedKey, 1);
+        Preferences.SetInt(VantroWrapper.GrantedPermissionRewardKey, 1);
+        Preferences.Save();
+    }
+
+    public int PayoutRequests => Offerwall.Calls.Count(static c => c == "DoPayout");
+
     /// <summary>The offerwall starts; its answer is taken in on the next frame.</summary>
     public void Ready()
     {
