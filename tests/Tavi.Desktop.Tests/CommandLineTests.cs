@@ -1,5 +1,6 @@
 using Tavi.Desktop.Cli;
 using Tavi.Desktop.Display;
+using Tavi.Desktop.Offerwall;
 using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Tests;
@@ -42,6 +43,12 @@ public sealed class CommandLineTests
     public void The_sponsor_clip_mode_is_read_by_name(string name, AdsMode mode) =>
         Assert.Equal(mode, Parse("--ads", name).AdsMode);
 
+    [Theory]
+    [InlineData("ready", SandboxOfferwallMode.Ready)]
+    [InlineData("Fail-Init", SandboxOfferwallMode.FailInit)]
+    public void The_sandbox_offerwall_mode_is_read_by_name(string name, SandboxOfferwallMode mode) =>
+        Assert.Equal(mode, Parse("--offerwall", name).OfferwallMode);
+
     [Fact]
     public void Display_options_override_the_saved_settings_for_the_run()
     {
@@ -76,6 +83,7 @@ public sealed class CommandLineTests
     [InlineData("--measure-allocations", "-5")]
     [InlineData("--ads", "sometimes")]
     [InlineData("--ads", "")]
+    [InlineData("--offerwall", "broken")]
     [InlineData("--measure-frames", "0")]
     [InlineData("--headless", "--measure-frames", "60")]
     [InlineData("--anti-aliasing", "4x")]

@@ -174,6 +174,7 @@ public sealed class SandboxOfferwall : IOfferwallService
     {
         lock (gate)
         {
+            ledger.Settle(engine.Clock.UtcNow);
             if (ledger.RunningPlay(game.Name) is not null)
             {
                 return;
@@ -189,6 +190,7 @@ public sealed class SandboxOfferwall : IOfferwallService
     {
         lock (gate)
         {
+            ledger.Settle(engine.Clock.UtcNow);
             if (ledger.RunningPlay(game.Name) is not { } play)
             {
                 return null;

@@ -35,6 +35,8 @@ public sealed class TermsOfServiceView : AbstractPopup
     /// <summary>Designer-set.</summary>
     public GameObject? content { get; set; }
 
+    private string normalTitle = string.Empty;
+
     public bool IsErrorScreen { get; private set; }
 
     public event Action? AcceptClicked;
@@ -85,8 +87,26 @@ public sealed class TermsOfServiceView : AbstractPopup
         }
     }
 
+    /// <summary>The offerwall started after all (a second start): the terms come back in place of the error.</summary>
+    public void ClearError()
+    {
+        if (!IsErrorScreen)
+        {
+            return;
+        }
+        IsErrorScreen = false;
+        content?.SetActive(true);
+        closeAppButton?.GameObject.SetActive(false);
+        error?.SetActive(false);
+        if (title is not null)
+        {
+            title.Text = normalTitle;
+        }
+    }
+
     protected override void OnRegistered()
     {
+        normalTitle = title?.Text ?? string.Empty;
         closeAppButton?.GameObject.SetActive(false);
         error?.SetActive(false);
         spiner?.SetActive(true);

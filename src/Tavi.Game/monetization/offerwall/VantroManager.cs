@@ -82,6 +82,7 @@ public sealed partial class VantroManager : Component
         {
             SendTermsShownOnce();
         }
+        termsOfServiceViewInstance?.ClearError();
         EnableButtons();
         StateChanged?.Invoke();
         DoPayout();

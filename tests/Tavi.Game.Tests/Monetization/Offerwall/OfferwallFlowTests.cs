@@ -116,6 +116,13 @@ public sealed class OfferwallFlowTests
         Assert.True(scene.Terms.IsShown);
         scene.Press(OfferwallScene.TermsPath + "Quit");
         Assert.True(scene.Main.Harness.Engine.Application.QuitRequested);
+
+        scene.Manager.InitSDK();
+        scene.Ready();
+        Assert.False(scene.Terms.IsErrorScreen);
+        Assert.Equal("Terms of Service", scene.Main.Harness.LabelText("VantroTermsOfService/Window/Ribbon/Title"));
+        scene.Press(OfferwallScene.TermsPath + "Accept");
+        Assert.Contains("SetTermsAccepted", scene.Offerwall.Calls);
     }
 
     [Theory]
