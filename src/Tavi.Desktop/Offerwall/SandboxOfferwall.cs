@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using Tavi.Desktop.Services;
 using Tavi.Engine;
 using Tavi.Engine.App;
 using Tavi.Game.Monetization.Offerwall.Data;
@@ -23,7 +23,7 @@ public sealed class SandboxOfferwall : IOfferwallService
     public const string NotInitializedMessage = "Sandbox offerwall: not started.";
     public const string TermsMessage = "Sandbox offerwall: the terms are not accepted.";
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+    private const string Owner = "Sandbox offerwall";
 
     private readonly object gate = new();
     private readonly GameEngine engine;
@@ -41,7 +41,7 @@ public sealed class SandboxOfferwall : IOfferwallService
         Games = games;
         answerDelay = answerDelayMilliseconds;
         FilePath = Path.Combine(folder, FileName);
-        ledger = Read();
+        ledger = Sanitized(SandboxFile.Read<SandboxOfferwallLedger>(FilePath, log, Owner));
     }
 
     public string FilePath { get; }
@@ -231,59 +231,13 @@ public sealed class SandboxOfferwall : IOfferwallService
         onSuccess();
     }
 
-    private void Later(Action answer) => _ = Task.Run(async () =>
-    {
-        await Task.Delay(answerDelay).ConfigureAwait(false);
-        try
-        {
-            answer();
-        }
-        catch (Exception exception)
-        {
-            log.Error($"Sandbox offerwall: the answer failed: {exception.Message}");
-        }
-    });
+    private void Later(Action answer) => SandboxFile.Later(answerDelay, log, Owner, answer);
 
-    private SandboxOfferwallLedger Read()
+    private static SandboxOfferwallLedger Sanitized(SandboxOfferwallLedger read)
     {
-        if (!File.Exists(FilePath))
-        {
-            return new SandboxOfferwallLedger();
-        }
-        try
-        {
-            var read = JsonSerializer.Deserialize<SandboxOfferwallLedger>(File.ReadAllText(FilePath)) ?? new SandboxOfferwallLedger();
-            read.Plays.RemoveAll(static p => p is null || p.Seconds <= 0 || p.Coins <= 0);
-            return read;
-        }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
-        {
-            var aside = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
-            log.Error($"Sandbox offerwall: {FilePath} cannot be read ({exception.Message}); it is kept as {aside} and the record starts empty.");
-            try
-            {
-                File.Move(FilePath, aside);
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log.Error($"Sandbox offerwall: {FilePath} could not be set aside: {moveError.Message}");
-            }
-            return new SandboxOfferwallLedger();
-        }
+        read.Plays.RemoveAll(static p => p is null || p.Seconds <= 0 || p.Coins <= 0);
+        return read;
     }
 
-    /// <summary>Replaces the record whole: written beside it, then renamed over it.</summary>
-    private void Write()
-    {
-        try
-        {
-            var temporary = FilePath + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(ledger, JsonOptions));
-            File.Move(temporary, FilePath, overwrite: true);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Sandbox offerwall: the record {FilePath} cannot be written: {exception.Message}");
-        }
-    }
+    private void Write() => SandboxFile.Write(FilePath, ledger, log, Owner);
 }
