@@ -1,6 +1,7 @@
 using Tavi.Desktop.Cli;
 using Tavi.Desktop.Display;
 using Tavi.Desktop.Offerwall;
+using Tavi.Desktop.Services;
 using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Tests;
@@ -32,6 +33,7 @@ public sealed class CommandLineTests
         Assert.Null(options.DataDirectory);
         Assert.Equal(1f, options.ScreenshotAfter);
         Assert.Equal(AdsMode.Finish, options.AdsMode);
+        Assert.Equal(SandboxStoreMode.Ask, options.StoreMode);
     }
 
     [Theory]
@@ -42,6 +44,15 @@ public sealed class CommandLineTests
     [InlineData("not-ready", AdsMode.NotReady)]
     public void The_sponsor_clip_mode_is_read_by_name(string name, AdsMode mode) =>
         Assert.Equal(mode, Parse("--ads", name).AdsMode);
+
+    [Theory]
+    [InlineData("ask", SandboxStoreMode.Ask)]
+    [InlineData("buy", SandboxStoreMode.Buy)]
+    [InlineData("Cancel", SandboxStoreMode.Cancel)]
+    [InlineData("fail", SandboxStoreMode.Fail)]
+    [InlineData("UNAVAILABLE", SandboxStoreMode.Unavailable)]
+    public void The_sandbox_store_mode_is_read_by_name(string name, SandboxStoreMode mode) =>
+        Assert.Equal(mode, Parse("--store", name).StoreMode);
 
     [Theory]
     [InlineData("ready", SandboxOfferwallMode.Ready)]
@@ -84,6 +95,8 @@ public sealed class CommandLineTests
     [InlineData("--ads", "sometimes")]
     [InlineData("--ads", "")]
     [InlineData("--offerwall", "broken")]
+    [InlineData("--store", "maybe")]
+    [InlineData("--store", "1")]
     [InlineData("--measure-frames", "0")]
     [InlineData("--headless", "--measure-frames", "60")]
     [InlineData("--anti-aliasing", "4x")]

@@ -1,5 +1,6 @@
 using Tavi.Desktop.Display;
 using Tavi.Desktop.Offerwall;
+using Tavi.Desktop.Services;
 using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Cli;
@@ -33,6 +34,9 @@ public sealed record DesktopOptions
 
     /// <summary>How the sandbox offerwall starts.</summary>
     public SandboxOfferwallMode OfferwallMode { get; init; }
+
+    /// <summary>How the sandbox store answers purchases: by default the game asks the player each time.</summary>
+    public SandboxStoreMode StoreMode { get; init; } = SandboxStoreMode.Ask;
 
     /// <summary>Frames to run: the length of a headless run, or a limit on a window run (null: until closed).</summary>
     public int? Frames { get; init; }

@@ -15,6 +15,7 @@ using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Onboarding;
 using Tavi.Game.Platform.Ads;
 using Tavi.Game.Platform.Links;
 using Tavi.Game.Scenes;
@@ -85,6 +86,7 @@ internal sealed class BootScene : IDisposable
             [typeof(WheelOfFortuneSystem)] = scene => Add<WheelOfFortuneSystem>(scene),
             [typeof(FairyRewardSystem)] = scene => Add<FairyRewardSystem>(scene),
             [typeof(ShopSystem)] = scene => Add<ShopSystem>(scene),
+            [typeof(OnboardingSystem)] = scene => Add<OnboardingSystem>(scene),
         };
     }
 
@@ -106,6 +108,9 @@ internal sealed class BootScene : IDisposable
         HeroPanelLayouts.Panel,
         HeroPanelLayouts.Stats,
         ShopLayouts.Panel,
+        BoosterButtonLayouts.BoosterShopButton,
+        BoosterButtonLayouts.FreeDiamondsButton,
+        BoosterButtonLayouts.ActiveGoldBooster,
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
