@@ -25,7 +25,7 @@ public sealed partial class IgnitionSystem
             return;
         }
         Offerwall = manager;
-        manager.SetScreens(uiSystem.GetPopup<TermsOfServiceView>(), uiSystem.GetPopup<UsagePermissionsView>(), uiSystem.GetPopup<PayoutPanelView>());
+        manager.SetScreens(uiSystem.termsOfServiceView, uiSystem.usagePermissionsView, uiSystem.payoutPanelView);
         var integrationAnalytics = manager.GetComponent<VantroIntegration.Analytics>()!;
         integrationAnalytics.Reporter = analyticsSystem.GetComponent<AnalyticsReporter>();
         integrationAnalytics.Init(new Balance(() => levelSystem.CurrentLevel, () => inventory.Diamonds));
