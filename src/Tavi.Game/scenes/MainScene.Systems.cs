@@ -6,6 +6,7 @@ using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Offers;
 using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes.Items;
@@ -25,7 +26,8 @@ public static partial class MainScene
     {
         items.ViewContent.IconArt = ItemFigures.Build;
         // The hero panel comes over the equipment strip that it covers while it is open.
-        MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio), HeroPanelLayouts.Panel, ShopLayouts.Panel], platform.Audio, powerMoves, items.ViewContent, OverlayViewTemplates())
+        var videoOffers = ads.Offers.VideoOffers;
+        MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio), HeroPanelLayouts.Panel, ShopLayouts.PanelWith(videoOffers)], platform.Audio, powerMoves, items.ViewContent, OverlayViewTemplates(), videoOffers)
             .DebugConsole = platform.DebugCommands;
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
         {
@@ -45,6 +47,13 @@ public static partial class MainScene
         ShellSystems.Build(scene, platform);
         BuildRaidAccess(scene, platform);
         BuildVideoSystems(scene, platform, ads);
+        new GameObject(nameof(OffersSystem), scene).AddComponent<OffersSystem>(offers =>
+        {
+            offers.Links = platform.Links;
+            offers.AdvertisingId = platform.AdvertisingId;
+            offers.DebugConsole = platform.DebugCommands;
+            offers.VideoOffers = videoOffers;
+        });
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
     }
 }

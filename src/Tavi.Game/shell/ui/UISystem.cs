@@ -3,6 +3,7 @@ using Tavi.Engine.UI;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Game.Shell.UI;
@@ -75,12 +76,13 @@ public sealed partial class UISystem : AbstractSystem
     }
 
     /// <summary>
-    /// Whether the player is busy with the fusion screen or a popup (the tutorial's own popup does not
-    /// count), so that game events such as offers wait.
+    /// Whether the player is busy with the diamond shop, the fusion screen or a popup (the tutorial's
+    /// own popup does not count), so that game events such as offers wait.
     /// </summary>
     public bool IsShowingRelevantUI()
     {
-        if (abstractViews.TryGetValue(typeof(FusionView), out var fusion) && fusion.IsShown)
+        if ((abstractViews.TryGetValue(typeof(FusionView), out var fusion) && fusion.IsShown)
+            || (abstractViews.TryGetValue(typeof(ShopPanelView), out var shop) && shop.IsShown))
         {
             return true;
         }

@@ -13,6 +13,7 @@ using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Offers;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform.Ads;
@@ -85,6 +86,7 @@ internal sealed class BootScene : IDisposable
             [typeof(WheelOfFortuneSystem)] = scene => Add<WheelOfFortuneSystem>(scene),
             [typeof(FairyRewardSystem)] = scene => Add<FairyRewardSystem>(scene),
             [typeof(ShopSystem)] = scene => Add<ShopSystem>(scene),
+            [typeof(OffersSystem)] = scene => Add<OffersSystem>(scene, o => o.Links = Links),
         };
     }
 
@@ -102,6 +104,8 @@ internal sealed class BootScene : IDisposable
         View<PowerMovesView>(),
         View<RaidButtonView>(),
         View<WheelOfFortuneButtonView>(),
+        View<MegaDiamondOfferButtonView>(),
+        View<MegaHeroOfferButtonView>(),
         .. MainScene.ItemViewTemplates(new ItemViewContent(), audio: null),
         HeroPanelLayouts.Panel,
         HeroPanelLayouts.Stats,
