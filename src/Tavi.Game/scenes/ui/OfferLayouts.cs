@@ -37,6 +37,11 @@ public static class OfferLayouts
     private static void Mega(MegaOfferPopup popup, RectTransform area, IReadOnlyList<VideoOfferDescriptor> offers, string icon, string headline, string caption)
     {
         Offer(popup, area, offers, icon, headline, caption);
+        // The mega reward stands in the headline; a game's own diamonds would only mislead here.
+        foreach (var view in popup.videoOffers)
+        {
+            view.Reward?.GameObject.SetActive(false);
+        }
         var pill = UiBuilder.Card(area.Transform, "Timer", UiStyle.Coral, UiStyle.RadiusPill, UiStyle.CoralDeep, UiStyle.OutlineThin)
             .Place(new Vector2(1, 0), new Vector2(-10, 10), new Vector2(250, 110), new Vector2(1, 0));
         UiBuilder.Text(pill.Transform, "Caption", "ends in", UiStyle.TextCaption - 10, UiStyle.LightText).Stretch(10, 6, 10, 62);

@@ -87,9 +87,9 @@ public static class VideoLayouts
         var regular = UiBuilder.Button(root.Transform, "Card", "", UiStyle.Cream, UiStyle.CreamDeep, radius: UiStyle.RadiusCard);
         regular.RectTransform.Stretch();
         var overlay = UiBuilder.Card(root.Transform, "SpecialOffer", UiStyle.Sunny, UiStyle.RadiusCard, UiStyle.SunnyDeep, shadow: false).Stretch();
-        var title = UiBuilder.Text(root.Transform, "Title", "", UiStyle.TextHeading, UiStyle.DarkText, UIAlignment.MiddleLeft).Stretch(36, 0.1f * h, 360, 0.48f * h);
+        var title = UiBuilder.Text(root.Transform, "Title", "", UiStyle.TextHeading, UiStyle.DarkText, UIAlignment.MiddleLeft).Stretch(36, 0.1f * h, 460, 0.48f * h);
         title.GetComponent<Label>()!.ShrinkToFit = true;
-        var description = UiBuilder.Text(root.Transform, "Description", "", UiStyle.TextCaption, UiStyle.MutedText, UIAlignment.MiddleLeft).Stretch(36, 0.52f * h, 360, 0.12f * h);
+        var description = UiBuilder.Text(root.Transform, "Description", "", UiStyle.TextCaption, UiStyle.MutedText, UIAlignment.MiddleLeft).Stretch(36, 0.52f * h, 460, 0.12f * h);
         var reward = UiBuilder.Text(root.Transform, "Reward", "", UiStyle.TextHeading, UiStyle.DarkText).Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(300, 90), new Vector2(1, 0.5f));
         var old = UiBuilder.Text(root.Transform, "OldReward", "", UiStyle.TextCaption, UiStyle.MutedText).Place(new Vector2(1, 0), new Vector2(-30, 0.08f * h), new Vector2(300, 0.27f * h), new Vector2(1, 0));
         var fresh = UiBuilder.Text(root.Transform, "NewReward", "", UiStyle.TextHeading, UiStyle.DarkText).Place(new Vector2(1, 1), new Vector2(-30, -0.08f * h), new Vector2(300, 0.4f * h), new Vector2(1, 1));
