@@ -8,6 +8,7 @@ using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Offers;
 using Tavi.Game.Monetization.Videos.Data;
+using Tavi.Game.Onboarding;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes.Items;
 using Tavi.Game.Scenes.UI;
@@ -27,8 +28,13 @@ public static partial class MainScene
         items.ViewContent.IconArt = ItemFigures.Build;
         // The hero panel comes over the equipment strip that it covers while it is open.
         var videoOffers = ads.Offers.VideoOffers;
-        MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio), HeroPanelLayouts.Panel, ShopLayouts.PanelWith(videoOffers)], platform.Audio, powerMoves, items.ViewContent, OverlayViewTemplates(), videoOffers)
-            .DebugConsole = platform.DebugCommands;
+        var ui = MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio), HeroPanelLayouts.Panel, ShopLayouts.PanelWith(videoOffers), OnboardingLayouts.MessageView], platform.Audio, powerMoves, items.ViewContent, OverlayViewTemplates(), videoOffers);
+        ui.DebugConsole = platform.DebugCommands;
+        new GameObject(nameof(OnboardingPreview), scene).AddComponent<OnboardingPreview>(preview =>
+        {
+            preview.DebugConsole = platform.DebugCommands;
+            preview.UI = ui;
+        });
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
         {
             inventory.Blueprints = items.Blueprints;
@@ -47,6 +53,7 @@ public static partial class MainScene
         ShellSystems.Build(scene, platform);
         BuildRaidAccess(scene, platform);
         BuildVideoSystems(scene, platform, ads);
+<<<<<<< HEAD
         new GameObject(nameof(OffersSystem), scene).AddComponent<OffersSystem>(offers =>
         {
             offers.Links = platform.Links;
@@ -54,6 +61,9 @@ public static partial class MainScene
             offers.DebugConsole = platform.DebugCommands;
             offers.VideoOffers = videoOffers;
         });
+=======
+        new GameObject(nameof(OnboardingSystem), scene).AddComponent<OnboardingSystem>();
+>>>>>>> main
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
     }
 }

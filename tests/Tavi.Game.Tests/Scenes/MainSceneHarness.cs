@@ -17,17 +17,23 @@ namespace Tavi.Game.Tests.Play;
 /// <summary>
 /// The real main scene, built from the shipped data, booted headless over a throw-away data folder
 /// (optionally holding a stored record first). Taps go through the input queue at the monster.
+/// The player has finished the tutorial and its feature lessons unless <c>newPlayer</c> is set, so
+/// that a test of the battle or of a screen meets the main screen as a regular player has it.
 /// </summary>
 internal sealed class MainSceneHarness : IDisposable
 {
-    public MainSceneHarness(Action<SaveFile>? stored = null, int seed = 7, GamePlatform? platform = null)
+    public MainSceneHarness(Action<SaveFile>? stored = null, int seed = 7, GamePlatform? platform = null, bool newPlayer = false)
     {
         Harness = new EngineHarness(seed: seed);
         Harness.Engine.MakeCurrent();
-        if (stored is not null)
+        if (stored is not null || !newPlayer)
         {
             var record = new SaveFile(Harness.Clock);
-            stored(record);
+            if (!newPlayer)
+            {
+                FinishTutorial(record.onboardingData);
+            }
+            stored?.Invoke(record);
             SaveFile.Save(SavePath, record);
         }
         Harness.LoadScene(GameScenes.Main, scene => MainScene.Build(scene, platform ?? GamePlatform.Silent()));
@@ -85,6 +91,26 @@ internal sealed class MainSceneHarness : IDisposable
         Harness.StepUntil(() => Coins.IdleCoins == (int)Coins.poolSize && Coins.IdleScreenCoins == (int)Coins.poolSize, maxFrames: 600);
 
     public SaveFile ReadBack() => SaveFile.Load(SavePath);
+
+    /// <summary>Every milestone of the tutorial reached, the feature lessons' included.</summary>
+    public static void FinishTutorial(OnboardingData onboarding)
+    {
+        FinishBasicTutorial(onboarding);
+        onboarding.purchaseChest = true;
+        onboarding.spinnedWheel = true;
+        onboarding.showOfferWall = true;
+    }
+
+    /// <summary>Every milestone of the basic tutorial reached; the feature lessons still ahead.</summary>
+    public static void FinishBasicTutorial(OnboardingData onboarding)
+    {
+        onboarding.killedFirstMonster = true;
+        onboarding.tapDamageUpgrade = true;
+        onboarding.upgradedFewTimes = true;
+        onboarding.purchaseHero = true;
+        onboarding.upgradedItem = true;
+        onboarding.completedBasicTutorial = true;
+    }
 
     public void Dispose()
     {

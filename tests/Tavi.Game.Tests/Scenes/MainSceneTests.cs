@@ -293,7 +293,7 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_new_game_shows_the_bottom_menu_from_the_start()
+    public void A_player_past_the_tutorial_finds_the_bottom_menu_from_the_start()
     {
         main = new MainSceneHarness();
         Main.Harness.StepSeconds(0.5f);

@@ -12,8 +12,8 @@ public sealed partial class IgnitionSystem
 
     private void RouteFairyRewards()
     {
-        // The game has no tutorial to finish, so she comes by herself from the start.
-        fairyRewardSystem.BasicTutorialCompleted = static () => true;
+        // She comes by herself once the basic tutorial is done.
+        fairyRewardSystem.BasicTutorialCompleted = () => onboarding.Board.completedBasicTutorial;
         uiSystem.GetView<DrawView>().Tap += fairyRewardSystem.Tap;
         uiSystem.goldRewardPopUp.OnClaim += amount => inventory.AddCoins(amount, FairySource, "RewardGold");
         fairyRewardSystem.RewardCoins += () =>

@@ -11,13 +11,13 @@ public sealed partial class IgnitionSystem
     /// <summary>The last boot step.</summary>
     private void StartGame()
     {
-        // The tutorial's guidance starts first.
+        // The tutorial's guidance starts first, so that its first monster is the one spawned here.
+        onboarding.StartGuidance();
         var worldRoot = levelSystem.WorldRootNode
             ?? throw new InvalidOperationException($"{nameof(LevelSystem)} has no world root node.");
         worldRoot.GameObject.SetActive(true);
         levelSystem.CurrentWorld?.ActivatePaltforms(heroesSystem.UnlockedPlatforms);
         levelSystem.StartGame();
-        StartRoutine(ShowAdvancedInterface());
         Engine.Application.TargetFrameRate = TargetFrameRate;
         Engine.Application.VSync = false;
     }

@@ -9,5 +9,5 @@ public sealed partial class IgnitionSystem
     private GestureSystem gestureSystem = null!;
 
     private void RouteGestures() =>
-        GestureRouting.Route(uiSystem, gestureSystem, heroesSystem, fxSystem, inventory, levelSystem, monsterHatch);
+        GestureRouting.Route(uiSystem, gestureSystem, heroesSystem, fxSystem, inventory, levelSystem, monsterHatch, onboarding);
 }

@@ -11,6 +11,7 @@ using Tavi.Game.Features.Rewards;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Onboarding;
 using Tavi.Game.Shell.Analytics;
 using Tavi.Game.Shell.Cheats;
 using Tavi.Game.Shell.DailyReset;
@@ -63,6 +64,7 @@ public sealed partial class IgnitionSystem
         wheelOfFortuneSystem = GameSystems.Get<WheelOfFortuneSystem>();
         notificationSystem = GameSystems.Get<NotificationSystem>();
         adSystem = GameSystems.Get<AdSystem>();
+        onboarding = GameSystems.Get<OnboardingSystem>();
 
         questSystem.Init(inventory, monsterHatch, heroesSystem);
         heroesSystem.Init(inventory, monsterHatch, adSystem, mainHeroOnly: false);

@@ -2,17 +2,42 @@ using Tavi.Engine.Routines;
 
 namespace Tavi.Game.Shell.Boot;
 
-/// <summary>The main screen's advanced interface, which a new game shows from the start.</summary>
+/// <summary>The main screen's advanced interface, which the tutorial holds back until the player is ready for it.</summary>
 public sealed partial class IgnitionSystem
 {
+    private readonly List<Action> pendingInterfaceChanges = [];
+    private bool viewsStarted;
+
+    /// <summary>Hidden at every start; the tutorial shows it again as it goes and at its end.</summary>
+    private void HideAdvancedInterface() => AfterViewsStarted(() => uiSystem.ShowAdvancedUI(false));
+
     /// <summary>
-    /// No tutorial holds the bottom menu and its buttons back yet, so every screen they lead to can
-    /// be reached from the start. One frame on, so that the views' own start steps (the bottom menu
-    /// hides itself) have run.
+    /// Runs <paramref name="change"/> one frame on when the boot is still in its first frame, so that
+    /// the views' own start steps (the bottom menu hides itself) have run and do not undo it; later
+    /// changes run at once. Changes keep their order either way.
     /// </summary>
-    private IEnumerator<Wait?> ShowAdvancedInterface()
+    private void AfterViewsStarted(Action change)
+    {
+        if (viewsStarted)
+        {
+            change();
+            return;
+        }
+        pendingInterfaceChanges.Add(change);
+        if (pendingInterfaceChanges.Count == 1)
+        {
+            StartRoutine(ApplyInterfaceChanges());
+        }
+    }
+
+    private IEnumerator<Wait?> ApplyInterfaceChanges()
     {
         yield return null;
-        uiSystem.ShowAdvancedUI(true);
+        viewsStarted = true;
+        foreach (var change in pendingInterfaceChanges)
+        {
+            change();
+        }
+        pendingInterfaceChanges.Clear();
     }
 }

@@ -21,14 +21,15 @@ public sealed partial class IgnitionSystem
     internal OffersSystem Offers => offersSystem;
 
     /// <summary>
-    /// Whether a lost boss restarts the stage at once, with no offer (the tutorial sets it while its
-    /// own dialogs run). Nothing ignores failures until the tutorial says so.
+    /// Whether a lost boss restarts the stage at once, with no offer: from the boot on, the tutorial's
+    /// flag, which it sets while its own dialogs run.
     /// </summary>
     public Func<bool> IgnoreFailures { get; set; } = static () => false;
 
     private void InitOffers()
     {
         offersSystem = GameSystems.Get<OffersSystem>();
+        IgnoreFailures = () => onboarding.IgnoreFailures;
         offersSystem.Init(inventory, dailyResetSystem, () => levelSystem.CurrentLevel);
     }
 

@@ -1,7 +1,6 @@
 using Tavi.Engine.Routines;
 using Tavi.Game.Shell.Notifications;
 using Tavi.Game.Shell.Rating;
-using Tavi.Game.Shell.Save;
 
 namespace Tavi.Game.Shell.Boot;
 
@@ -34,7 +33,7 @@ public sealed partial class IgnitionSystem
     {
         levelSystem.LevelChanged += level =>
         {
-            if (level > RateUsMinimumLevel && IsOfferwallTutorialDone(LoadedData.onboardingData))
+            if (level > RateUsMinimumLevel && onboarding.IsOfferwallTutorialDone)
             {
                 rateUsSystem.CheckConditions();
             }
@@ -44,9 +43,6 @@ public sealed partial class IgnitionSystem
         uiSystem.ratePopup.NoButtonClicked += uiSystem.ratePopupNo.Show;
         uiSystem.ratePopupYes.RateButtonClicked += rateUsSystem.GoToShopPage;
     }
-
-    /// <summary>The tutorial's offerwall step is done once the basic tutorial is and the offer wall was shown.</summary>
-    private static bool IsOfferwallTutorialDone(OnboardingData onboarding) => onboarding.completedBasicTutorial && onboarding.showOfferWall;
 
     private IEnumerator<Wait?> RateUsPopupAfterDelay()
     {

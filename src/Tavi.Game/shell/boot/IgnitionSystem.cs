@@ -54,6 +54,7 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteOfferVideos();
         RouteVideos();
         RouteLevels();
+        RouteOnboarding();
         RouteDailyResetSystem();
         RouteRateUsSystem();
         StartGame();

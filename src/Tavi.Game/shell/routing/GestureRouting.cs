@@ -4,6 +4,7 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Battle.Levels;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Items;
+using Tavi.Game.Onboarding;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Shell.Routing;
@@ -25,7 +26,8 @@ public static class GestureRouting
         FXSystem fx,
         IInventorySystem inventory,
         ILevelSystem levels,
-        IMonsterHatchSystem monsterHatch)
+        IMonsterHatchSystem monsterHatch,
+        OnboardingSystem onboarding)
     {
         var drawView = ui.GetView<DrawView>();
         var powerMovesView = ui.GetView<PowerMovesView>();
@@ -54,13 +56,19 @@ public static class GestureRouting
         powerMovesView.timedOut += playerStats.Show;
         powerMovesView.powerMovesData = gestures.GetPowerMovesData;
         powerMovesView.AddPowerMoves(gestures.Progressors);
-        // Until a tutorial teaches one move, every button opens its move's details.
-        powerMovesView.PowerMoveClicked += move => ui.powerMoveDetailPopUp.Display(move, gestures.HasMove(move.moveType));
+        // While the tutorial teaches one move, only that move's button opens its details.
+        powerMovesView.PowerMoveClicked += move =>
+        {
+            if (onboarding.UnlockedPowerMove is not { } taught || taught.moveType == move.moveType)
+            {
+                ui.powerMoveDetailPopUp.Display(move, gestures.HasMove(move.moveType));
+            }
+        };
         ui.powerMoveDetailPopUp.BuyPowerMove += move => BuyPowerMove(ui, gestures, inventory, move);
-        // Until the tutorial exists the game is always in regular play.
+        // Moves unlock by level only in regular play, never in the middle of a lesson or a popup.
         monsterHatch.MonsterDied += () =>
         {
-            if (!ui.IsShowingRelevantUI())
+            if (!ui.IsShowingRelevantUI() && onboarding.CurrentState == OnboardingSystem.State.RegularGameplay)
             {
                 gestures.UnlockPowerMoves(levels.CurrentLevel);
             }

@@ -2,6 +2,7 @@ using Tavi.Engine.Core;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Shell.Systems;
@@ -86,12 +87,8 @@ public sealed partial class UISystem : AbstractSystem
         {
             return true;
         }
-        var visible = popupManager?.VisiblePopups.Count ?? 0;
-        if (onboardingPopUp is { IsShown: true })
-        {
-            visible--;
-        }
-        return visible > 0;
+        // The tutorial's overlay is no popup of the visible list.
+        return popupManager?.VisiblePopups.Count > 0;
     }
 
     /// <summary>Activates or deactivates the parts of the main screen that the tutorial keeps back.</summary>
@@ -107,6 +104,10 @@ public sealed partial class UISystem : AbstractSystem
         {
             ShowAdvancedView(quests, show);
         }
+        if (abstractViews.TryGetValue(typeof(WheelOfFortuneButtonView), out var wheel))
+        {
+            ShowAdvancedView(wheel, show);
+        }
         if (abstractViews.TryGetValue(typeof(ItemsInfoView), out var items))
         {
             ShowAdvancedView(items, show);
@@ -119,7 +120,8 @@ public sealed partial class UISystem : AbstractSystem
         }
     }
 
-    private static void ShowAdvancedView(AbstractView view, bool show)
+    /// <summary>Activates or deactivates one view of the advanced interface; brought back, it also shows itself.</summary>
+    public static void ShowAdvancedView(AbstractView view, bool show)
     {
         view.GameObject.SetActive(show);
         if (show)

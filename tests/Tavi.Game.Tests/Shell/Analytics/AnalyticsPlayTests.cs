@@ -24,6 +24,7 @@ public sealed class AnalyticsPlayTests : IDisposable
     public void A_hired_helper_is_reported_with_its_first_level_and_counted_by_the_hire_quest()
     {
         var helper = main.Heroes.Heroes[1];
+        recorded.Events.Clear();
 
         main.Heroes.PurchaseHero(helper.Id);
 

@@ -73,6 +73,7 @@ public sealed class AnalyticsRoutingTests : IDisposable
         var item = boot.Inventory!.SpawnItem([1f, 0f, 0f, 0f, 0f]);
         boot.Inventory.PickUp(item, "test", "test");
         boot.Inventory.AddDiamonds(1_000_000, "test", "test");
+        boot.Analytics.Events.Clear();
         boot.Inventory.UpgradeItem(item);
 
         boot.Inventory.DismantleItem(item);

@@ -16,6 +16,7 @@ using Tavi.Game.Items;
 using Tavi.Game.Monetization.Offers;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Onboarding;
 using Tavi.Game.Platform.Ads;
 using Tavi.Game.Platform.Links;
 using Tavi.Game.Scenes;
@@ -86,6 +87,7 @@ internal sealed class BootScene : IDisposable
             [typeof(WheelOfFortuneSystem)] = scene => Add<WheelOfFortuneSystem>(scene),
             [typeof(FairyRewardSystem)] = scene => Add<FairyRewardSystem>(scene),
             [typeof(ShopSystem)] = scene => Add<ShopSystem>(scene),
+            [typeof(OnboardingSystem)] = scene => Add<OnboardingSystem>(scene),
             [typeof(OffersSystem)] = scene => Add<OffersSystem>(scene, o => o.Links = Links),
         };
     }
