@@ -53,7 +53,6 @@ public static partial class MainScene
         ShellSystems.Build(scene, platform);
         BuildRaidAccess(scene, platform);
         BuildVideoSystems(scene, platform, ads);
-<<<<<<< HEAD
         new GameObject(nameof(OffersSystem), scene).AddComponent<OffersSystem>(offers =>
         {
             offers.Links = platform.Links;
@@ -61,9 +60,7 @@ public static partial class MainScene
             offers.DebugConsole = platform.DebugCommands;
             offers.VideoOffers = videoOffers;
         });
-=======
         new GameObject(nameof(OnboardingSystem), scene).AddComponent<OnboardingSystem>();
->>>>>>> main
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
     }
 }
