@@ -104,6 +104,14 @@ public sealed partial class UISystem : AbstractSystem
         {
             ShowAdvancedView(quests, show);
         }
+        if (abstractViews.TryGetValue(typeof(FreeDiamondsButtonView), out var freeDiamonds))
+        {
+            ShowAdvancedView(freeDiamonds, show);
+        }
+        if (abstractViews.TryGetValue(typeof(BoosterShopButtonView), out var boosterShop))
+        {
+            ShowAdvancedView(boosterShop, show);
+        }
         if (abstractViews.TryGetValue(typeof(WheelOfFortuneButtonView), out var wheel))
         {
             ShowAdvancedView(wheel, show);
