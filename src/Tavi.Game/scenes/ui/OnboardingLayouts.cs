@@ -68,6 +68,9 @@ public static class OnboardingLayouts
         var progressText = Label(UiBuilder.Text(progress.Transform, "Text", string.Empty, UiStyle.TextBody, UiStyle.LightText)
             .Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(BannerSize.X - 60, 80), new Vector2(0.5f, 0)));
         var bar = Bar(progress.Transform);
+        // Gold counts grow long: the line shrinks to stay inside its banner.
+        normalText.ShrinkToFit = true;
+        progressText.ShrinkToFit = true;
         var animator = root.AddComponent<Animator>(a => a.Controller = BannerController());
         root.AddComponent<View>();
         root.AddComponent<OnboardingMessageView>(view =>
