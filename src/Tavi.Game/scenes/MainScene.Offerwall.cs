@@ -5,15 +5,10 @@ using VantroIntegration;
 
 namespace Tavi.Game.Scenes;
 
-/// <summary>The offerwall integration of the main scene: its components together on one object, over the host's offerwall.</summary>
+/// <summary>The offerwall integration of the main scene: its components on the offers system's object, which relays their payouts, over the host's offerwall.</summary>
 public static partial class MainScene
 {
-    public const string OfferwallName = "Offerwall";
-
-    private static void BuildOfferwall(Scene scene, GamePlatform platform, OfferwallSettings settings) =>
-        AddOfferwall(new GameObject(OfferwallName, scene), platform, settings);
-
-    /// <summary>Adds the integration's components to <paramref name="holder"/>: the dispatcher first, as the others lean on it.</summary>
+    /// <summary>Adds the integration's components to <paramref name="holder"/> (the offers system's object): the dispatcher first, as the others lean on it.</summary>
     public static VantroManager AddOfferwall(GameObject holder, GamePlatform platform, OfferwallSettings settings)
     {
         holder.AddComponent<Dispatcher>();

@@ -45,8 +45,7 @@ public static partial class MainScene
         var coins = BuildCoinThrower(scene, platform);
         var stage = BuildStage(scene);
         BuildShop(scene, platform, shop);
-        BuildOfferwall(scene, platform, OfferwallSettingsLoader.LoadFromAssets(assetsFolder));
-        BuildSystems(scene, platform, battle, helpers, items, ads, powerMoves, stage, coins);
+        BuildSystems(scene, platform, battle, helpers, items, ads, powerMoves, stage, coins, OfferwallSettingsLoader.LoadFromAssets(assetsFolder));
     }
 
     internal static void BuildCamera(Scene scene)

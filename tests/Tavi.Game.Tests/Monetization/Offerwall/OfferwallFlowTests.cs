@@ -1,4 +1,4 @@
-using Tavi.Game.Shell.Boot;
+using Tavi.Game.Monetization.Offers;
 using VantroIntegration;
 
 namespace Tavi.Game.Tests.Monetization.Offerwall;
@@ -62,7 +62,7 @@ public sealed class OfferwallFlowTests
 
         scene.Press(OfferwallScene.PayoutPath + "Proceed");
         var reward = Assert.Single(scene.DiamondsAdded);
-        Assert.Equal((50L, IgnitionSystem.OfferwallPayoutSource, IgnitionSystem.OfferwallPayoutId), (reward.Quantity, reward.Source, reward.Id));
+        Assert.Equal((50L, OffersSystem.OfferwallPayoutSource, OffersSystem.OfferwallPayoutId), (reward.Quantity, reward.Source, reward.Id));
         Assert.Contains("ShowOfferwall", scene.Offerwall.Calls);
         Assert.Contains("ShowOfferwall:UsageGrantedReward:Level_0=50", scene.Design);
         Assert.Equal(["SendUserEvent 1", "SendUserEvent 2", "SendUserEvent 4"], scene.Offerwall.Calls.Where(static c => c.StartsWith("SendUserEvent", StringComparison.Ordinal)));

@@ -1,6 +1,6 @@
 using Tavi.Engine.Input;
 using Tavi.Game.Platform.Offerwall;
-using Tavi.Game.Shell.Boot;
+using Tavi.Game.Monetization.Offers;
 using VantroIntegration;
 
 namespace Tavi.Game.Tests.Monetization.Offerwall;
@@ -77,7 +77,7 @@ public sealed class OfferwallPayoutTests
         scene.Main.Harness.PressKey(Key.Escape);
 
         var payout = Assert.Single(scene.DiamondsAdded);
-        Assert.Equal((50L, IgnitionSystem.OfferwallPayoutSource, IgnitionSystem.OfferwallPayoutId), (payout.Quantity, payout.Source, payout.Id));
+        Assert.Equal((50L, OffersSystem.OfferwallPayoutSource, OffersSystem.OfferwallPayoutId), (payout.Quantity, payout.Source, payout.Id));
         Assert.Equal(50, scene.Main.Inventory.Diamonds);
         Assert.False(scene.Preferences.HasKey(PendingPayoutStore.Key));
     }
