@@ -6,11 +6,24 @@ namespace Tavi.Engine.UI;
 public sealed class PopupDatabase
 {
     private readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
+    private readonly HashSet<string> overlays = new(StringComparer.Ordinal);
 
     public IEnumerable<string> Names => templates.Keys;
 
     /// <summary>Adds a popup; a second popup under the same name fails.</summary>
     public void Register(string name, Template template) => templates.Add(name, template);
+
+    /// <summary>
+    /// Adds an overlay: a layer drawn above every popup that is no popup of the visible list, so it
+    /// gets no backdrop and Escape passes it by. A second popup under the same name fails.
+    /// </summary>
+    public void RegisterOverlay(string name, Template template)
+    {
+        templates.Add(name, template);
+        overlays.Add(name);
+    }
+
+    public bool IsOverlay(string name) => overlays.Contains(name);
 
     public bool Contains(string name) => templates.ContainsKey(name);
 

@@ -12,12 +12,15 @@ namespace Tavi.Engine.UI;
 /// popup: one with an <see cref="IDismissible"/> on its root decides itself what that means, any
 /// other is hidden.
 /// A popup counts as visible from the start of its show animation to the start of its hide animation.
+/// Overlays of the database are built into <see cref="OverlayLayer"/>, kept over every popup; they
+/// never join the visible list.
 /// </summary>
 public sealed class PopupManager : Component
 {
     private readonly Dictionary<string, View> created = new(StringComparer.Ordinal);
     private readonly List<View> visible = [];
     private RectTransform? backdrop;
+    private RectTransform? overlayLayer;
 
     public PopupDatabase Database { get; set; } = new();
 
@@ -30,6 +33,9 @@ public sealed class PopupManager : Component
     public View? Topmost => visible.Count > 0 ? visible[^1] : null;
 
     public RectTransform Backdrop => backdrop ??= CreateBackdrop();
+
+    /// <summary>The holder of the overlays: the last child, so it draws (and is hit) before every popup.</summary>
+    public RectTransform OverlayLayer => overlayLayer ??= RectTransform.Create("Overlays", Transform).Stretch();
 
     /// <summary>Raised when a popup joins or leaves the visible list.</summary>
     public event Action? VisibleChanged;
@@ -51,14 +57,18 @@ public sealed class PopupManager : Component
         {
             return false;
         }
-        var root = template.Instantiate(Transform);
+        var overlay = Database.IsOverlay(name);
+        var root = template.Instantiate(overlay ? OverlayLayer.Transform : Transform);
         root.Name = name;
         popup = root.GetComponent<View>()
             ?? throw new InvalidOperationException($"Popup template {template.Name} has no View on its root.");
         created[name] = popup;
         popup.HideImmediately();
-        popup.Showing += OnShowing;
-        popup.Hiding += OnHiding;
+        if (!overlay)
+        {
+            popup.Showing += OnShowing;
+            popup.Hiding += OnHiding;
+        }
         return true;
     }
 
@@ -113,6 +123,7 @@ public sealed class PopupManager : Component
         visible.Remove(popup);
         visible.Add(popup);
         popup.Transform.SetAsLastSibling();
+        overlayLayer?.Transform.SetAsLastSibling();
         Restack();
     }
 

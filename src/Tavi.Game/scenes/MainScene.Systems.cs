@@ -26,8 +26,13 @@ public static partial class MainScene
     {
         items.ViewContent.IconArt = ItemFigures.Build;
         // The hero panel comes over the equipment strip that it covers while it is open.
-        MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio), HeroPanelLayouts.Panel, ShopLayouts.Panel], platform.Audio, powerMoves, items.ViewContent, OverlayViewTemplates())
-            .DebugConsole = platform.DebugCommands;
+        var ui = MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio), HeroPanelLayouts.Panel, ShopLayouts.Panel, OnboardingLayouts.MessageView], platform.Audio, powerMoves, items.ViewContent, OverlayViewTemplates());
+        ui.DebugConsole = platform.DebugCommands;
+        new GameObject(nameof(OnboardingPreview), scene).AddComponent<OnboardingPreview>(preview =>
+        {
+            preview.DebugConsole = platform.DebugCommands;
+            preview.UI = ui;
+        });
         new GameObject(nameof(InventorySystem), scene).AddComponent<InventorySystem>(inventory =>
         {
             inventory.Blueprints = items.Blueprints;

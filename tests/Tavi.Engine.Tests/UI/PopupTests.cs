@@ -186,4 +186,47 @@ public class PopupTests
         Assert.False(quests!.GameObject.ActiveSelf);
         Assert.False(quests.IsShown);
     }
+
+    [Fact]
+    public void An_overlay_stays_over_every_popup_without_backdrop_escape_or_a_place_in_the_visible_list()
+    {
+        using var popups = new Popups();
+        var manager = popups.Manager;
+        var harness = popups.Ui.Harness;
+        var stage = new StageProbe();
+        harness.Engine.Input.AddRaycaster(stage);
+        var dialogPresses = 0;
+        manager.Database.RegisterOverlay("Guide", new Template("GuideTemplate", root =>
+        {
+            root.AddComponent<RectTransform>().Stretch();
+            root.AddComponent<View>();
+            UiScene.AddButton(UiScene.Box(root.Transform, "Dialog", 900, 1500, 100, 100), () => dialogPresses++);
+        }));
+        Assert.True(manager.Database.IsOverlay("Guide"));
+        Assert.False(manager.Database.IsOverlay("Quests"));
+
+        var guide = manager.Show("Guide");
+        harness.StepSeconds(0.3f);
+        Assert.Same(manager.OverlayLayer.Transform, guide.Transform.Parent);
+        Assert.Empty(manager.VisiblePopups);
+        Assert.False(manager.Backdrop.GameObject.ActiveSelf);
+        harness.Tap(new Vector2(100, 1800));
+        Assert.Equal(1, stage.Downs);
+
+        var quests = manager.Show("Quests");
+        harness.StepSeconds(0.3f);
+        Assert.Equal([quests], manager.VisiblePopups);
+        Assert.Equal(manager.Transform.ChildCount - 1, manager.OverlayLayer.Transform.SiblingIndex);
+        harness.Press("Guide/Dialog");
+        harness.Press("Quests/Close");
+        Assert.Equal(1, dialogPresses);
+        Assert.Equal(["Quests"], popups.Closes);
+
+        harness.PressKey(Key.Escape);
+        harness.PressKey(Key.Escape);
+        harness.StepSeconds(0.3f);
+        Assert.False(quests.IsShown);
+        Assert.True(guide.IsShown);
+        Assert.True(guide.GameObject.ActiveInHierarchy);
+    }
 }

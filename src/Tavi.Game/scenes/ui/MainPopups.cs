@@ -10,6 +10,7 @@ using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Onboarding;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.Keys;
 using Tavi.Game.Shell.Rating;
@@ -21,7 +22,7 @@ namespace Tavi.Game.Scenes.UI;
 /// <summary>
 /// The popup database of the main scene: every popup of <see cref="PopupTable"/> in its window, with
 /// the content built for it. A popup whose content is not built yet is its window alone (title and
-/// close button).
+/// close button). The tutorial's overlay is registered as an overlay of the database.
 /// </summary>
 public static class MainPopups
 {
@@ -36,6 +37,12 @@ public static class MainPopups
         var database = new PopupDatabase();
         foreach (var entry in PopupTable.Entries)
         {
+            if (entry.Class == typeof(OnboardingPopUp))
+            {
+                // The tutorial's overlay is no window: it lies over every popup and lets presses through.
+                database.RegisterOverlay(entry.Name, OnboardingLayouts.Overlay(entry, powerMoves ?? []));
+                continue;
+            }
             var look = contents.GetValueOrDefault(entry.Class);
             database.Register(entry.Name, PopupFrame.Create(entry, look.Content, look.Size));
         }

@@ -69,18 +69,25 @@ public static class PowerMovePopupLayouts
 
     /// <summary>
     /// The demo: for each move a layer of dots along its shape that appear as the pen passes, the pen
-    /// itself, and a clip that draws the shape, holds it, tells the preview it is done and rests.
+    /// itself, and a clip that draws the shape, holds it, tells the preview it is done and rests. A
+    /// <paramref name="stopTrigger"/>, when given, sends the demo back to rest from wherever it is.
     /// </summary>
-    private static Animator Demo(RectTransform demo, IReadOnlyList<PowerMoveDescriptor> powerMoves)
+    internal static Animator Demo(RectTransform demo, IReadOnlyList<PowerMoveDescriptor> powerMoves, string? stopTrigger = null)
     {
         var controller = new AnimatorController("GestureDemo");
-        controller.AddState(PowerMoveDetailPopUp.EmptyState);
-        controller.DefaultState = PowerMoveDetailPopUp.EmptyState;
+        // At rest nothing of a demo shows, even one stopped halfway.
+        var rest = new AnimationClip(PowerMoveDetailPopUp.EmptyState, 1f, loop: true).Active(PenName, new Keyframe<bool>(0f, false));
+        if (stopTrigger is not null)
+        {
+            controller.AddTrigger(stopTrigger);
+            controller.FromAnyState(PowerMoveDetailPopUp.EmptyState).When(stopTrigger);
+        }
         foreach (var move in powerMoves.Where(static m => m.gesturePatterns.Count > 0))
         {
             controller.AddTrigger(move.animationTrigger);
             var layer = RectTransform.Create(move.animationTrigger, demo.Transform).Stretch();
             layer.GameObject.SetActive(false);
+            rest.Active(move.animationTrigger, new Keyframe<bool>(0f, false));
             var path = StrokeArt.Along(StrokeArt.Fit(move.gesturePatterns[0].Stroke, DemoShapeBox), DemoDots);
             var length = DemoDrawTime + DemoHoldTime;
             var clip = new AnimationClip(move.animationTrigger, length)
@@ -99,6 +106,8 @@ public static class PowerMovePopupLayouts
             controller.AddState(move.animationTrigger, clip).ThenPlay(PowerMoveDetailPopUp.EmptyState);
             controller.FromAnyState(move.animationTrigger).When(move.animationTrigger);
         }
+        controller.AddState(PowerMoveDetailPopUp.EmptyState, rest);
+        controller.DefaultState = PowerMoveDetailPopUp.EmptyState;
         var finger = StrokeArt.Dot(demo.Transform, PenName, Vector2.Zero, 54f, Color.White);
         finger.GameObject.GetComponent<Image>()!.OutlineWidth = UiStyle.OutlineThin;
         finger.GameObject.GetComponent<Image>()!.OutlineColor = UiStyle.Ink;

@@ -85,12 +85,8 @@ public sealed partial class UISystem : AbstractSystem
         {
             return true;
         }
-        var visible = popupManager?.VisiblePopups.Count ?? 0;
-        if (onboardingPopUp is { IsShown: true })
-        {
-            visible--;
-        }
-        return visible > 0;
+        // The tutorial's overlay is no popup of the visible list.
+        return popupManager?.VisiblePopups.Count > 0;
     }
 
     /// <summary>Activates or deactivates the parts of the main screen that the tutorial keeps back.</summary>

@@ -41,6 +41,13 @@ public sealed class UISystemTests : IDisposable
         Assert.Same(kept.popupComponent, ui.popupManager!.Get(name));
         Assert.Same(kept, typeof(UISystem).GetMethod(nameof(UISystem.GetPopup))!.MakeGenericMethod(type).Invoke(ui, null));
         Assert.False(kept.IsShown);
+        if (ui.popupManager.Database.IsOverlay(name))
+        {
+            // The tutorial's overlay is no window: it lies in the layer over every popup.
+            Assert.Same(ui.popupManager.OverlayLayer.Transform, kept.Transform.Parent);
+            Assert.Null(kept.Transform.Find(PopupFrame.WindowName));
+            return;
+        }
         var title = kept.GameObject.GetComponentsInChildren<Label>(includeInactive: true).Single(l => l.GameObject.Name == PopupFrame.TitleName);
         Assert.Equal(entry.Title, title.Text);
     }
@@ -59,7 +66,8 @@ public sealed class UISystemTests : IDisposable
         var ui = fixture.Load();
 
         Assert.Empty(ui.popupManager!.VisiblePopups);
-        Assert.Equal(PopupTable.Entries.Count, ui.popupManager.Transform.Children.Count(c => c.GameObject.GetComponent<AbstractPopup>() is not null));
+        Assert.Equal(PopupTable.Entries.Count - 1, ui.popupManager.Transform.Children.Count(c => c.GameObject.GetComponent<AbstractPopup>() is not null));
+        Assert.Equal(["OnboardingPopUp"], ui.popupManager.OverlayLayer.Transform.Children.Select(c => c.GameObject.Name));
         // A popup whose content is not built yet is its window alone.
         ui.MegaHeroOfferSuccessfulPopup.Show();
         fixture.Harness.StepSeconds(0.3f);
