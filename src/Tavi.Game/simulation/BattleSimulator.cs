@@ -115,8 +115,8 @@ public sealed class BattleSimulator
         var popups = RequirePopups(systems.Get<UISystem>());
         if (options.NewPlayer)
         {
-            var pointerCanvas = systems.Get<UISystem>().onboardingPopUp.GetComponentInParent<Canvas>() ?? throw new InvalidOperationException("The tutorial's popup has no canvas.");
-            follower = new TutorialFollower(onboarding, pointerCanvas, Engine);
+            var ui = systems.Get<UISystem>();
+            follower = new TutorialFollower(onboarding, ui.onboardingPopUp, Engine.Input, popups, ui.GetView<DrawView>().Transform);
         }
         popupReader = new PopupReader(popups, follower is null ? null : follower.PointsInto);
         questClaimer = new QuestClaimer(systems.Get<QuestSystem>());
@@ -237,7 +237,7 @@ public sealed class BattleSimulator
         {
             follower.MinutesPlayed = Frames / (60d * SimulationOptions.FramesPerSecond);
         }
-        if (follower?.Step() == true)
+        if (follower?.Step() == true || (Taps < due && follower?.UncoverStage(tapPoint) == true))
         {
             tapsForgone += due - Taps;
         }

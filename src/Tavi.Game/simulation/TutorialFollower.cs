@@ -1,5 +1,3 @@
-using System.Numerics;
-using Tavi.Engine;
 using Tavi.Engine.Core;
 using Tavi.Engine.Input;
 using Tavi.Engine.UI;
@@ -8,39 +6,36 @@ using Tavi.Game.Onboarding;
 namespace Tavi.Game.Simulation;
 
 /// <summary>
-/// A new player who follows the tutorial: whenever the finger pointer shows, it presses what the
-/// pointer points at, a moment later, through the input queue and so through the same hit-testing as
-/// a click; it presses again each second while the pointer stays. It keeps the states the tutorial
-/// passed through, in order, and when the basic tutorial ended.
+/// A new player who follows the tutorial: whenever the finger shows, it presses what the finger
+/// points at, a moment later (<see cref="TutorialPointerReader"/>, through the same hit-testing as a
+/// click), and again each second while the finger stays. It keeps the states the tutorial passed
+/// through, in order, and the minute the basic tutorial ended. A screen it opened for the tutorial and
+/// that now covers the monster it closes with Escape before it taps again, as a player would.
 /// </summary>
 internal sealed class TutorialFollower
 {
-    /// <summary>A quarter of a second to see the pointer before pressing.</summary>
+    /// <summary>A quarter of a second to see the finger before pressing.</summary>
     public const int ReactionFrames = SimulationOptions.FramesPerSecond / 4;
 
-    /// <summary>A pointer that stays asks for another press a second later.</summary>
+    /// <summary>A finger that stays asks for another press a second later.</summary>
     public const int RetryFrames = SimulationOptions.FramesPerSecond;
 
     private readonly OnboardingSystem onboarding;
-    private readonly Canvas pointerCanvas;
-    private readonly GameEngine engine;
-    private readonly UIRaycaster raycaster;
+    private readonly TutorialPointerReader reader;
+    private readonly InputState input;
+    private readonly PopupManager popups;
+    private readonly Transform stage;
     private readonly List<string> statesPassed = [];
-    private Vector2? pointer;
-    private int framesToPress;
+    private int framesToPress = ReactionFrames;
 
-    public TutorialFollower(OnboardingSystem onboarding, Canvas pointerCanvas, GameEngine engine)
+    public TutorialFollower(OnboardingSystem onboarding, OnboardingPopUp overlay, InputState input, PopupManager popups, Transform stage)
     {
         this.onboarding = onboarding;
-        this.pointerCanvas = pointerCanvas;
-        this.engine = engine;
-        raycaster = new UIRaycaster(engine);
-        onboarding.showPointer += (position, _) =>
-        {
-            pointer = pointerCanvas.CanvasToScreen(position);
-            framesToPress = ReactionFrames;
-        };
-        onboarding.hidePointer += () => pointer = null;
+        this.input = input;
+        this.popups = popups;
+        this.stage = stage;
+        reader = new TutorialPointerReader(overlay, input);
+        onboarding.showPointer += (_, _) => framesToPress = ReactionFrames;
         onboarding.stateEntered += Entered;
         Entered(onboarding.CurrentState);
     }
@@ -51,39 +46,46 @@ internal sealed class TutorialFollower
     /// <summary>Game minutes into the run at which the basic tutorial ended; none while it runs.</summary>
     public double? BasicTutorialEndedAt { get; private set; }
 
-    public long Presses { get; private set; }
-
-    /// <summary>Whether the player is busy with the pointer this frame (and so does not tap).</summary>
-    public bool IsFollowing => pointer is not null;
+    public long Presses => reader.Presses;
 
     public double MinutesPlayed { get; set; }
 
-    /// <summary>Presses at the pointer when it is due; true while a pointer is showing.</summary>
+    /// <summary>Presses what the finger points at when the press is due; true while the finger shows, when the player does not tap.</summary>
     public bool Step()
     {
-        if (pointer is not { } at)
+        if (reader.Target() is null)
         {
             return false;
         }
         if (--framesToPress <= 0)
         {
-            engine.Input.QueuePointer(PointerPhase.Down, 0, at);
-            engine.Input.QueuePointer(PointerPhase.Up, 0, at);
-            Presses++;
+            reader.Press();
             framesToPress = RetryFrames;
         }
         return true;
     }
 
     /// <summary>
-    /// Whether the pointer points into <paramref name="popup"/> (what a press there would hit lies
+    /// Closes with Escape the screen that covers <paramref name="tapPoint"/>, once no popup is up and
+    /// the tutorial is not about to point into it; true when it did.
+    /// </summary>
+    public bool UncoverStage(System.Numerics.Vector2 tapPoint)
+    {
+        if (onboarding.IsShowingPointer || popups.Topmost is not null || input.Raycast(tapPoint) is not Component hit || IsUnder(hit.Transform, stage))
+        {
+            return false;
+        }
+        input.QueueKey(Key.Escape, down: true);
+        input.QueueKey(Key.Escape, down: false);
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the finger points into <paramref name="popup"/> (what a press there would hit lies
     /// inside it): such a popup stays open for the press instead of being read and closed.
     /// </summary>
     public bool PointsInto(View popup) =>
-        pointer is { } at
-        && raycaster.Raycast(at, out var target)
-        && target is Component hit
-        && IsUnder(hit.Transform, popup.Transform);
+        reader.Target() is { } at && input.Raycast(at) is Component hit && IsUnder(hit.Transform, popup.Transform);
 
     private static bool IsUnder(Transform? transform, Transform root)
     {

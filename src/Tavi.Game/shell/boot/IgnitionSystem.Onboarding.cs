@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavi.Engine.Camera;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
@@ -31,8 +30,10 @@ public sealed partial class IgnitionSystem
         BindOnboardingQueries();
         BindOnboardingAnchors();
         BindOnboardingActions();
+        uiSystem.onboardingPopUp.Show();
         heroesSystem.HeroHit += onboarding.OnHeroHit;
         uiSystem.GetView<DrawView>().Tap += onboarding.OnTap;
+        uiSystem.onboardingPopUp.TaviDialog.Click += onboarding.OnDialogClick;
         monsterHatch.MonsterDied += () => onboarding.Board.killedFirstMonster = true;
         heroesSystem.TapLevelUpgraded += () =>
         {
@@ -85,8 +86,8 @@ public sealed partial class IgnitionSystem
     }
 
     /// <summary>
-    /// The pointer lives in the tutorial popup's canvas: anchors come over from their own canvas through
-    /// the screen, world points through the camera.
+    /// The pointer lives in the tutorial overlay's canvas: an anchor's pivot comes over from its own
+    /// canvas through the screen, a world point through the camera.
     /// </summary>
     private void BindOnboardingAnchors()
     {
@@ -94,10 +95,13 @@ public sealed partial class IgnitionSystem
         var heroPanel = uiSystem.GetView<HeroPanelView>();
         var inventoryView = uiSystem.GetView<InventoryView>();
         var powerMovesView = uiSystem.GetView<PowerMovesView>();
-        var pointerCanvas = uiSystem.onboardingPopUp.GetComponentInParent<Canvas>() ?? uiSystem._uiCanvas;
-        var camera = Camera2D.MainOf(GameObject.Scene);
-        onboarding.AnchorToCanvas = anchor => pointerCanvas?.ScreenToCanvas(anchor.ScreenCenter) ?? anchor.CanvasRect.Center;
-        onboarding.WorldToCanvas = world => camera is null ? world : pointerCanvas?.ScreenToCanvas(camera.WorldToScreenPoint(world)) ?? camera.WorldToScreenPoint(world);
+        var overlay = uiSystem.onboardingPopUp;
+        var pointerCanvas = overlay.GetComponentInParent<Canvas>();
+        onboarding.AnchorToCanvas = anchor => pointerCanvas is null
+            ? OnboardingPopUp.CanvasPointOf(anchor)
+            : pointerCanvas.ScreenToCanvas(Vector2.Transform(Vector2.Zero, anchor.ScreenMatrix));
+        onboarding.WorldToCanvas = overlay.WorldToCanvas;
+        onboarding.nextDialogPoint = overlay.NextDialogPointer;
         onboarding.heroeMenuTappingPoint = () => menu.heroOnboardingPointer;
         onboarding.inventoryTappingPoint = () => menu.itemsOnboardingPointer;
         onboarding.shopTappingPoint = () => menu.shopOnboardingPointer;
@@ -120,6 +124,8 @@ public sealed partial class IgnitionSystem
     private void BindOnboardingActions()
     {
         var stats = uiSystem.GetView<PlayerStatsView>();
+        var overlay = uiSystem.onboardingPopUp;
+        onboarding.createdMessage += uiSystem.GetView<OnboardingMessageView>().EnqeueMessage;
         onboarding.stateFinished += state => analyticsSystem.RecordDesignEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, OnboardingStepEvent, state));
         onboarding.onboardingComplete += () => AfterViewsStarted(() => uiSystem.ShowAdvancedUI(true));
         onboarding.showPlayerStats += show => AfterViewsStarted(() =>
@@ -136,6 +142,11 @@ public sealed partial class IgnitionSystem
         onboarding.mockTapDamage += heroesSystem.MockTapDamage;
         onboarding.mockMonstersHP += levelSystem.MockupMonstersHP;
         onboarding.silentGrantDiamonds += amount => inventory.AddDiamonds(amount, SilentGrantSource, SilentGrantId);
+        onboarding.showPointer += overlay.ShowPointer;
+        onboarding.hidePointer += overlay.HidePointer;
+        onboarding.showDialog += overlay.ShowDialog;
+        onboarding.hideDialog += overlay.HideDialog;
+        onboarding.PlayGesture += overlay.PlayGesture;
         onboarding.enableHeroListScroll += uiSystem.GetView<HeroPanelView>().EnableScroll;
         onboarding.SetFreeBoosterChest += shopSystem.ResetFreeChest;
         // The wheel's tutorial spin exists exactly while the tutorial is at its step.
