@@ -1,5 +1,6 @@
 using Tavi.Desktop.Cli;
 using Tavi.Desktop.Display;
+using Tavi.Desktop.Services;
 using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Tests;
@@ -31,6 +32,7 @@ public sealed class CommandLineTests
         Assert.Null(options.DataDirectory);
         Assert.Equal(1f, options.ScreenshotAfter);
         Assert.Equal(AdsMode.Finish, options.AdsMode);
+        Assert.Equal(SandboxStoreMode.Ask, options.StoreMode);
     }
 
     [Theory]
@@ -41,6 +43,15 @@ public sealed class CommandLineTests
     [InlineData("not-ready", AdsMode.NotReady)]
     public void The_sponsor_clip_mode_is_read_by_name(string name, AdsMode mode) =>
         Assert.Equal(mode, Parse("--ads", name).AdsMode);
+
+    [Theory]
+    [InlineData("ask", SandboxStoreMode.Ask)]
+    [InlineData("buy", SandboxStoreMode.Buy)]
+    [InlineData("Cancel", SandboxStoreMode.Cancel)]
+    [InlineData("fail", SandboxStoreMode.Fail)]
+    [InlineData("UNAVAILABLE", SandboxStoreMode.Unavailable)]
+    public void The_sandbox_store_mode_is_read_by_name(string name, SandboxStoreMode mode) =>
+        Assert.Equal(mode, Parse("--store", name).StoreMode);
 
     [Fact]
     public void Display_options_override_the_saved_settings_for_the_run()
@@ -76,6 +87,8 @@ public sealed class CommandLineTests
     [InlineData("--measure-allocations", "-5")]
     [InlineData("--ads", "sometimes")]
     [InlineData("--ads", "")]
+    [InlineData("--store", "maybe")]
+    [InlineData("--store", "1")]
     [InlineData("--measure-frames", "0")]
     [InlineData("--headless", "--measure-frames", "60")]
     [InlineData("--anti-aliasing", "4x")]

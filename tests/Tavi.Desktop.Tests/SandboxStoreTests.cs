@@ -79,6 +79,55 @@ public sealed class SandboxStoreTests : IDisposable
         Assert.Empty(store.Transactions);
     }
 
+    [Theory]
+    [InlineData(PurchaseAnswer.Buy, null)]
+    [InlineData(PurchaseAnswer.Cancel, PurchaseFailureReason.UserCancelled)]
+    [InlineData(PurchaseAnswer.Fail, PurchaseFailureReason.PaymentDeclined)]
+    public void Asked_the_player_answers_and_only_Buy_is_kept_and_delivered_once(PurchaseAnswer answer, PurchaseFailureReason? reason)
+    {
+        var question = new Question();
+        var store = new SandboxStore(folder, log, Prices, answerDelayMilliseconds: 5) { Mode = SandboxStoreMode.Ask, Confirmation = question };
+        var listener = new Listener();
+        store.Initialize(ShopSystem.Catalogue, listener);
+        listener.Wait<IReadOnlyList<StoreProduct>>();
+
+        store.InitiatePurchase("500_diamonds");
+        var asked = Assert.Single(question.Asked);
+        Thread.Sleep(50);
+        Assert.Empty(listener.Answers);
+        Assert.Empty(store.Transactions);
+        Assert.Equal(("500_diamonds", 3.99m), (asked.Product.Id, asked.Product.LocalizedPrice));
+        asked.Answer(answer);
+        asked.Answer(PurchaseAnswer.Buy);
+
+        if (reason is { } failed)
+        {
+            Assert.Equal(failed, listener.Wait<PurchaseFailureReason>());
+            Assert.Empty(store.Transactions);
+        }
+        else
+        {
+            Assert.Equal("500_diamonds", listener.Wait<StorePurchase>().Product.Id);
+            Assert.Equal("500_diamonds", Assert.Single(store.Transactions).ProductId);
+        }
+        Thread.Sleep(50);
+        Assert.Empty(listener.Answers);
+    }
+
+    [Fact]
+    public void Asking_with_no_screen_to_ask_cancels_the_purchase()
+    {
+        var store = new SandboxStore(folder, log, Prices, answerDelayMilliseconds: 5) { Mode = SandboxStoreMode.Ask };
+        var listener = new Listener();
+        store.Initialize(ShopSystem.Catalogue, listener);
+        listener.Wait<IReadOnlyList<StoreProduct>>();
+
+        store.InitiatePurchase("100_diamonds");
+
+        Assert.Equal(PurchaseFailureReason.UserCancelled, listener.Wait<PurchaseFailureReason>());
+        Assert.Empty(store.Transactions);
+    }
+
     [Fact]
     public void An_unavailable_store_fails_to_start()
     {
@@ -100,6 +149,14 @@ public sealed class SandboxStoreTests : IDisposable
         Assert.Empty(store.Transactions);
         Assert.Single(Directory.GetFiles(folder, SandboxStore.FileName + ".corrupt-*"));
         Assert.Contains(log.Entries, static e => e.Message.Contains("cannot be read", StringComparison.Ordinal));
+    }
+
+    /// <summary>The game's question, answered by the test.</summary>
+    private sealed class Question : IPurchaseConfirmation
+    {
+        public List<(StoreProduct Product, Action<PurchaseAnswer> Answer)> Asked { get; } = [];
+
+        public void Ask(StoreProduct product, Action<PurchaseAnswer> answer) => Asked.Add((product, answer));
     }
 
     /// <summary>Collects the store's answers, from whatever thread they come.</summary>

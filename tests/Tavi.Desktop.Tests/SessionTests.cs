@@ -1,6 +1,8 @@
 using Tavi.Desktop.Cli;
 using Tavi.Desktop.Hosting;
+using Tavi.Desktop.Services;
 using Tavi.Engine.App;
+using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Save;
@@ -29,6 +31,28 @@ public sealed class SessionTests : IDisposable
         Assert.Equal(GameScenes.Main, session.Engine.Scenes.ActiveScene.Name);
         Assert.Contains(session.Engine.Log.Entries, e => e.Message.StartsWith("Loading Main Scene: ", StringComparison.Ordinal));
         Assert.Equal("main", ((SilentAudioManager)session.Platform.Audio).CurrentClip);
+    }
+
+    [Theory]
+    [InlineData(SandboxStoreMode.Ask, "Shop Initalized")]
+    [InlineData(SandboxStoreMode.Unavailable, "Shop Error: PurchasingUnavailable")]
+    public void The_sandbox_store_starts_a_frame_later_asking_through_the_game_s_popup_or_fails_when_told(SandboxStoreMode mode, string line)
+    {
+        using var session = new GameSession(new DesktopOptions { DataDirectory = folder, StoreMode = mode }, _ => new SilentAudioManager());
+        session.Engine.Log.KeepEntries = true;
+        Assert.True(session.Start());
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!session.Engine.Log.Entries.Any(e => e.Message == line) && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            session.Engine.Tick(1f / 60f);
+            Thread.Sleep(5);
+        }
+
+        Assert.Contains(session.Engine.Log.Entries, e => e.Message == line);
+        var shop = GameSystems.Get<ShopSystem>();
+        Assert.Equal(mode == SandboxStoreMode.Ask, shop.IsInitialized);
+        Assert.Same(GameSystems.Get<UISystem>().GetPopup<SandboxPurchasePopUp>(), session.Store.Confirmation);
     }
 
     [Fact]

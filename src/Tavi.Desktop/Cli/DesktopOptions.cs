@@ -1,4 +1,5 @@
 using Tavi.Desktop.Display;
+using Tavi.Desktop.Services;
 using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Cli;
@@ -29,6 +30,9 @@ public sealed record DesktopOptions
 
     /// <summary>How the sponsor clips that stand in for video ads answer.</summary>
     public AdsMode AdsMode { get; init; } = AdsMode.Finish;
+
+    /// <summary>How the sandbox store answers purchases: by default the game asks the player each time.</summary>
+    public SandboxStoreMode StoreMode { get; init; } = SandboxStoreMode.Ask;
 
     /// <summary>Frames to run: the length of a headless run, or a limit on a window run (null: until closed).</summary>
     public int? Frames { get; init; }

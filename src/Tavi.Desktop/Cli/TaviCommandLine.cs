@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Tavi.Desktop.Display;
+using Tavi.Desktop.Services;
 using Tavi.Game.Platform.Ads;
 
 namespace Tavi.Desktop.Cli;
@@ -22,6 +23,7 @@ public sealed class TaviCommandLine
     private readonly Option<bool> headless = new("--headless") { Description = "Run the scenes without a window, sound or drawing." };
     private readonly Option<int?> frames = new("--frames") { Description = "Number of frames to run (headless: default 600).", HelpName = "N" };
     private readonly Option<string?> ads = new("--ads") { Description = $"How the sponsor clips that stand in for video ads answer: {AdsModes.List} (default finish).", HelpName = "MODE" };
+    private readonly Option<string?> store = new("--store") { Description = $"How the sandbox store answers purchases: {SandboxStoreModes.List} (default ask: the game asks each time; unavailable also makes the store's start fail).", HelpName = "MODE" };
     private readonly Option<int?> measureAllocations = new("--measure-allocations") { Description = "Count managed allocations over N frames after a warm-up, print them and exit.", HelpName = "N" };
     private readonly Option<int?> measureFrames = new("--measure-frames") { Description = "Time N frames after a warm-up (mean, 99th percentile and worst frame, the process's CPU use, the main thread's CPU per frame) and the start to the main scene, print them and exit.", HelpName = "N" };
     private readonly Option<string?> antiAliasing = new("--anti-aliasing") { Description = "Multisampling for this run: auto (on a graphics card, off on a software renderer), on or off (default: the AntiAliasing preference, else auto).", HelpName = "auto|on|off" };
@@ -30,7 +32,7 @@ public sealed class TaviCommandLine
     public TaviCommandLine(Func<DesktopOptions, int> run)
     {
         Root = new RootCommand("Tavi, an idle tapping game.");
-        foreach (var option in new Option[] { dataDir, window, fullscreen, dev, console, scene, screenshot, after, headless, frames, measureAllocations, measureFrames, antiAliasing, unfocusedFrameRate, ads })
+        foreach (var option in new Option[] { dataDir, window, fullscreen, dev, console, scene, screenshot, after, headless, frames, measureAllocations, measureFrames, antiAliasing, unfocusedFrameRate, ads, store })
         {
             Root.Options.Add(option);
         }
@@ -56,6 +58,7 @@ public sealed class TaviCommandLine
             }
         });
         OptionRules.Require(ads, static mode => mode is null || AdsModes.TryParse(mode, out _), $"--ads must be one of {AdsModes.List}.");
+        OptionRules.Require(store, static mode => mode is null || SandboxStoreModes.TryParse(mode, out _), $"--store must be one of {SandboxStoreModes.List}.");
         AddPositive(frames);
         AddPositive(measureAllocations);
         AddPositive(measureFrames);
@@ -96,6 +99,10 @@ public sealed class TaviCommandLine
         if (AdsModes.TryParse(result.GetValue(ads), out var mode))
         {
             options = options with { AdsMode = mode };
+        }
+        if (SandboxStoreModes.TryParse(result.GetValue(store), out var storeMode))
+        {
+            options = options with { StoreMode = storeMode };
         }
         if (result.GetValue(window) is { } size && WindowSize.TryParse(size, out var width, out var height, out _))
         {

@@ -10,17 +10,17 @@ namespace Tavi.Desktop.Hosting;
 public sealed partial class GameSession
 {
     public const string StoreCommand = "Store";
-    public const string StoreCommandDescription = "Sets how the sandbox store answers purchases: buy, cancel, fail or unavailable.";
+    public const string StoreCommandDescription = "Sets how the sandbox store answers purchases: " + SandboxStoreModes.List + ".";
 
-    private static SandboxStore CreateStore(string dataPath, Logger log, DebugCommands? commands)
+    private static SandboxStore CreateStore(string dataPath, Logger log, DebugCommands? commands, SandboxStoreMode mode)
     {
         var packs = ShopDataLoader.LoadFromAssets(MainScene.DefaultAssetsFolder).Packs;
-        var store = new SandboxStore(dataPath, log, packs.ToDictionary(static p => p.packName, static p => (decimal)p.price, StringComparer.Ordinal));
-        commands?.Register<string>(StoreCommand, StoreCommandDescription, mode =>
+        var store = new SandboxStore(dataPath, log, packs.ToDictionary(static p => p.packName, static p => (decimal)p.price, StringComparer.Ordinal)) { Mode = mode };
+        commands?.Register<string>(StoreCommand, StoreCommandDescription, text =>
         {
-            if (!Enum.TryParse<SandboxStoreMode>(mode, ignoreCase: true, out var parsed) || !Enum.IsDefined(parsed) || char.IsDigit(mode.TrimStart('-').FirstOrDefault()))
+            if (!SandboxStoreModes.TryParse(text, out var parsed))
             {
-                throw new FormatException($"\"{mode}\" is not a store mode: buy, cancel, fail or unavailable.");
+                throw new FormatException($"\"{text}\" is not a store mode: {SandboxStoreModes.List}.");
             }
             store.Mode = parsed;
             log.Info($"Sandbox store: answers are now {parsed}.");

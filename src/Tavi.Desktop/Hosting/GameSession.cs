@@ -45,7 +45,7 @@ public sealed partial class GameSession : IDisposable
         Ads = new SponsorClipAds(Engine, audio, options.AdsMode, videos.SponsorClipSeconds, videos.SponsorClipLoadSeconds, DataPath);
         var commands = options.Development ? new DebugCommands() : null;
         commands?.Register<string>(AdsCommand, AdsCommandDescription, SetAdsMode);
-        Store = CreateStore(DataPath, Engine.Log, commands);
+        Store = CreateStore(DataPath, Engine.Log, commands, options.StoreMode);
         notifier = FreedesktopNotifier.ForSession(Engine.Log);
         Platform = new GamePlatform(audio, commands, ads: Ads)
         {

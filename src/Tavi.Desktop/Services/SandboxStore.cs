@@ -7,12 +7,14 @@ namespace Tavi.Desktop.Services;
 
 /// <summary>
 /// The desktop's store: a sandbox that charges nothing and says so. It answers as a real store
-/// does, from another thread and frames after each request, in the way <see cref="Mode"/> says. Every
+/// does, from another thread and frames after each request, in the way <see cref="Mode"/> says; in
+/// <see cref="SandboxStoreMode.Ask"/> (the window's default) the player answers each purchase in the
+/// game's own question (<see cref="Confirmation"/>), and nothing is recorded until they say Buy. Every
 /// purchase is kept in a ledger of its own (<see cref="FileName"/> in the data folder) as pending
 /// until the game confirms it; a purchase still pending at the next start is delivered again, once
 /// in that run. A confirmed transaction is never delivered again.
 /// </summary>
-public sealed class SandboxStore : IStoreService
+public sealed class SandboxStore : IConfirmingStore
 {
     public const string FileName = "store-sandbox.json";
     public const string Currency = "USD";
@@ -45,6 +47,9 @@ public sealed class SandboxStore : IStoreService
     /// <summary>How the next answers go; any thread may set it.</summary>
     public SandboxStoreMode Mode { get; set; }
 
+    /// <summary>The game's question to the player, for <see cref="SandboxStoreMode.Ask"/>; set and read on the main thread.</summary>
+    public IPurchaseConfirmation? Confirmation { get; set; }
+
     /// <summary>The transactions of the ledger: id, product and whether the game has confirmed it.</summary>
     public IReadOnlyList<SandboxTransaction> Transactions
     {
@@ -60,7 +65,7 @@ public sealed class SandboxStore : IStoreService
     public void Initialize(IReadOnlyList<StoreProductDefinition> catalogue, IStoreListener storeListener)
     {
         listener = storeListener;
-        log.Info($"{Description} Answers come {answerDelay} ms after each request; the developer command Store sets how.");
+        log.Info($"{Description} Answers come {answerDelay} ms after each request ({Mode}); --store or the developer command Store sets how.");
         Later(() =>
         {
             if (Mode == SandboxStoreMode.Unavailable)
@@ -87,32 +92,61 @@ public sealed class SandboxStore : IStoreService
     {
         var storeListener = listener ?? throw new InvalidOperationException("The sandbox store was not initialized.");
         var mode = Mode;
-        log.Info($"Sandbox store: buying {productId} ({mode}); no money is charged.");
-        Later(() =>
+        if (mode != SandboxStoreMode.Ask)
         {
-            var product = ProductOf(productId);
-            switch (mode)
+            log.Info($"Sandbox store: buying {productId} ({mode}); no money is charged.");
+            Later(() => Answer(storeListener, productId, mode));
+            return;
+        }
+        if (Confirmation is not { } confirmation)
+        {
+            log.Info($"Sandbox store: there is no screen to ask about {productId}; the purchase is cancelled.");
+            Later(() => Answer(storeListener, productId, SandboxStoreMode.Cancel));
+            return;
+        }
+        log.Info($"Sandbox store: asking the player about {productId}; no money is charged.");
+        var answered = 0;
+        confirmation.Ask(ProductOf(productId), answer =>
+        {
+            if (Interlocked.Exchange(ref answered, 1) != 0)
             {
-                case SandboxStoreMode.Cancel:
-                    storeListener.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled);
-                    break;
-                case SandboxStoreMode.Fail:
-                    storeListener.OnPurchaseFailed(product, PurchaseFailureReason.PaymentDeclined);
-                    break;
-                case SandboxStoreMode.Unavailable:
-                    storeListener.OnPurchaseFailed(product, PurchaseFailureReason.PurchasingUnavailable);
-                    break;
-                default:
-                    var transaction = new SandboxTransaction("sandbox-" + Guid.NewGuid().ToString("N"), productId, DateTime.UtcNow, Completed: false);
-                    lock (gate)
-                    {
-                        ledger.Add(transaction);
-                        Write();
-                    }
-                    storeListener.OnPurchaseDelivered(new StorePurchase(product, transaction.Id));
-                    break;
+                return;
             }
+            log.Info($"Sandbox store: the player answered {answer} for {productId}.");
+            var chosen = answer switch
+            {
+                PurchaseAnswer.Buy => SandboxStoreMode.Buy,
+                PurchaseAnswer.Fail => SandboxStoreMode.Fail,
+                _ => SandboxStoreMode.Cancel,
+            };
+            Later(() => Answer(storeListener, productId, chosen));
         });
+    }
+
+    private void Answer(IStoreListener storeListener, string productId, SandboxStoreMode mode)
+    {
+        var product = ProductOf(productId);
+        switch (mode)
+        {
+            case SandboxStoreMode.Cancel:
+                storeListener.OnPurchaseFailed(product, PurchaseFailureReason.UserCancelled);
+                break;
+            case SandboxStoreMode.Fail:
+                storeListener.OnPurchaseFailed(product, PurchaseFailureReason.PaymentDeclined);
+                break;
+            case SandboxStoreMode.Unavailable:
+                storeListener.OnPurchaseFailed(product, PurchaseFailureReason.PurchasingUnavailable);
+                break;
+            default:
+                var transaction = new SandboxTransaction("sandbox-" + Guid.NewGuid().ToString("N"), productId, DateTime.UtcNow, Completed: false);
+                lock (gate)
+                {
+                    ledger.Add(transaction);
+                    Write();
+                }
+                storeListener.OnPurchaseDelivered(new StorePurchase(product, transaction.Id));
+                break;
+        }
     }
 
     public void ConfirmPendingPurchase(string transactionId)

@@ -1,4 +1,3 @@
-using Tavi.Game.Features.Rewards;
 using Tavi.Game.Shell.DailyReset;
 
 namespace Tavi.Game.Monetization.Shop;
@@ -6,7 +5,7 @@ namespace Tavi.Game.Monetization.Shop;
 /// <summary>Fills the booster shop from the shop, keeps its free chest and countdown current, and turns its clicks into purchases.</summary>
 public sealed class BoosterShopPopupController
 {
-    public BoosterShopPopupController(IShopSystem shop, IDailyResetSystem dailyReset, RewardSystem rewards, BoosterShopPopup popup)
+    public BoosterShopPopupController(IShopSystem shop, IDailyResetSystem dailyReset, BoosterShopPopup popup)
     {
         popup.SetFreeChest(shop.HasFreeChest, shop.CanWatchAdForChest);
         popup.SetTimewarpPackInfo(shop.TimewarpPacks);
@@ -16,12 +15,5 @@ public sealed class BoosterShopPopupController
         popup.WatchVideoClicked += shop.WatchVideoForBoosterTime;
         shop.FreeChestChanged += () => popup.SetFreeChest(shop.HasFreeChest, shop.CanWatchAdForChest);
         dailyReset.TimeChanged += () => popup.SetTimeRemaining(dailyReset.TimeRemaining);
-        if (popup.coinBoosterView is { } booster)
-        {
-            booster.CanGetMoreTime = rewards.CanGetMoreCoinBoostTime;
-            booster.TimerEmpty = rewards.IsTimerEmpty;
-            booster.GetCurrentRemainingTime = rewards.GetRemainingCoinBoostMultiplierTime;
-            booster.GetNextRemainingTime = rewards.GetNextCoinBoostMultiplierTime;
-        }
     }
 }

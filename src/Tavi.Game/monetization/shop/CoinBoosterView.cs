@@ -1,4 +1,3 @@
-using Tavi.Engine.Core;
 using Tavi.Engine.UI;
 
 namespace Tavi.Game.Monetization.Shop;
@@ -8,13 +7,11 @@ namespace Tavi.Game.Monetization.Shop;
 /// is a day, and a video button that adds time while the booster can take more (the bar shows
 /// what the next video would bring). Its owner binds the four readings.
 /// </summary>
-public sealed class CoinBoosterView : Component
+public sealed class CoinBoosterView : CoinBoosterTimerView
 {
     public const string WatchText = "WATCH <sprite=3>";
     public const string WatchMoreText = "WATCH MORE<sprite=3>";
     private const double SecondsInFullBar = 86_400;
-
-    public Label? RemainingTimeText { get; set; }
 
     public ProgressBar? RemainingTime { get; set; }
 
@@ -24,8 +21,6 @@ public sealed class CoinBoosterView : Component
 
     public Label? ButtonLabel { get; set; }
 
-    public Func<TimeSpan>? GetCurrentRemainingTime { get; set; }
-
     public Func<TimeSpan>? GetNextRemainingTime { get; set; }
 
     public Func<bool>? CanGetMoreTime { get; set; }
@@ -33,13 +28,6 @@ public sealed class CoinBoosterView : Component
     public Func<bool>? TimerEmpty { get; set; }
 
     public event Action? WatchVideo;
-
-    /// <summary>"hh:mm:ss", hours counted in full (a day reads 24:00:00).</summary>
-    public static string FormatRemaining(TimeSpan time)
-    {
-        var seconds = (long)Math.Max(0, time.TotalSeconds);
-        return $"{seconds / 3600:00}:{seconds / 60 % 60:00}:{seconds % 60:00}";
-    }
 
     protected override void Awake()
     {
@@ -51,11 +39,8 @@ public sealed class CoinBoosterView : Component
 
     protected override void Update()
     {
-        var remaining = GetCurrentRemainingTime?.Invoke() ?? TimeSpan.Zero;
-        if (RemainingTimeText is not null)
-        {
-            RemainingTimeText.Text = FormatRemaining(remaining);
-        }
+        var remaining = CurrentRemainingTime;
+        ShowRemaining(remaining);
         if (RemainingTime is not null)
         {
             RemainingTime.Value = (float)(remaining.TotalSeconds / SecondsInFullBar);

@@ -8,11 +8,38 @@ public sealed partial class ShopSystem : IStoreListener
 {
     private readonly HashSet<string> grantedTransactions = new(StringComparer.Ordinal);
     private IReadOnlyList<StoreProduct>? controller;
+    private IPurchaseConfirmation? confirmation;
 
     /// <summary>The in-app purchasing service (set by the host); without one the packs stay unavailable.</summary>
     public IStoreService? StoreService { get; set; }
 
     public bool IsInitialized => controller is not null;
+
+    /// <summary>The diamonds of the pack sold as <paramref name="productId"/>; 0 for a product that is no pack.</summary>
+    public long DiamondsOf(string productId) => packMap.TryGetValue(productId, out var index) ? pack[index].amount : 0;
+
+    /// <summary>
+    /// A store that asks the player about each purchase asks through <paramref name="question"/> while
+    /// this shop lives; a store that does not ask ignores it.
+    /// </summary>
+    public void AskThrough(IPurchaseConfirmation question)
+    {
+        if (StoreService is IConfirmingStore confirming)
+        {
+            confirmation = question;
+            confirming.Confirmation = question;
+        }
+    }
+
+    /// <summary>The shop's scene goes: its question can no longer be asked.</summary>
+    protected override void OnDestroy()
+    {
+        if (StoreService is IConfirmingStore confirming && confirmation is not null && confirming.Confirmation == confirmation)
+        {
+            confirming.Confirmation = null;
+        }
+        base.OnDestroy();
+    }
 
     /// <summary>The shown price of pack <paramref name="id"/>.</summary>
     public float GetLocalizedPrice(int id) => pack[id].price;

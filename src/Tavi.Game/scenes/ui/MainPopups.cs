@@ -76,5 +76,6 @@ public static class MainPopups
         [typeof(KeyListPopup)] = (KeyLayouts.KeyList, KeyLayouts.KeyListSize),
         [typeof(QuitPopup)] = (KeyLayouts.Quit, KeyLayouts.QuitSize),
         [typeof(StatisticsPopup)] = (StatisticsLayouts.PopupContent, StatisticsLayouts.PopupSize),
+        [typeof(SandboxPurchasePopUp)] = (SandboxStoreLayouts.Question, SandboxStoreLayouts.Size),
     };
 }

@@ -1,13 +1,13 @@
 using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Features.Rewards;
+using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
 
 namespace Tavi.Game.Shell.Analytics;
 
 /// <summary>
 /// The design events the routing reports: colon-separated paths, enumeration values by name,
-/// numbers in plain decimal. The chest, time warp, tutorial step and campaign events join with the
-/// types they name.
+/// numbers in plain decimal. The tutorial step and campaign events join with the types they name.
 /// </summary>
 public sealed partial class AnalyticsSystem
 {
@@ -36,6 +36,11 @@ public sealed partial class AnalyticsSystem
     public void TrackItemUpgraded(long level) => Design("ItemUpgrade:{0}", level);
 
     public void TrackItemFuse() => reporter.DesignEvent("ItemFuse");
+
+    /// <summary>Every chest is reported as "Paid", the free and the video ones too, as the reports have always named it.</summary>
+    public void TrackChestPurchased(ChestSizes size) => Design("ChestPurchase:{0}:{1}", size, "Paid");
+
+    public void TrackTimewarpPurchased(TimewarpSizes size) => Design("TimewarpPurchase:{0}", size);
 
     public void TrackFairyClick(string reward) => reporter.DesignEvent("FairyClick:" + reward);
 

@@ -26,6 +26,8 @@ public sealed partial class IgnitionSystem
         inventory.CoinsSpent += analyticsSystem.TrackCoinsSpent;
         inventory.ItemAdded += analyticsSystem.TrackItemAdded;
         inventory.ItemSpent += analyticsSystem.TrackItemSpent;
+        shopSystem.ChestPurchased += analyticsSystem.TrackChestPurchased;
+        shopSystem.TimewarpPurchased += (size, _) => analyticsSystem.TrackTimewarpPurchased(size);
         fairyRewardSystem.OfferFreeDiamonds += () => analyticsSystem.TrackFairyClick("FreeDiamonds");
         fairyRewardSystem.RewardCoins += () => analyticsSystem.TrackFairyClick("RewardCoins");
         fairyRewardSystem.RewardItem += () => analyticsSystem.TrackFairyClick("RewardItem");

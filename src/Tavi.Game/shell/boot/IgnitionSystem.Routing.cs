@@ -5,6 +5,7 @@ using Tavi.Game.Features.Fairy;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Wheel;
+using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Shell.Routing;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
@@ -17,6 +18,7 @@ public sealed partial class IgnitionSystem
     /// <summary>Each controller subscribes in its constructor and lives on through those subscriptions.</summary>
     private void CreateControllers()
     {
+        _ = new BoosterShopButtonViewController(shopSystem, uiSystem.GetView<BoosterShopButtonView>(), uiSystem.boosterShopPopup);
         _ = new CoinDisplayViewController(inventory, uiSystem.GetView<CoinDisplayView>());
         _ = new DiamondsDisplayViewController(inventory, uiSystem.GetView<DiamondDisplayView>());
         _ = new LevelProgressionViewController(levelSystem, uiSystem.GetView<LevelProgressionView>());

@@ -29,7 +29,10 @@ public sealed partial class IgnitionSystem
         shopSystem.Purchased += (amount, _, _, _) => uiSystem.puchaseSuccessfulPopup.Display(amount);
         shopSystem.FreeDiamondsGranted += uiSystem.puchaseSuccessfulPopup.Display;
         shopSystem.TimewarpPurchased += (_, reward) => uiSystem.timeWarpSuccessfulPopup.Display(reward);
+        var question = uiSystem.sandboxPurchasePopup;
+        question.DiamondsOf = shopSystem.DiamondsOf;
+        shopSystem.AskThrough(question);
         RouteShopPanel(menu);
-        _ = new BoosterShopPopupController(shopSystem, dailyResetSystem, rewardSystem, uiSystem.boosterShopPopup);
+        _ = new BoosterShopPopupController(shopSystem, dailyResetSystem, uiSystem.boosterShopPopup);
     }
 }

@@ -27,6 +27,8 @@ public sealed partial class IgnitionSystem
         dailyResetSystem.TimeChanged += () => panel.SetTimeRemaining(dailyResetSystem.TimeRemaining);
         menu.ShopButtonClicked += panel.Toggle;
         panel.BoosterShopClicked += uiSystem.boosterShopPopup.Show;
+        // The main screen's free diamonds button leads to the day's free diamonds.
+        uiSystem.GetView<FreeDiamondsButtonView>().OnButtonClick += panel.Show;
         panel.Shown += () =>
         {
             analyticsSystem.OnEnterShop();

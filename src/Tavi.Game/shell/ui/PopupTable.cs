@@ -60,5 +60,6 @@ public static class PopupTable
         PopupEntry.Of<KeyListPopup>("KeyListPopUp", "Keys"),
         PopupEntry.Of<QuitPopup>("QuitPopUp", "Quit?"),
         PopupEntry.Of<StatisticsPopup>("StatisticsPopUp", "Statistics"),
+        PopupEntry.Of<SandboxPurchasePopUp>("SandboxPurchasePopUp", "Sandbox Store"),
     ];
 }

@@ -81,4 +81,6 @@ public sealed partial class UISystem
     public HeroHurtPopup HeroHurtPopup => GetPopup<HeroHurtPopup>();
 
     public GoldRewardAdPopup GoldRewardAdPopup => GetPopup<GoldRewardAdPopup>();
+
+    public SandboxPurchasePopUp sandboxPurchasePopup => GetPopup<SandboxPurchasePopUp>();
 }

@@ -4,6 +4,7 @@ using Tavi.Game.Battle.Heroes;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Game.Shell.UI;
@@ -101,6 +102,14 @@ public sealed partial class UISystem : AbstractSystem
         if (abstractViews.TryGetValue(typeof(QuestPanelButtonView), out var quests))
         {
             ShowAdvancedView(quests, show);
+        }
+        if (abstractViews.TryGetValue(typeof(FreeDiamondsButtonView), out var freeDiamonds))
+        {
+            ShowAdvancedView(freeDiamonds, show);
+        }
+        if (abstractViews.TryGetValue(typeof(BoosterShopButtonView), out var boosterShop))
+        {
+            ShowAdvancedView(boosterShop, show);
         }
         if (abstractViews.TryGetValue(typeof(WheelOfFortuneButtonView), out var wheel))
         {

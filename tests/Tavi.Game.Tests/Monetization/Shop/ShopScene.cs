@@ -13,10 +13,11 @@ namespace Tavi.Game.Tests.Monetization.Shop;
 /// <summary>The real main scene with a store and a video network that the test answers, and a record of every diamond, gold and item movement.</summary>
 internal sealed class ShopScene : IDisposable
 {
-    public ShopScene(Action<SaveFile>? stored = null, AdsMode ads = AdsMode.Finish)
+    /// <param name="store">The store the shop sells through; the recording <see cref="Store"/> when left out.</param>
+    public ShopScene(Action<SaveFile>? stored = null, AdsMode ads = AdsMode.Finish, IStoreService? store = null)
     {
         Ads = new ScriptedAdsService { AnswerAtOnce = true, Mode = ads };
-        Main = new MainSceneHarness(r => WithResetAhead(r, stored), platform: new GamePlatform(new SilentAudioManager(), ads: Ads) { Store = Store, Analytics = Analytics, Attribution = Analytics });
+        Main = new MainSceneHarness(r => WithResetAhead(r, stored), platform: new GamePlatform(new SilentAudioManager(), ads: Ads) { Store = store ?? Store, Analytics = Analytics, Attribution = Analytics });
         Shop = GameSystems.Get<ShopSystem>();
         Main.Harness.Step(2);
         Main.Inventory.DiamondsAdded += DiamondsAdded.Add;

@@ -108,6 +108,9 @@ internal sealed class BootScene : IDisposable
         HeroPanelLayouts.Panel,
         HeroPanelLayouts.Stats,
         ShopLayouts.Panel,
+        BoosterButtonLayouts.BoosterShopButton,
+        BoosterButtonLayouts.FreeDiamondsButton,
+        BoosterButtonLayouts.ActiveGoldBooster,
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
