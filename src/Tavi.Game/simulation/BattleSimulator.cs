@@ -116,7 +116,7 @@ public sealed class BattleSimulator
         if (options.NewPlayer)
         {
             var ui = systems.Get<UISystem>();
-            follower = new TutorialFollower(onboarding, ui.onboardingPopUp, Engine.Input, popups, ui.GetView<DrawView>().Transform);
+            follower = new TutorialFollower(onboarding, ui.onboardingPopUp, Engine.Input, popups, ui.GetView<DrawView>().Transform, ui.GetView<BottomMenuView>());
         }
         popupReader = new PopupReader(popups, follower is null ? null : follower.PointsInto);
         questClaimer = new QuestClaimer(systems.Get<QuestSystem>());

@@ -1,7 +1,11 @@
 using Tavi.Engine.Core;
 using Tavi.Engine.Input;
 using Tavi.Engine.UI;
+using Tavi.Game.Battle.Heroes;
+using Tavi.Game.Items;
+using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Onboarding;
+using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Simulation;
 
@@ -9,8 +13,9 @@ namespace Tavi.Game.Simulation;
 /// A new player who follows the tutorial: whenever the finger shows, it presses what the finger
 /// points at, a moment later (<see cref="TutorialPointerReader"/>, through the same hit-testing as a
 /// click), and again each second while the finger stays. It keeps the states the tutorial passed
-/// through, in order, and the minute the basic tutorial ended. A screen it opened for the tutorial and
-/// that now covers the monster it closes with Escape before it taps again, as a player would.
+/// through, in order, and the minute the basic tutorial ended. A screen left open that covers what
+/// the finger points at, or the monster when it wants to tap, it closes with that screen's own close
+/// button (the bottom menu's button for the panels it toggles), as a player would.
 /// </summary>
 internal sealed class TutorialFollower
 {
@@ -25,11 +30,14 @@ internal sealed class TutorialFollower
     private readonly InputState input;
     private readonly PopupManager popups;
     private readonly Transform stage;
+    private readonly BottomMenuView menu;
     private readonly List<string> statesPassed = [];
     private int framesToPress = ReactionFrames;
+    private int framesWithoutPointer;
 
-    public TutorialFollower(OnboardingSystem onboarding, OnboardingPopUp overlay, InputState input, PopupManager popups, Transform stage)
+    public TutorialFollower(OnboardingSystem onboarding, OnboardingPopUp overlay, InputState input, PopupManager popups, Transform stage, BottomMenuView menu)
     {
+        this.menu = menu;
         this.onboarding = onboarding;
         this.input = input;
         this.popups = popups;
@@ -53,39 +61,98 @@ internal sealed class TutorialFollower
     /// <summary>Presses what the finger points at when the press is due; true while the finger shows, when the player does not tap.</summary>
     public bool Step()
     {
+        framesWithoutPointer = onboarding.IsShowingPointer ? 0 : framesWithoutPointer + 1;
         if (reader.Target() is null)
         {
             return false;
         }
         if (--framesToPress <= 0)
         {
-            reader.Press();
+            if (Covering() is { } screen)
+            {
+                Close(screen);
+            }
+            else
+            {
+                reader.Press();
+            }
             framesToPress = RetryFrames;
         }
         return true;
     }
 
     /// <summary>
-    /// Closes with Escape the screen that covers <paramref name="tapPoint"/>, once no popup is up and
-    /// the tutorial is not about to point into it; true when it did.
+    /// Closes the screen that covers <paramref name="tapPoint"/>, once no popup is up and the tutorial
+    /// has not wanted the pointer for a second (it is not leading the player through that screen);
+    /// true when it did.
     /// </summary>
     public bool UncoverStage(System.Numerics.Vector2 tapPoint)
     {
-        if (onboarding.IsShowingPointer || popups.Topmost is not null || input.Raycast(tapPoint) is not Component hit || IsUnder(hit.Transform, stage))
+        if (framesWithoutPointer < RetryFrames || popups.Topmost is not null || input.Raycast(tapPoint) is not Component hit
+            || IsUnder(hit.Transform, stage) || ScreenOf(hit.Transform) is not AbstractView screen)
         {
             return false;
         }
-        input.QueueKey(Key.Escape, down: true);
-        input.QueueKey(Key.Escape, down: false);
+        Close(screen);
         return true;
     }
 
     /// <summary>
-    /// Whether the finger points into <paramref name="popup"/> (what a press there would hit lies
-    /// inside it): such a popup stays open for the press instead of being read and closed.
+    /// Whether the finger points at a button of <paramref name="popup"/>: such a popup stays open for
+    /// the press instead of being read and closed.
     /// </summary>
     public bool PointsInto(View popup) =>
-        reader.Target() is { } at && input.Raycast(at) is Component hit && IsUnder(hit.Transform, popup.Transform);
+        reader.Target() is { } at && input.Raycast(at) is Selectable button && IsUnder(button.Transform, popup.Transform);
+
+    /// <summary>The screen in front of the anchor the finger points at, when a press there would land on it instead.</summary>
+    private AbstractView? Covering()
+    {
+        if (onboarding.PointedAnchor is not { } anchor || reader.Target() is not { } at || input.Raycast(at) is not Component hit)
+        {
+            return null;
+        }
+        var pressed = ScreenOf(hit.Transform);
+        return pressed is AbstractView view && pressed != ScreenOf(anchor.Transform) ? view : null;
+    }
+
+    /// <summary>The view or popup an element belongs to.</summary>
+    private static Component? ScreenOf(Transform? transform)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<AbstractView>() is { } view)
+            {
+                return view;
+            }
+            if (t.GameObject.GetComponent<AbstractPopup>() is { } popup)
+            {
+                return popup;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Presses the screen's own close button, or the bottom menu's button of the panel; Escape for any other.</summary>
+    private void Close(AbstractView screen)
+    {
+        var button = screen switch
+        {
+            InventoryView inventory => inventory.closeButton,
+            FusionView fusion => fusion.closeButton,
+            HeroPanelView => menu.heroesButton,
+            ShopPanelView => menu.shopButton,
+            _ => null,
+        };
+        if (button is null)
+        {
+            input.QueueKey(Key.Escape, down: true);
+            input.QueueKey(Key.Escape, down: false);
+            return;
+        }
+        var center = button.RectTransform.ScreenCenter;
+        input.QueuePointer(PointerPhase.Down, 0, center);
+        input.QueuePointer(PointerPhase.Up, 0, center);
+    }
 
     private static bool IsUnder(Transform? transform, Transform root)
     {

@@ -73,16 +73,18 @@ public sealed partial class IgnitionSystem
         onboarding.GetCurrentLevel = () => levelSystem.CurrentLevel + 1;
         onboarding.GetFirstItemLevel = () => FirstItem() is { } item ? item.Level : BigInteger.Zero;
         onboarding.GetMonsterHP = () => monsterHatch.MonsterHP;
+        onboarding.GetMonsterPosition = () => monsterHatch.WorldRoot?.Position ?? Vector2.Zero;
         onboarding.GetPowerMoveDescriptor = gestureSystem.GetPowerMoveDescriptor;
         onboarding.IsFirstItemEquiped = () => FirstItem() is { } item && inventory.IsEquipped(item);
-        onboarding.IsHeroPanelShown = () => uiSystem.GetView<HeroPanelView>().IsShown;
-        onboarding.IsInventoryPanelShown = () => uiSystem.GetView<InventoryView>().IsShown;
-        onboarding.IsShopShown = () => uiSystem.GetView<ShopPanelView>().IsShown;
-        onboarding.IsFuseShown = () => uiSystem.GetView<FusionView>().IsShown;
-        onboarding.IsPowerMovesShown = () => uiSystem.GetView<PowerMovesView>().IsShown;
-        onboarding.IsItemsDetailShown = () => uiSystem.itemDetailsPopup.IsShown;
-        onboarding.IsWheelOfFortuneShown = () => uiSystem.wheelOfFortunePopup.IsShown;
-        onboarding.IsBoosterShopShown = () => uiSystem.boosterShopPopup.IsShown;
+        // Until the views have run their start steps (the panels close themselves there) none is open.
+        onboarding.IsHeroPanelShown = () => viewsStarted && uiSystem.GetView<HeroPanelView>().IsShown;
+        onboarding.IsInventoryPanelShown = () => viewsStarted && uiSystem.GetView<InventoryView>().IsShown;
+        onboarding.IsShopShown = () => viewsStarted && uiSystem.GetView<ShopPanelView>().IsShown;
+        onboarding.IsFuseShown = () => viewsStarted && uiSystem.GetView<FusionView>().IsShown;
+        onboarding.IsPowerMovesShown = () => viewsStarted && uiSystem.GetView<PowerMovesView>().IsShown;
+        onboarding.IsItemsDetailShown = () => viewsStarted && uiSystem.itemDetailsPopup.IsShown;
+        onboarding.IsWheelOfFortuneShown = () => viewsStarted && uiSystem.wheelOfFortunePopup.IsShown;
+        onboarding.IsBoosterShopShown = () => viewsStarted && uiSystem.boosterShopPopup.IsShown;
     }
 
     /// <summary>
@@ -112,6 +114,7 @@ public sealed partial class IgnitionSystem
             FirstItem() is { } item && inventoryView.equippedItemsViews.TryGetValue(item.Blueprint.Category, out var slot) ? slot?.OnboardingPointer : null;
         onboarding.equipItemTappingPoint = () => uiSystem.itemDetailsPopup.EquipPointer;
         onboarding.upgradeItemTappingPoint = () => uiSystem.itemDetailsPopup.UpgradePointer;
+        onboarding.boosterShopPoint = uiSystem.GetView<BoosterShopButtonView>().OnboardingPointer;
         onboarding.boosterChestPurchasePoint = uiSystem.boosterShopPopup.OnboardingPointer;
         onboarding.wheelOfFortunePoint = uiSystem.GetView<WheelOfFortuneButtonView>().OnboardingPointer;
         onboarding.spinWheelOfFortunePoint = uiSystem.wheelOfFortunePopup.onboardingPoint;
