@@ -147,7 +147,10 @@ internal sealed class UiRenderer : IFontMetrics
                 var weight = Weight(span.Bold);
                 var top = origin + new Vector2(span.X, baseline - (span.Size * text.Baseline(weight)));
                 var size = span.Size * ShapePainter.PixelScale(toScreen);
-                text.Draw(span.Text, Vector2.Transform(top, toScreen), Style(size, weight, spanColor));
+                var style = label.OutlineWidth > 0
+                    ? Style(size, weight, spanColor) with { OutlineWidth = label.OutlineWidth * ShapePainter.PixelScale(toScreen), OutlineColor = label.OutlineColor.WithAlpha(label.OutlineColor.A * color.A) }
+                    : Style(size, weight, spanColor);
+                text.Draw(span.Text, Vector2.Transform(top, toScreen), style);
             }
         }
     }
