@@ -30,6 +30,9 @@ public sealed partial class GameContext
 
     public bool IsLoaded => loadedData is not null;
 
+    /// <summary>How many times the whole record was written (or handed to the writer) in this game.</summary>
+    public long RecordWrites { get; private set; }
+
     private string? failure;
 
     /// <summary>Why the last save could not be written, or null once a save has succeeded (or none failed).</summary>
@@ -83,6 +86,7 @@ public sealed partial class GameContext
             KeepDailyCopy(record);
         }
         mainFileUnusable = false;
+        RecordWrites++;
         return true;
     }
 
