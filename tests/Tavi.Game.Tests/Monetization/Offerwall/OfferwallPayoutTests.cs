@@ -1,6 +1,6 @@
 using Tavi.Engine.Input;
-using Tavi.Game.Platform.Offerwall;
 using Tavi.Game.Monetization.Offers;
+using Tavi.Game.Platform.Offerwall;
 using VantroIntegration;
 
 namespace Tavi.Game.Tests.Monetization.Offerwall;
