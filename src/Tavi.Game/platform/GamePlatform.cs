@@ -1,6 +1,8 @@
 using Brindle.Notifications;
 using Tavi.Game.Platform.Ads;
+using Tavi.Game.Platform.Advertising;
 using Tavi.Game.Platform.Links;
+using Tavi.Game.Platform.Offerwall;
 using Tavi.Game.Platform.Store;
 
 namespace Tavi.Game.Platform;
@@ -27,8 +29,14 @@ public sealed class GamePlatform
     /// <summary>Opens addresses outside the game; a host without a desktop opens none and says so.</summary>
     public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
 
+    /// <summary>The device's advertising id for campaign links; a host without one (every desktop) gets an empty id.</summary>
+    public IAdvertisingIdService AdvertisingId { get; init; } = new NoAdvertisingId();
+
     /// <summary>The in-app purchasing service; a host without one gets a store that answers only when a test tells it to.</summary>
     public IStoreService Store { get; init; } = new RecordingStore();
+
+    /// <summary>The rewarded-playtime offerwall; a host without one gets an offerwall that answers only when a test tells it to.</summary>
+    public IOfferwallService Offerwall { get; init; } = new RecordingOfferwall();
 
     /// <summary>The analytics service; a host without one reports nothing.</summary>
     public IAnalyticsService Analytics { get; init; } = new NoAnalytics();

@@ -6,6 +6,8 @@ using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Offers;
+using Tavi.Game.Monetization.Offerwall.Data;
 using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Onboarding;
 using Tavi.Game.Platform;
@@ -22,11 +24,12 @@ namespace Tavi.Game.Scenes;
 /// </summary>
 public static partial class MainScene
 {
-    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, HelpersDocument helpers, ItemData items, VideoData ads, IReadOnlyList<PowerMoveDescriptor> powerMoves, Stage stage, CoinThrower coins)
+    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, HelpersDocument helpers, ItemData items, VideoData ads, IReadOnlyList<PowerMoveDescriptor> powerMoves, Stage stage, CoinThrower coins, OfferwallSettings offerwall)
     {
         items.ViewContent.IconArt = ItemFigures.Build;
         // The hero panel comes over the equipment strip that it covers while it is open.
-        var ui = MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio), HeroPanelLayouts.Panel, ShopLayouts.Panel, OnboardingLayouts.MessageView], platform.Audio, powerMoves, items.ViewContent, OverlayViewTemplates());
+        var videoOffers = ads.Offers.VideoOffers;
+        var ui = MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio), HeroPanelLayouts.Panel, ShopLayouts.PanelWith(videoOffers), OnboardingLayouts.MessageView], platform.Audio, powerMoves, items.ViewContent, OverlayViewTemplates(), videoOffers);
         ui.DebugConsole = platform.DebugCommands;
         new GameObject(nameof(OnboardingPreview), scene).AddComponent<OnboardingPreview>(preview =>
         {
@@ -51,6 +54,14 @@ public static partial class MainScene
         ShellSystems.Build(scene, platform);
         BuildRaidAccess(scene, platform);
         BuildVideoSystems(scene, platform, ads);
+        var offers = new GameObject(nameof(OffersSystem), scene).AddComponent<OffersSystem>(system =>
+        {
+            system.Links = platform.Links;
+            system.AdvertisingId = platform.AdvertisingId;
+            system.DebugConsole = platform.DebugCommands;
+            system.VideoOffers = videoOffers;
+        });
+        AddOfferwall(offers.GameObject, platform, offerwall);
         new GameObject(nameof(OnboardingSystem), scene).AddComponent<OnboardingSystem>();
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
     }

@@ -50,6 +50,8 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteGestures();
         RouteRewards();
         RouteFairyRewards();
+        RouteOfferSystem();
+        RouteOfferwall();
         RouteOfferVideos();
         RouteVideos();
         RouteLevels();
