@@ -12,7 +12,9 @@ namespace Tavi.Game.Simulation;
 /// <see cref="WheelSpins"/> the wheel's free daily spins taken for a video; <see cref="FairyTouches"/>
 /// the taps the gift fairy took and <see cref="FairyGoldVideosWatched"/> her gold offers watched;
 /// <see cref="ShopChestsClaimed"/> and <see cref="ShopDiamondsClaimed"/> the shop's free regular
-/// chests and free diamond gifts taken, free or for a video.
+/// chests and free diamond gifts taken, free or for a video; <see cref="ShopBoosterVideosWatched"/>
+/// the coin booster's videos watched, and <see cref="ShopTimewarpsBought"/> the time warps bought
+/// for <see cref="ShopTimewarpDiamonds"/> diamonds, which paid <see cref="ShopTimewarpGold"/> (in full).
 /// </summary>
 public sealed record SimulationSummary(
     double MinutesSimulated,
@@ -43,7 +45,11 @@ public sealed record SimulationSummary(
     long FairyTouches,
     long FairyGoldVideosWatched,
     long ShopChestsClaimed,
-    long ShopDiamondsClaimed)
+    long ShopDiamondsClaimed,
+    long ShopBoosterVideosWatched,
+    long ShopTimewarpsBought,
+    long ShopTimewarpDiamonds,
+    string ShopTimewarpGold)
 {
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
