@@ -110,6 +110,7 @@ public sealed partial class IgnitionSystem
         onboarding.upgradeItemTappingPoint = () => uiSystem.itemDetailsPopup.UpgradePointer;
         onboarding.boosterChestPurchasePoint = uiSystem.boosterShopPopup.OnboardingPointer;
         onboarding.wheelOfFortunePoint = uiSystem.GetView<WheelOfFortuneButtonView>().OnboardingPointer;
+        onboarding.boosterShopPoint = uiSystem.GetView<BoosterShopButtonView>().OnboardingPointer;
         onboarding.spinWheelOfFortunePoint = uiSystem.wheelOfFortunePopup.onboardingPoint;
         onboarding.CurrentUnlockedPowerMove = move =>
             powerMovesView.Progressors.FirstOrDefault(p => p.descriptor?.moveType == move)?.OnboardingAnchor is { } anchor && anchor.GameObject.ActiveInHierarchy
