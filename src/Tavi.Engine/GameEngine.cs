@@ -67,6 +67,9 @@ public sealed class GameEngine
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; } = new();
 
+    /// <summary>How much shakes, bursts and flashes move the screen (the player's reduce-motion choice).</summary>
+    public Motion Motion { get; } = new();
+
     /// <summary>The device-local preferences in the application's data folder, read on first use.</summary>
     public Preferences Preferences => preferences ??= new Preferences(Application.PersistentDataPath, Log, () => Clock.UtcNow);
     internal Lifecycle Lifecycle { get; }

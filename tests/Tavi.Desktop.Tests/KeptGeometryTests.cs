@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Tavi.Desktop.Rendering;
 using Tavi.Desktop.Rendering.Geometry;
 using Tavi.Engine.Graphics;
@@ -198,7 +197,7 @@ public sealed class KeptGeometryTests
         public List<Submitted> Batches { get; } = [];
 
         /// <summary>Keeps each batch as three whole vertices a triangle, in the order of its corners.</summary>
-        public void Submit(ReadOnlySpan<float> positions, ReadOnlySpan<uint> colors, ReadOnlySpan<ushort> indices, Shader? look)
+        public void Submit(ReadOnlySpan<float> positions, ReadOnlySpan<uint> colors, ReadOnlySpan<ushort> indices, ReadOnlySpan<BatchItem> items, in ShapeLook look)
         {
             var expanded = new float[indices.Length * 3];
             var expandedColors = new uint[indices.Length];

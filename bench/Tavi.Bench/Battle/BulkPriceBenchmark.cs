@@ -7,8 +7,8 @@ namespace Tavi.Bench.Battle;
 /// <summary>
 /// The hero panel's "max" button with a purse worth 10,000 levels of the first helper (its prices
 /// leave the double range near level 9,380) and of the tap: the count the purse covers and its price,
-/// as one refresh of a button works them out. The running totals are built in the setup, as the
-/// panel's first showing builds them.
+/// as one refresh of a button works them out. The warm cases reuse the running totals that their first
+/// call built; the cold ones start from a fresh system, whose first call builds them.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -48,5 +48,14 @@ public class BulkPriceBenchmark
         var fresh = new HeroesSystem();
         var count = fresh.AffordableLevels(1, helperPurse, 1);
         return fresh.CalculateCoinsCost(1, 1 + count, 1);
+    }
+
+    /// <summary>The same for the tap: the first tap "max" of a session builds its table.</summary>
+    [Benchmark]
+    public BigInteger TapMaxOf10000LevelsCold()
+    {
+        var fresh = new HeroesSystem();
+        var count = fresh.AffordableTapLevels(1, tapPurse);
+        return fresh.TapLevelsCost(1, 1 + count);
     }
 }

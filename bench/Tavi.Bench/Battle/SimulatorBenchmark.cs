@@ -1,5 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Shell.Systems;
 using Tavi.Game.Simulation;
 
 namespace Tavi.Bench.Battle;
@@ -10,6 +12,10 @@ namespace Tavi.Bench.Battle;
 /// times faster than real time it runs). <see cref="FramesBetweenKills"/> plays frames in which the
 /// player taps a monster whose health (two billion, still a small number for the big-integer type) is far beyond the damage dealt, with every coin of the last
 /// kill already credited: the frames between kills, whose allocations the memory column shows.
+/// <see cref="FramesBetweenKillsWithEightHelpers"/> plays the same frames with the helper heroes 1 to 8
+/// recruited and fighting, and a tapping player who buys nothing (no gold arrives between kills): each
+/// iteration starts on a fresh monster of two billion health, so no kill falls inside it, and the whole
+/// run stays within the helpers' first three minutes, before the hurting timer's first hurt.
 /// The data folder sits in memory where the machine has one, so the disk's speed is not measured.
 /// </summary>
 [MemoryDiagnoser]
@@ -18,8 +24,13 @@ public class SimulatorBenchmark
 {
     private const int FramesPerInvoke = 600;
 
+    private static readonly BigInteger BetweenKillsHealth = new(2_000_000_000);
+
     private BattleSimulator? between;
     private string? betweenFolder;
+    private BattleSimulator? helpers;
+    private string? helpersFolder;
+    private MonsterHatchSystem? helpersHatch;
 
     [Benchmark]
     public long OneHour()
@@ -66,6 +77,60 @@ public class SimulatorBenchmark
             between!.Step();
         }
         return between!.Kills;
+    }
+
+    [GlobalSetup(Target = nameof(FramesBetweenKillsWithEightHelpers))]
+    public void SetupEightHelpers()
+    {
+        helpersFolder = Folder();
+        helpers = new BattleSimulator(new SimulationOptions(600, 10, 1, helpersFolder, TapsOnly: true));
+        helpers.Level.MockupMonstersHP([.. Enumerable.Repeat(BetweenKillsHealth, 1000)]);
+        for (var i = 0; i < 60 * 5 || helpers.Kills == 0; i++)
+        {
+            helpers.Step();
+        }
+        for (var id = 1; id <= HelperFightFrameBenchmark.Helpers; id++)
+        {
+            helpers.Heroes.PurchaseHero(id);
+        }
+        helpersHatch = GameContext.Of(helpers.Engine).Systems.Get<MonsterHatchSystem>();
+        // The kill's coins arrive, and every helper's first strikes have landed.
+        for (var i = 0; i < 60 * 8; i++)
+        {
+            helpers.Step();
+        }
+    }
+
+    /// <summary>A fresh monster past its entrance, so that no iteration ends in a kill.</summary>
+    [IterationSetup(Target = nameof(FramesBetweenKillsWithEightHelpers))]
+    public void FreshMonster()
+    {
+        var template = 0;
+        helpersHatch!.SpawnMonster(helpers!.Level.CurrentWorld!.Monsters, BetweenKillsHealth, false, false, ref template);
+        for (var i = 0; i < 60; i++)
+        {
+            helpers.Step();
+        }
+    }
+
+    [GlobalCleanup(Target = nameof(FramesBetweenKillsWithEightHelpers))]
+    public void CleanupEightHelpers()
+    {
+        if (helpersFolder is not null)
+        {
+            Directory.Delete(helpersFolder, recursive: true);
+        }
+    }
+
+    /// <summary><see cref="FramesPerInvoke"/> frames (10 s) of tapping with eight helpers fighting; returns the kills, which stay as they were.</summary>
+    [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
+    public long FramesBetweenKillsWithEightHelpers()
+    {
+        for (var i = 0; i < FramesPerInvoke; i++)
+        {
+            helpers!.Step();
+        }
+        return helpers!.Kills;
     }
 
     private static string Folder()

@@ -46,6 +46,12 @@ public sealed record DesktopOptions
     /// <summary>Anti-aliasing for this run; null follows the preference.</summary>
     public AntiAliasing? AntiAliasing { get; init; }
 
+    /// <summary>Seed of the engine's random source; null draws one from the system.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Draws every frame whole even where only what changed could be drawn again.</summary>
+    public bool RedrawAll { get; init; }
+
     /// <summary>The frame rate while unfocused for this run; null follows the preference.</summary>
     public int? UnfocusedFrameRate { get; init; }
 

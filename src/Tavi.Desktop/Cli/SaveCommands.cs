@@ -22,7 +22,13 @@ public static class SaveCommands
         var check = new Command("check", "Say whether a save file loads and which members were missing or unknown.") { checkFile };
         check.SetAction(result => Outcome(SaveTool.Check(result.GetValue(checkFile)!, Console.Out)));
 
-        commandLine.AddSubcommand(new Command("save", "Export, import or check the save file.") { export, import, check });
+        var backups = new Command("backups", "List the daily copies of the save (the last seven days) and those kept before imports.") { dataDir };
+        backups.SetAction(result => Outcome(SaveTool.Backups(DataFolder.ForThisMachine(result.GetValue(dataDir)), Console.Out)));
+        var restoreName = new Argument<string>("COPY") { Description = "A day (2026-12-24), a copy's file name from \"save backups\", or a path." };
+        var restore = new Command("restore", "Make a checked copy the save (the current file becomes gsf.bin.bak).") { restoreName, dataDir };
+        restore.SetAction(result => Outcome(SaveTool.Restore(result.GetValue(restoreName)!, DataFolder.ForThisMachine(result.GetValue(dataDir)), Console.Out)));
+
+        commandLine.AddSubcommand(new Command("save", "Export, import, check, list or restore the save file.") { export, import, check, backups, restore });
     }
 
     private static int Outcome(bool done) => done ? ExitCodes.Success : ExitCodes.Refused;

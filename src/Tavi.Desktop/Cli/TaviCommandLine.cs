@@ -27,12 +27,14 @@ public sealed class TaviCommandLine
     private readonly Option<int?> measureAllocations = new("--measure-allocations") { Description = "Count managed allocations over N frames after a warm-up, print them and exit.", HelpName = "N" };
     private readonly Option<int?> measureFrames = new("--measure-frames") { Description = "Time N frames after a warm-up (mean, 99th percentile and worst frame, the process's CPU use, the main thread's CPU per frame) and the start to the main scene, print them and exit.", HelpName = "N" };
     private readonly Option<string?> antiAliasing = new("--anti-aliasing") { Description = "Multisampling for this run: auto (on a graphics card, off on a software renderer), on or off (default: the AntiAliasing preference, else auto).", HelpName = "auto|on|off" };
+    private readonly Option<bool> redrawAll = new("--redraw-all") { Description = "Draw every frame whole, as with multisampling, instead of only what changed since the frame before (to compare the two)." };
+    private readonly Option<int?> seed = new("--seed") { Description = "Seed of the game's random draws for this run, so that a screenshot can be taken again alike (default: drawn from the system).", HelpName = "S" };
     private readonly Option<int?> unfocusedFrameRate = new("--unfocused-fps") { Description = $"Frames a second drawn while the window is not focused, {DisplaySettings.MinimumUnfocusedFrameRate} to {DisplaySettings.MaximumFrameRate} (default: the UnfocusedFrameRate preference, else {DisplaySettings.DefaultUnfocusedFrameRate}).", HelpName = "N" };
 
     public TaviCommandLine(Func<DesktopOptions, int> run)
     {
         Root = new RootCommand("Tavi, an idle tapping game.");
-        foreach (var option in new Option[] { dataDir, window, fullscreen, dev, console, scene, screenshot, after, headless, frames, measureAllocations, measureFrames, antiAliasing, unfocusedFrameRate, ads, store })
+        foreach (var option in new Option[] { dataDir, window, fullscreen, dev, console, scene, screenshot, after, headless, frames, measureAllocations, measureFrames, antiAliasing, redrawAll, seed, unfocusedFrameRate, ads, store })
         {
             Root.Options.Add(option);
         }
@@ -91,6 +93,8 @@ public sealed class TaviCommandLine
             MeasureAllocationFrames = result.GetValue(measureAllocations),
             MeasureFrames = result.GetValue(measureFrames),
             UnfocusedFrameRate = result.GetValue(unfocusedFrameRate),
+            RedrawAll = result.GetValue(redrawAll),
+            Seed = result.GetValue(seed),
         };
         if (result.GetValue(antiAliasing) is { } text && DisplaySettings.TryParseAntiAliasing(text, out var chosen))
         {

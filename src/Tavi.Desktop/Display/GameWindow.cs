@@ -14,9 +14,10 @@ internal static class GameWindow
 {
     public const string Title = "Tavi";
 
-    /// <summary>Opens the window; false (with a log line) when there is none to be had.</summary>
-    public static bool Open(DesktopOptions options, DisplaySettings settings, Logger log)
+    /// <summary>Opens the window; false (with a log line) when there is none to be had. <paramref name="multisampled"/> tells whether it multisamples.</summary>
+    public static bool Open(DesktopOptions options, DisplaySettings settings, Logger log, out bool multisampled)
     {
+        multisampled = false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!TryInit(options, multisampled: settings.AntiAliasing == AntiAliasing.On))
         {
@@ -24,7 +25,7 @@ internal static class GameWindow
             return false;
         }
         var renderer = GlRenderer.Name();
-        var multisampled = settings.AntiAliasing == AntiAliasing.On;
+        multisampled = settings.AntiAliasing == AntiAliasing.On;
         if (settings.AntiAliasing == AntiAliasing.Auto && settings.WantsMultisampling(renderer))
         {
             Raylib.CloseWindow();

@@ -34,7 +34,7 @@ public sealed partial class GameSession : IDisposable
     {
         DataPath = DataFolder.ForThisMachine(options.DataDirectory);
         Directory.CreateDirectory(DataPath);
-        Engine = new GameEngine(new Application(DataPath));
+        Engine = new GameEngine(new Application(DataPath), new EngineOptions { RandomSeed = options.Seed });
         // Saves never stall a frame: they are flushed to disk on a writer thread, which the end of the run waits for.
         GameContext.Of(Engine).WriteSavesInBackground();
         Engine.Log.AddSink(Logger.WriteToConsole);

@@ -27,12 +27,12 @@ public static class WindowRunner
         {
             using var session = new GameSession(options, log => audio = new RaylibAudioManager(log));
             var settings = options.Apply(DisplaySettings.Read(session.Engine.Preferences, session.Engine.Log));
-            windowOpen = GameWindow.Open(options, settings, session.Engine.Log);
+            windowOpen = GameWindow.Open(options, settings, session.Engine.Log, out var multisampled);
             if (!windowOpen)
             {
                 return ExitCodes.NoWindow;
             }
-            using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"));
+            using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), redrawOnlyChanges: !multisampled && !options.RedrawAll);
             if (!session.Start())
             {
                 return ExitCodes.StartFailed;
@@ -121,7 +121,7 @@ public static class WindowRunner
                 done = true;
                 if (options.MeasureFrames is not null)
                 {
-                    Console.WriteLine($"Drawing: {renderer.LastFrame.Batches} shape batches, {renderer.LastFrame.Vertices} shape vertices in the last frame.");
+                    Console.WriteLine($"Drawing: {renderer.LastFrame.Batches} shape batches, {renderer.LastFrame.Vertices} shape vertices, {renderer.LastFrame.Pixels} pixels drawn again in the last frame.");
                 }
             }
             if (done || (options.Frames is { } limit && frame >= limit))

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Raylib_cs;
+using Tavi.Desktop.Rendering.Geometry;
 
 namespace Tavi.Desktop.Rendering;
 
@@ -71,12 +71,12 @@ internal sealed class DissolveShader : IDisposable
     /// <summary>The shader to draw a batch with once <see cref="Prepare"/> has set its values.</summary>
     public Shader Look => shader;
 
-    /// <summary>Sets the look's values for one figure; <paramref name="originPixels"/> is its origin in framebuffer pixels (y up).</summary>
-    public void Prepare(float state, Vector2 originPixels, float pixelsPerUnit)
+    /// <summary>Sets the values of one figure's look.</summary>
+    public void Prepare(in ShapeLook look)
     {
-        Raylib.SetShaderValue(shader, stateLocation, state, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, originLocation, originPixels, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, scaleLocation, MathF.Max(pixelsPerUnit, 1e-3f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, stateLocation, look.State, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, originLocation, look.Origin, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, scaleLocation, look.Scale, ShaderUniformDataType.Float);
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);

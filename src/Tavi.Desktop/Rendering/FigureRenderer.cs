@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavi.Desktop.Rendering.Geometry;
 using Tavi.Engine.Core;
 using Tavi.Engine.Graphics;
 
@@ -85,9 +86,8 @@ internal sealed class FigureRenderer
         {
             painter.Batch.Flush();
             var origin = mapping.StageToFramebuffer(Vector2.Transform(Vector2.Zero, localToStage));
-            dissolve.Prepare(state, origin, ShapePainter.PixelScale(localToStage) * mapping.PixelsPerStagePixel);
             DrawParts(figure, localToStage);
-            painter.Batch.Flush(dissolve.Look);
+            painter.Batch.Flush(ShapeLook.Dissolve(state, origin, ShapePainter.PixelScale(localToStage) * mapping.PixelsPerStagePixel));
             return;
         }
         DrawParts(figure, localToStage);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tavi.Desktop.Rendering.Geometry;
+using Tavi.Desktop.Rendering.Retained;
 using Tavi.Engine;
 using EngineColor = Tavi.Engine.Graphics.Color;
 
@@ -8,8 +9,10 @@ namespace Tavi.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of what the engine holds: the stage letterboxed into the window, the world's
-/// figures through the camera, then the screen layer. Shapes go to the GPU in large batches, text
-/// through raylib's own; every resource (atlases, shaders, vertex buffers) is made once.
+/// figures through the camera, then the screen layer. The frame is recorded first, then put on screen
+/// whole, or, where only what changed is drawn again, in the parts that differ from the frame before.
+/// Shapes go to the GPU in large batches, text through raylib's own; every resource (atlases,
+/// shaders, vertex buffers) is made once.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -19,18 +22,24 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DissolveShader dissolve;
     private readonly FontLibrary fonts;
     private readonly MeshSubmitter submitter;
+    private readonly FrameRecorder recorder = new();
+    private readonly FramePresenter presenter;
+    private readonly bool redrawOnlyChanges;
 
-    public SceneRenderer(string assetsFolder)
+    /// <param name="redrawOnlyChanges">Keep the picture and draw again only what changed (without multisampling).</param>
+    public SceneRenderer(string assetsFolder, bool redrawOnlyChanges)
     {
-        submitter = new MeshSubmitter(TriangleBatch.DefaultCapacity);
-        Painter = new ShapePainter(new TriangleBatch(submitter));
+        this.redrawOnlyChanges = redrawOnlyChanges;
         dissolve = new DissolveShader();
+        submitter = new MeshSubmitter(TriangleBatch.DefaultCapacity, dissolve);
+        presenter = new FramePresenter(new FrameReplay(submitter, LetterboxColor));
+        Painter = new ShapePainter(new TriangleBatch(recorder));
         fonts = new FontLibrary(Path.Combine(assetsFolder, "fonts"));
         Icons = new IconPainter(Painter);
-        Text = new TextPainter(fonts, Icons, Painter.Batch);
+        Text = new TextPainter(fonts, Icons, Painter.Batch, recorder);
         Figures = new FigureRenderer(Painter, dissolve);
         Effects = new EffectRenderer(Painter);
-        Ui = new UiRenderer(Painter, Text, Icons);
+        Ui = new UiRenderer(Painter, Text, Icons, recorder);
     }
 
     public ShapePainter Painter { get; }
@@ -40,22 +49,17 @@ internal sealed class SceneRenderer : IDisposable
     public EffectRenderer Effects { get; }
     public UiRenderer Ui { get; }
 
-    /// <summary>What the last frame handed to the GPU: shape batches and their vertices.</summary>
-    public (int Batches, int Vertices) LastFrame { get; private set; }
+    /// <summary>What the last frame handed to the GPU: shape batches, their vertices, and the window pixels drawn again.</summary>
+    public (int Batches, int Vertices, long Pixels) LastFrame { get; private set; }
 
     public void Draw(GameEngine engine, StageLayout layout, float framebufferScale, float framebufferHeight)
     {
-        var batch = Painter.Batch;
-        batch.Submissions = 0;
-        batch.SubmittedVertices = 0;
+        submitter.Submissions = 0;
+        submitter.SubmittedVertices = 0;
         var mapping = new FrameMapping(layout, framebufferScale, framebufferHeight);
         Text.ScreenScale = mapping.PixelsPerStagePixel;
-        Raylib.ClearBackground(ToRaylib(LetterboxColor));
-        Rlgl.DisableBackfaceCulling();
-        Raylib.BeginMode2D(new Raylib_cs.Camera2D(layout.Origin, Vector2.Zero, 0, layout.Scale));
-        var topLeft = layout.StageToWindow(Vector2.Zero);
-        var size = StageLayout.StageSize * layout.Scale;
-        Raylib.BeginScissorMode((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+        recorder.Begin(layout, new PixelRect(0, 0, (int)layout.WindowSize.X, (int)layout.WindowSize.Y));
+        recorder.Clip(StageRect(layout));
         var sky = StageColor;
         Painter.Quad(Vector2.Zero, StageLayout.StageSize, sky, sky, sky, sky);
         var worldToStage = WorldToStage(engine);
@@ -68,12 +72,21 @@ internal sealed class SceneRenderer : IDisposable
         Effects.DrawTrails(engine.Scenes.ActiveScene, worldToStage, inFront: true);
         Effects.DrawTrails(engine.Scenes.Persistent, worldToStage, inFront: true);
         Ui.Draw(engine, layout);
-        batch.Flush();
-        Raylib.EndScissorMode();
-        Raylib.EndMode2D();
+        Painter.Batch.Flush();
+        Rlgl.DisableBackfaceCulling();
+        // A scissor in a texture is not scaled for a high-density display as the screen's is: such a window draws everything.
+        presenter.Present(recorder, redrawOnlyChanges && framebufferScale == 1f);
         Painter.EndFrame();
         Ui.Panels.EndFrame();
-        LastFrame = (batch.Submissions, batch.SubmittedVertices);
+        LastFrame = (submitter.Submissions, submitter.SubmittedVertices, presenter.RedrawnPixels);
+    }
+
+    /// <summary>The stage's window pixels.</summary>
+    public static PixelRect StageRect(StageLayout layout)
+    {
+        var topLeft = layout.StageToWindow(Vector2.Zero);
+        var size = StageLayout.StageSize * layout.Scale;
+        return new PixelRect((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
     }
 
     /// <summary>The main camera's view (its shake included), or the default view when the scene has no camera.</summary>
@@ -87,6 +100,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        presenter.Dispose();
         fonts.Dispose();
         dissolve.Dispose();
         submitter.Dispose();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tavi.Desktop.Rendering.Geometry;
+using Tavi.Desktop.Rendering.Retained;
 using EngineColor = Tavi.Engine.Graphics.Color;
 
 namespace Tavi.Desktop.Rendering;
@@ -22,9 +23,11 @@ internal sealed class TextPainter
     private readonly FontLibrary fonts;
     private readonly IconPainter icons;
     private readonly TriangleBatch shapes;
+    private readonly FrameRecorder recorder;
 
-    public TextPainter(FontLibrary fonts, IconPainter icons, TriangleBatch shapes)
+    public TextPainter(FontLibrary fonts, IconPainter icons, TriangleBatch shapes, FrameRecorder recorder)
     {
+        this.recorder = recorder;
         this.fonts = fonts;
         this.icons = icons;
         this.shapes = shapes;
@@ -53,7 +56,7 @@ internal sealed class TextPainter
     /// <summary>Draws a run with its top left at <paramref name="position"/>; returns its width.</summary>
     public float Draw(ReadOnlySpan<char> text, Vector2 position, in TextStyle style)
     {
-        // The glyphs go through raylib's own batch: the shapes drawn before them must reach the GPU first.
+        // The glyphs go through raylib's own batch: the shapes drawn before them must be handed over first.
         shapes.Flush();
         if (style.ShadowColor.A > 0)
         {
@@ -82,11 +85,25 @@ internal sealed class TextPainter
             }
             else if (character > ' ' && !char.IsSurrogate(character))
             {
-                Raylib.DrawTextCodepoint(font, character, new Vector2(x, position.Y), size, tint);
+                var at = new Vector2(x, position.Y);
+                var (min, max) = GlyphQuad(font, character, at, size);
+                recorder.Glyph(font, character, at, size, tint, min, max);
             }
             x += Advance(font, character, size);
         }
         return x - position.X;
+    }
+
+    /// <summary>The quad raylib draws a glyph on: its atlas rectangle with the atlas padding, placed by the glyph's offsets.</summary>
+    private static unsafe (Vector2 Min, Vector2 Max) GlyphQuad(Font font, char character, Vector2 position, float size)
+    {
+        var index = Raylib.GetGlyphIndex(font, character);
+        var scale = size / MathF.Max(font.BaseSize, 1);
+        var glyph = font.Glyphs[index];
+        var atlas = font.Recs[index];
+        var padding = font.GlyphPadding;
+        var min = position + (new Vector2(glyph.OffsetX - padding, glyph.OffsetY - padding) * scale);
+        return (min, min + (new Vector2(atlas.Width + (2 * padding), atlas.Height + (2 * padding)) * scale));
     }
 
     private static unsafe float Advance(Font font, char character, float size)

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Raylib_cs;
 using Tavi.Desktop.Rendering.Geometry;
+using Tavi.Desktop.Rendering.Retained;
 using Tavi.Engine;
 using Tavi.Engine.Text;
 using Tavi.Engine.UI;
@@ -23,10 +23,12 @@ internal sealed class UiRenderer : IFontMetrics
     private readonly TextPainter text;
     private readonly IconPainter icons;
     private readonly PanelPainter panels;
+    private readonly FrameRecorder recorder;
     private Rect? activeClip;
 
-    public UiRenderer(ShapePainter painter, TextPainter text, IconPainter icons)
+    public UiRenderer(ShapePainter painter, TextPainter text, IconPainter icons, FrameRecorder recorder)
     {
+        this.recorder = recorder;
         this.painter = painter;
         this.text = text;
         this.icons = icons;
@@ -147,7 +149,10 @@ internal sealed class UiRenderer : IFontMetrics
                 var weight = Weight(span.Bold);
                 var top = origin + new Vector2(span.X, baseline - (span.Size * text.Baseline(weight)));
                 var size = span.Size * ShapePainter.PixelScale(toScreen);
-                text.Draw(span.Text, Vector2.Transform(top, toScreen), Style(size, weight, spanColor));
+                var style = label.OutlineWidth > 0
+                    ? Style(size, weight, spanColor) with { OutlineWidth = label.OutlineWidth * ShapePainter.PixelScale(toScreen), OutlineColor = label.OutlineColor.WithAlpha(label.OutlineColor.A * color.A) }
+                    : Style(size, weight, spanColor);
+                text.Draw(span.Text, Vector2.Transform(top, toScreen), style);
             }
         }
     }
@@ -163,7 +168,7 @@ internal sealed class UiRenderer : IFontMetrics
 
     private static FontWeight Weight(bool bold) => bold ? FontWeight.Bold : FontWeight.SemiBold;
 
-    /// <summary>Switches the scissor to <paramref name="clip"/> (stage pixels) only when it changes.</summary>
+    /// <summary>Switches the clip to <paramref name="clip"/> (stage pixels) only when it changes.</summary>
     private void Clip(Rect? clip, StageLayout layout)
     {
         if (clip == activeClip)
@@ -175,13 +180,11 @@ internal sealed class UiRenderer : IFontMetrics
         {
             var min = layout.StageToWindow(area.Min);
             var max = layout.StageToWindow(area.Max);
-            Raylib.BeginScissorMode((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+            recorder.Clip(new PixelRect((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y)));
         }
         else
         {
-            var stageMin = layout.StageToWindow(Vector2.Zero);
-            var stageMax = layout.StageToWindow(StageLayout.StageSize);
-            Raylib.BeginScissorMode((int)MathF.Round(stageMin.X), (int)MathF.Round(stageMin.Y), (int)MathF.Round(stageMax.X - stageMin.X), (int)MathF.Round(stageMax.Y - stageMin.Y));
+            recorder.Clip(SceneRenderer.StageRect(layout));
         }
         activeClip = clip;
     }

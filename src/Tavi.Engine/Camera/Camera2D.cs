@@ -125,9 +125,10 @@ public sealed class Camera2D : Component
         return true;
     }
 
-    /// <summary>Starts a shake; shakes that overlap add up.</summary>
+    /// <summary>Starts a shake, calmed by the engine's <see cref="Motion"/>; shakes that overlap add up.</summary>
     public void Shake(CameraShakePreset preset)
     {
+        preset = preset with { Strength = preset.Strength * Engine.Motion.ShakeStrength };
         var random = Engine.Random;
         shakes.Add(new ActiveShake(preset, random.NextSingle() * MathF.Tau, random.NextSingle() * MathF.Tau));
     }

@@ -51,14 +51,14 @@ public sealed partial class ParticleEmitter
         cycleTime = end % duration;
     }
 
-    /// <summary>Bursts timed in [from, to); the end of a one-shot cycle is included.</summary>
+    /// <summary>Bursts timed in [from, to), calmed by the engine's motion setting; the end of a one-shot cycle is included.</summary>
     private void EmitBursts(float from, float to, bool includeEnd)
     {
         foreach (var burst in Bursts)
         {
             if (burst.Time >= from && (burst.Time < to || (includeEnd && burst.Time <= to)))
             {
-                Emit(burst.Count);
+                Emit(Engine.Motion.BurstCount(burst.Count));
             }
         }
     }

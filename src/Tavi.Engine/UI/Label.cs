@@ -29,6 +29,11 @@ public sealed class Label : Graphic
 
     public bool Bold { get; set; }
 
+    /// <summary>Width of an outline around every glyph, in canvas units; 0 for none.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Graphics.Color OutlineColor { get; set; } = Graphics.Color.Black;
+
     /// <summary>
     /// A text wider than the element (a word that cannot wrap, such as a long number) is laid out with a
     /// smaller font size until it fits the width (size tags resolve against that smaller size); the

@@ -15,7 +15,7 @@ public static partial class BigIntegerExtension
     /// <summary>The digit count of a number with at least this many bits certainly exceeds 19.</summary>
     private const int NativeBitLimit = 64;
 
-    private static readonly char[] basicLiterals = ['K', 'M', 'B', 'T'];
+    private static readonly string[] basicLiterals = ["K", "M", "B", "T"];
 
     /// <summary>The number in the player's chosen <see cref="Notation"/>.</summary>
     public static string Format(this BigInteger num) => Format(num, Notation);
@@ -42,7 +42,7 @@ public static partial class BigIntegerExtension
             exponent++;
             f /= 10;
         }
-        return string.Format(CultureInfo.CurrentCulture, "{0:F2}{1}", f, GetSuffix(exponent / 3));
+        return string.Create(CultureInfo.CurrentCulture, $"{f:F2}{GetSuffix(exponent / 3)}");
     }
 
     /// <summary>The suffix of 1000^<paramref name="index"/>: "", K, M, B, T, then aa … zz, baa, bab, ….</summary>
@@ -55,7 +55,7 @@ public static partial class BigIntegerExtension
         }
         if (index < FirstLetterSuffixIndex)
         {
-            return basicLiterals[(int)index - 1].ToString();
+            return basicLiterals[(int)index - 1];
         }
         var letters = new List<char>();
         var rest = index - FirstLetterSuffixIndex;

@@ -95,7 +95,13 @@ public sealed class ItemViewContent
     }
 
     /// <summary>One star per rarity step: one for Common, five for Legendary.</summary>
-    public string GetRarityText(ItemRarities rarity)
+    public string GetRarityText(ItemRarities rarity) => RarityStars(rarity);
+
+    /// <summary>
+    /// The rarity's mark beside its colour, so that a player who cannot tell the colours apart still
+    /// reads it: one star per rarity step, one for Common, five for Legendary.
+    /// </summary>
+    public static string RarityStars(ItemRarities rarity)
     {
         var builder = new StringBuilder();
         for (var i = 0; i <= (int)rarity; i++)

@@ -87,7 +87,7 @@ public sealed class OnboardingPopUp : AbstractPopup
 
     /// <summary>Where the finger's tip is on the screen, in pixels, while it is shown.</summary>
     public Vector2? PointerScreenPosition() =>
-        fingerPointer is { IsShown: true } finger && Canvas is { } canvas ? canvas.CanvasToScreen(finger.Position) : null;
+        IsShown && fingerPointer is { IsShown: true } finger && Canvas is { } canvas ? canvas.CanvasToScreen(finger.Position) : null;
 
     private Canvas? Canvas => GetComponentInParent<Canvas>();
 

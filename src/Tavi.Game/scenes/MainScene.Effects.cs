@@ -4,7 +4,6 @@ using Tavi.Engine.Camera;
 using Tavi.Engine.Core;
 using Tavi.Engine.Graphics;
 using Tavi.Engine.Particles;
-using Tavi.Engine.Physics;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Effects;
 using Tavi.Game.Battle.Heroes;
@@ -24,6 +23,9 @@ public static partial class MainScene
     public const string EffectsCanvasName = "EffectsCanvas";
     public const string ItemsThrowerName = "ItemsThrower";
     public const string DamageThrowerName = "DamageThrower";
+    public const float DamageTextSize = UiStyle.TextTitle + 8;
+    public const float DamageCritTextSize = UiStyle.TextTitle + 28;
+    public const float DamageTextOutline = 5f;
     public const string BossGlowName = "BossGlow";
     public const string SuperBossGlowName = "SuperBossGlow";
     public const string CoinBurstName = "CoinBurst";
@@ -68,6 +70,7 @@ public static partial class MainScene
             fx.bossDeathParticleRoot = deathRoot.Transform;
             fx.tapFXTemplate = TapFX;
             fx.Vibration = platform.Vibration;
+            fx.DebugConsole = platform.DebugCommands;
             fx.gestureFxObject = GestureTrail(scene);
         });
     }
@@ -77,19 +80,22 @@ public static partial class MainScene
         {
             thrower.Transform.LocalPosition = MonsterSpot;
             thrower.canvas = layer;
-            thrower.fxTemplateNormal = DamageText("DamageNormal", UiStyle.TextHeading + 8, UiStyle.LightText);
-            thrower.fxTemplateCrit = DamageText("DamageCrit", UiStyle.TextTitle + 16, UiStyle.Sunny);
+            thrower.fxTemplateNormal = DamageText("DamageNormal", DamageTextSize, UiStyle.LightText);
+            thrower.fxTemplateCrit = DamageText("DamageCrit", DamageCritTextSize, UiStyle.Sunny);
         });
 
+    /// <summary>Damage numbers are large, bold and outlined in ink, so they read over any world's colours.</summary>
     private static Template DamageText(string name, float size, Color color) => new(name, root =>
     {
-        root.AddComponent<RectTransform>(rect => rect.SizeDelta = new Vector2(420, 130));
+        root.AddComponent<RectTransform>(rect => rect.SizeDelta = new Vector2(560, 150));
         root.AddComponent<Label>(label =>
         {
             label.FontSize = size;
             label.Color = color;
             label.Bold = true;
             label.Wrap = false;
+            label.OutlineWidth = DamageTextOutline;
+            label.OutlineColor = UiStyle.Ink;
         });
         root.AddComponent<DamageTextFX>();
     });
@@ -109,63 +115,6 @@ public static partial class MainScene
             }
         });
     }
-
-    private static Color RarityColor(ItemRarities rarity) => rarity switch
-    {
-        ItemRarities.Magic => UiStyle.Sky,
-        ItemRarities.Rare => UiStyle.Sunny,
-        ItemRarities.Epic => UiStyle.Lilac,
-        ItemRarities.Legendary => UiStyle.Coral,
-        _ => UiStyle.CreamDeep,
-    };
-
-    private static Template TreasureBox(ItemRarities rarity) => new("Box" + rarity, box =>
-    {
-        box.Tag = ThrowableItem.LootBoxTag;
-        box.Layer = ThrowableLayer;
-        box.AddComponent<RigidBody2D>(body =>
-        {
-            body.AddBox(BoxWidth, BoxHeight).Restitution = CoinBounce;
-            body.Mass = CoinMass;
-        });
-        var color = RarityColor(rarity);
-        box.AddComponent<Figure>(figure =>
-        {
-            figure.SortingOrder = CoinSortingOrder;
-            new FigureBuilder(figure).Outline(CoinInk, 0.04f)
-                .Shadow(new Vector2(0.02f, -0.04f), 0.06f, CoinInk.WithAlpha(0.35f))
-                .RoundedRect(new Vector2(0, -0.04f), new Vector2(BoxWidth, BoxHeight * 0.7f), 0.06f, color)
-                .RoundedRect(new Vector2(0, BoxHeight * 0.3f), new Vector2(BoxWidth * 1.04f, BoxHeight * 0.3f), 0.08f, color).NoShadow()
-                .RoundedRect(new Vector2(0, 0.06f), new Vector2(0.12f, 0.16f), 0.03f, CoinGold);
-        });
-        var sparkle = new GameObject("Sparkle", box.Transform);
-        sparkle.AddComponent<ParticleEmitter>(emitter =>
-        {
-            emitter.PlayOnEnable = false;
-            emitter.Looping = true;
-            emitter.RateOverTime = 10;
-            emitter.StartLifetime = new FloatRange(0.4f, 0.7f);
-            emitter.StartSpeed = new FloatRange(0.3f, 0.7f);
-            emitter.StartSize = new FloatRange(0.05f, 0.1f);
-            emitter.Spread = 120;
-            emitter.Shape = EmitterShape.Circle;
-            emitter.ShapeRadius = 0.3f;
-            emitter.ColorOverLifetime = ColorGradient.Through(Color.White, color, color.WithAlpha(0));
-        });
-        sparkle.SetActive(false);
-        box.AddComponent<ThrowableItem>();
-    });
-
-    private static Template TreasurePicture(ItemRarities rarity) => new("Picture" + rarity, picture =>
-    {
-        picture.AddComponent<RectTransform>(rect => rect.SizeDelta = new Vector2(ScreenBoxSize, ScreenBoxSize));
-        picture.AddComponent<Image>(image =>
-        {
-            image.Icon = "chest";
-            image.Color = RarityColor(rarity);
-        });
-        picture.AddComponent<ThrowableItemUI>();
-    });
 
     /// <summary>An ambient glow that stays on while its boss stands on the stage; it starts hidden.</summary>
     private static GameObject Glow(Transform monsters, string name, Color inner, Color outer)

@@ -26,7 +26,7 @@ internal sealed class TutorialPointerReader(OnboardingPopUp overlay, InputState 
     /// <summary>The screen point a press on what the finger points at goes to, or none while the finger is hidden.</summary>
     public Vector2? Target()
     {
-        if (overlay.fingerPointer is not { IsShown: true } finger || overlay.GetComponentInParent<Canvas>() is not { } canvas)
+        if (!overlay.IsShown || overlay.fingerPointer is not { IsShown: true } finger || overlay.GetComponentInParent<Canvas>() is not { } canvas)
         {
             return null;
         }

@@ -171,4 +171,23 @@ public sealed class OnboardingOverlayTests : IDisposable
         main.Harness.StepSeconds(PowerMovePopupLayouts.DemoDrawTime + PowerMovePopupLayouts.DemoHoldTime);
         Assert.Equal(2, drawn);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, -1f)]
+    [InlineData(90f, -1f, 0f)]
+    [InlineData(180f, 0f, 1f)]
+    [InlineData(270f, 1f, 0f)]
+    public void The_finger_turns_counter_clockwise_from_pointing_up(float rotation, float x, float y)
+    {
+        overlay.ShowPointer(new Vector2(540, 960), rotation);
+        main.Harness.Step();
+        main.Harness.RefreshUI();
+
+        var tip = overlay.PointerScreenPosition()!.Value;
+        var finger = main.Harness.FindUI($"{OnboardingLayouts.HandName}/Index").ScreenCenter;
+        // The raised finger lies on the tip's side it points to, the hand behind it.
+        var towards = Vector2.Normalize(tip - finger);
+        Assert.Equal(x, towards.X, 1);
+        Assert.Equal(y, towards.Y, 1);
+    }
 }

@@ -50,6 +50,10 @@ public sealed class TutorialPointerReaderTests : IDisposable
         overlay.ShowPointer(new Vector2(540, 900), 0);
         overlay.HidePointer();
         Assert.False(reader.Press());
+        overlay.ShowPointer(new Vector2(540, 900), 0);
+        overlay.Hide();
+        main.Harness.StepSeconds(0.3f);
+        Assert.False(reader.Press());
         Assert.Equal(0, reader.Presses);
     }
 

@@ -5,9 +5,11 @@ namespace Tavi.Desktop.Rendering.Geometry;
 
 /// <summary>
 /// Sends batches to the GPU through dynamic indexed meshes: each batch's positions, colours and
-/// triangle corners are copied into its buffers in three calls and drawn in one, after whatever raylib itself has waiting (text), so
-/// the order of drawing is kept. Several meshes take turns, so a buffer is not rewritten while the
-/// GPU may still be reading the previous batch from it.
+/// triangle corners are copied into its buffers in three calls and drawn in one, after whatever raylib
+/// itself has waiting (text), so the order of drawing is kept. Several meshes take turns, so a buffer
+/// is not rewritten while the GPU may still be reading the previous batch from it. Plain shapes are
+/// shaded by their vertex colours alone: no texture is sampled, which a software renderer would do for
+/// every pixel.
 /// </summary>
 internal sealed unsafe class MeshSubmitter : ITriangleSubmitter, IDisposable
 {
@@ -16,13 +18,23 @@ internal sealed unsafe class MeshSubmitter : ITriangleSubmitter, IDisposable
     private const int IndexBuffer = 6;
     private const int RingSize = 8;
 
+    private const string PlainFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     private readonly Mesh[] meshes = new Mesh[RingSize];
-    private Material material;
+    private readonly DissolveShader dissolve;
+    private readonly Shader defaultShader;
     private readonly Shader plain;
+    private Material material;
     private int next;
 
-    public MeshSubmitter(int capacity)
+    public MeshSubmitter(int capacity, DissolveShader dissolve)
     {
+        this.dissolve = dissolve;
         for (var i = 0; i < meshes.Length; i++)
         {
             var mesh = new Mesh(capacity, capacity)
@@ -36,10 +48,17 @@ internal sealed unsafe class MeshSubmitter : ITriangleSubmitter, IDisposable
             meshes[i] = mesh;
         }
         material = Raylib.LoadMaterialDefault();
-        plain = material.Shader;
+        defaultShader = material.Shader;
+        var own = Raylib.LoadShaderFromMemory(null, PlainFragment);
+        plain = Raylib.IsShaderValid(own) ? own : defaultShader;
     }
 
-    public void Submit(ReadOnlySpan<float> positions, ReadOnlySpan<uint> colors, ReadOnlySpan<ushort> indices, Shader? look)
+    /// <summary>Batches and vertices handed to the GPU since the counters were last reset.</summary>
+    public int Submissions { get; set; }
+
+    public int SubmittedVertices { get; set; }
+
+    public void Submit(ReadOnlySpan<float> positions, ReadOnlySpan<uint> colors, ReadOnlySpan<ushort> indices, ReadOnlySpan<BatchItem> items, in ShapeLook look)
     {
         Rlgl.DrawRenderBatchActive();
         var mesh = meshes[next];
@@ -54,8 +73,18 @@ internal sealed unsafe class MeshSubmitter : ITriangleSubmitter, IDisposable
         }
         mesh.VertexCount = colors.Length;
         mesh.TriangleCount = indices.Length / 3;
-        material.Shader = look ?? plain;
+        if (look.Dissolving)
+        {
+            dissolve.Prepare(look);
+            material.Shader = dissolve.Look;
+        }
+        else
+        {
+            material.Shader = plain;
+        }
         Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+        Submissions++;
+        SubmittedVertices += colors.Length;
     }
 
     public void Dispose()
@@ -64,8 +93,12 @@ internal sealed unsafe class MeshSubmitter : ITriangleSubmitter, IDisposable
         {
             Raylib.UnloadMesh(mesh);
         }
+        if (plain.Id != defaultShader.Id)
+        {
+            Raylib.UnloadShader(plain);
+        }
         // The default material holds the default shader and texture, which stay; only its own memory goes.
-        material.Shader = plain;
+        material.Shader = defaultShader;
         Raylib.UnloadMaterial(material);
     }
 }

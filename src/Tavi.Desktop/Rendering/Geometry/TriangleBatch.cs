@@ -1,13 +1,13 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Tavi.Desktop.Rendering.Geometry;
 
 /// <summary>
 /// Collects a frame's coloured triangles (stage pixels) as shared vertices and the indices of their
 /// corners, and hands them to the GPU in one call when the batch is full or something else must draw
-/// first (text, a scissor, a shader or camera change): <see cref="Flush"/>. Nothing is allocated once
-/// it exists.
+/// first (text, a scissor, a shader or camera change): <see cref="Flush"/>. Each <see cref="Reserve"/>
+/// starts an item (one kept shape, one triangle), so that the receiver can tell the drawn things apart.
+/// Nothing is allocated once it exists.
 /// </summary>
 internal sealed class TriangleBatch
 {
@@ -18,6 +18,8 @@ internal sealed class TriangleBatch
     private readonly float[] positions;
     private readonly uint[] colors;
     private readonly ushort[] indices;
+    private BatchItem[] items = new BatchItem[256];
+    private int itemCount;
 
     public TriangleBatch(ITriangleSubmitter submitter, int capacity = DefaultCapacity)
     {
@@ -60,6 +62,11 @@ internal sealed class TriangleBatch
         {
             Flush();
         }
+        if (itemCount == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+        }
+        items[itemCount++] = new BatchItem(Count, IndexCount);
     }
 
     /// <summary>Adds a vertex the caller has reserved room for; returns its index in this batch.</summary>
@@ -75,6 +82,21 @@ internal sealed class TriangleBatch
     /// <summary>Adds a triangle corner: the index of a vertex put into this batch.</summary>
     public void Corner(int vertex) => indices[IndexCount++] = (ushort)vertex;
 
+    /// <summary>Adds one thing's vertices and its corners (counted from its first vertex) as an item; at most a batch's capacity.</summary>
+    public void Append(ReadOnlySpan<Vector2> points, ReadOnlySpan<uint> rgba, ReadOnlySpan<ushort> relativeCorners)
+    {
+        Reserve(points.Length, relativeCorners.Length);
+        var first = Count;
+        for (var i = 0; i < points.Length; i++)
+        {
+            Put(points[i], rgba[i]);
+        }
+        foreach (var corner in relativeCorners)
+        {
+            Corner(first + corner);
+        }
+    }
+
     public void Triangle(Vector2 a, uint colorA, Vector2 b, uint colorB, Vector2 c, uint colorC)
     {
         Reserve(3, 3);
@@ -83,15 +105,17 @@ internal sealed class TriangleBatch
         Corner(Put(c, colorC));
     }
 
-    /// <summary>Draws what is waiting with the plain look, or with the shader <paramref name="look"/>.</summary>
-    public void Flush(Shader? look = null)
+    /// <summary>Draws what is waiting with the plain look, or with <paramref name="look"/>.</summary>
+    public void Flush(in ShapeLook look = default)
     {
         if (IndexCount == 0)
         {
             Count = 0;
+            itemCount = 0;
             return;
         }
-        submitter.Submit(positions.AsSpan(0, Count * 3), colors.AsSpan(0, Count), indices.AsSpan(0, IndexCount), look);
+        submitter.Submit(positions.AsSpan(0, Count * 3), colors.AsSpan(0, Count), indices.AsSpan(0, IndexCount), items.AsSpan(0, itemCount), look);
+        itemCount = 0;
         Submissions++;
         SubmittedVertices += Count;
         SubmittedTriangles += IndexCount / 3;

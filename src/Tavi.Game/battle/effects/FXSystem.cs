@@ -56,6 +56,9 @@ public sealed partial class FXSystem : AbstractSystem
 
     public ItemsThrower? itemThrower { get; set; }
 
+    /// <summary>Where the developer command that throws an item on the stage is registered; none outside development.</summary>
+    public IDebugConsole? DebugConsole { get; set; }
+
     /// <summary>The device's vibration motor; the desktop has none.</summary>
     public IVibration Vibration { get; set; } = new NoVibration();
 
@@ -75,6 +78,8 @@ public sealed partial class FXSystem : AbstractSystem
         heroesSystem.HeroHit += OnHit;
         heroesSystem.Tapped += OnTap;
         levelSystem.ItemDropped += OnItemDropped;
+        DebugConsole?.Register<int>("DropItem", "Throws an item of rarity 0 (Common) to 4 (Legendary) on the stage, as a boss drops one", rarity =>
+            OnItemDropped(inventory.SpawnItem((ItemRarities)Math.Clamp(rarity, 0, Enum.GetValues<ItemRarities>().Length - 1)), "cheat"));
     }
 
     public void explodeCoinsUI() => coinsExplodeUI?.SetActive(true);

@@ -18,6 +18,7 @@ public sealed class PowerMoveProgressor : Component
     public const string CooldownTrigger = "PowerMoveCooldown";
 
     private long shownCooldown = long.MinValue;
+    private readonly Dictionary<long, string> cooldownTexts = [];
 
     /// <summary>How far the base is shaded towards the ink colour, so the ring shows over it (designer-set).</summary>
     public float baseShade { get; set; } = 0.55f;
@@ -124,7 +125,7 @@ public sealed class PowerMoveProgressor : Component
         RefreshTextPanel();
     }
 
-    /// <summary>Shows the remaining cooldown, or hides it for null; the text is formatted again only when what it reads changes.</summary>
+    /// <summary>Shows the remaining cooldown, or hides it for null; the text changes only when what it reads changes, and each reading is formatted once.</summary>
     public void ShowCooldown(float? remainingSeconds)
     {
         if (CooldownText is null)
@@ -142,7 +143,13 @@ public sealed class PowerMoveProgressor : Component
         if (shown != shownCooldown)
         {
             shownCooldown = shown;
-            CooldownText.Text = PowerMovesView.CooldownText(remaining);
+            // A move's cooldown always runs through the same readings: each is made once.
+            if (!cooldownTexts.TryGetValue(shown, out var text))
+            {
+                text = PowerMovesView.CooldownText(remaining);
+                cooldownTexts.Add(shown, text);
+            }
+            CooldownText.Text = text;
         }
     }
 

@@ -39,13 +39,32 @@ internal sealed class LevelPriceSums(Func<long, BigInteger> price, long topLevel
             return 0;
         }
         var room = topLevel - level;
-        // Double the count while the purse covers it, then bisect between the last two counts.
-        long low = 1;
-        var high = 2L;
-        while (high <= room && level + high <= TableLevels && Sum(level, level + high) <= gold)
+        // Start from the geometric estimate and gallop away from it until the exact sums bracket the
+        // answer, then bisect: a good estimate prices little more than the levels bought.
+        var low = 1L;
+        var guess = Estimate(level, gold, room);
+        if (guess > 1 && level + guess <= TableLevels && Sum(level, level + guess) > gold)
+        {
+            var above = guess;
+            for (var step = 1L; ; step *= 2)
+            {
+                var below = Math.Max(1, above - step);
+                if (below == 1 || Sum(level, level + below) <= gold)
+                {
+                    return Bisect(level, gold, below, above);
+                }
+                above = below;
+            }
+        }
+        if (guess > 1 && level + guess <= TableLevels)
+        {
+            low = guess;
+        }
+        var high = low + 1;
+        for (var step = 1L; high <= room && level + high <= TableLevels && Sum(level, level + high) <= gold; high = low + step)
         {
             low = high;
-            high *= 2;
+            step *= 2;
         }
         if (high > room && Sum(level, topLevel) <= gold)
         {
@@ -56,6 +75,46 @@ internal sealed class LevelPriceSums(Func<long, BigInteger> price, long topLevel
         {
             return low + CountOneByOne(level + low, gold - Sum(level, level + low));
         }
+        return Bisect(level, gold, low, high);
+    }
+
+    /// <summary>
+    /// The count a geometric run of prices from <paramref name="level"/> would give for
+    /// <paramref name="gold"/>: n = log(1 + gold·(r − 1)/first) / log r, its ratio r read first
+    /// from the prices a stride apart and then again across the estimated run, where rounding to
+    /// whole gold no longer skews it. Only a starting point: the count bought is settled by exact sums.
+    /// </summary>
+    private long Estimate(long level, BigInteger gold, long room)
+    {
+        var first = price(level);
+        if (room < 2 || first.Sign <= 0)
+        {
+            return 1;
+        }
+        var logFirst = BigInteger.Log(first);
+        var logGold = BigInteger.Log(gold);
+        var estimate = 1L;
+        for (var span = Math.Min(Stride, room - 1); ; span = Math.Min(estimate, room - 1))
+        {
+            var logRatio = (BigInteger.Log(price(level + span)) - logFirst) / span;
+            if (!(logRatio > 1e-9))
+            {
+                return 1;
+            }
+            var logTerm = logGold + Math.Log(double.ExpM1(logRatio)) - logFirst;
+            var count = (logTerm > 30 ? logTerm : Math.Log(1 + Math.Exp(logTerm))) / logRatio;
+            var previous = estimate;
+            estimate = double.IsFinite(count) ? (long)Math.Clamp(Math.Floor(count), 1, room) : 1;
+            if (span >= Math.Min(estimate, room - 1) || previous != 1)
+            {
+                return estimate;
+            }
+        }
+    }
+
+    /// <summary>The largest count in [<paramref name="low"/>, <paramref name="high"/>) the purse covers, given it covers <paramref name="low"/> and not <paramref name="high"/>.</summary>
+    private long Bisect(long level, BigInteger gold, long low, long high)
+    {
         while (high - low > 1)
         {
             var middle = low + ((high - low) / 2);

@@ -15,6 +15,8 @@ public sealed class Quest
     public delegate void QuestDelegate(Quest quest);
 
     private readonly RequirementFunction requirementFunction;
+    private BigInteger required;
+    private int? requiredLevel;
     private readonly RewardFunction rewardFunction;
 
     public Quest(QuestTypes type, string description, BigInteger current, int level, bool isActive, bool isDaily,
@@ -48,7 +50,19 @@ public sealed class Quest
     /// <summary>False only between the claim of a daily quest and the next daily reset.</summary>
     public bool IsActive { get; private set; }
 
-    public BigInteger Required => requirementFunction(Level);
+    /// <summary>The count the quest asks for at its level, worked out once per level.</summary>
+    public BigInteger Required
+    {
+        get
+        {
+            if (requiredLevel != Level)
+            {
+                required = requirementFunction(Level);
+                requiredLevel = Level;
+            }
+            return required;
+        }
+    }
 
     public int Reward => rewardFunction(Level);
 

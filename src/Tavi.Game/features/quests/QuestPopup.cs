@@ -57,7 +57,7 @@ public sealed class QuestPopup : AbstractPopup
     {
         if (timeRemainingText is not null)
         {
-            timeRemainingText.Text = countdownText.For(time);
+            countdownText.Show(timeRemainingText, time);
         }
     }
 

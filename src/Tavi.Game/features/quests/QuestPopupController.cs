@@ -7,7 +7,7 @@ public sealed class QuestPopupController
     {
         foreach (var type in QuestSystem.AllTypes)
         {
-            _ = new QuestViewController(questSystem.GetQuest(type), popup.GetQuestView(type));
+            _ = new QuestViewController(questSystem.GetQuest(type), popup.GetQuestView(type), popup);
         }
     }
 }

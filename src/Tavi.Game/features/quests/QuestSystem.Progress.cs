@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tavi.Game.Features.Quests;
 
 /// <summary>Where the quests' progress comes from: the other systems' events.</summary>
@@ -12,8 +14,8 @@ public sealed partial class QuestSystem
         heroes!.HeroPurchased += OnHeroPurchased;
         heroes.HeroUpgraded += (_, _) => GetQuest(QuestTypes.HeroesUpgradedToday).Increase();
         heroes.TapLevelUpgraded += () => GetQuest(QuestTypes.MainHeroLevelReached).SetCurrent(heroes.TapLevel);
-        inventory.OnCoinsCollected += coins => GetQuest(QuestTypes.CoinsCollectedTotal).Increase(coins);
-        heroes.Tapped += _ => GetQuest(QuestTypes.TapsTotal).Increase();
+        inventory.OnCoinsCollected += coins => CountQuietly(QuestTypes.CoinsCollectedTotal, coins);
+        heroes.Tapped += _ => CountQuietly(QuestTypes.TapsTotal, BigInteger.Zero);
         // Every added item counts: drops, rewards and the results of fusions.
         inventory.OnItemAdded += () => GetQuest(QuestTypes.ItemsCollectedTotal).Increase();
         inventory.OnItemsFused += () => GetQuest(QuestTypes.ItemsFusedTotal).Increase();
@@ -47,5 +49,33 @@ public sealed partial class QuestSystem
     {
         GetQuest(daily).Increase();
         GetQuest(campaign).Increase();
+    }
+
+    /// <summary>
+    /// A tap or a gold pickup counts towards its campaign quest without a write of its own: the record
+    /// in memory holds the count at once, and the file gets it with the next save of anything (the
+    /// kill, the gold that arrived) or when the game is sent away. A count that finishes the quest is
+    /// written at once. <paramref name="coins"/> zero counts one tap.
+    /// </summary>
+    private void CountQuietly(QuestTypes type, BigInteger coins)
+    {
+        var quest = GetQuest(type);
+        quietQuest = quest;
+        quietQuestWasFinished = quest.IsFinished;
+        try
+        {
+            if (coins.IsZero)
+            {
+                quest.Increase();
+            }
+            else
+            {
+                quest.Increase(coins);
+            }
+        }
+        finally
+        {
+            quietQuest = null;
+        }
     }
 }

@@ -11,7 +11,9 @@ namespace Tavi.Game.Features.Quests;
 /// <summary>
 /// The thirteen quests, one per <see cref="QuestTypes"/> value: four daily ones that restart at every
 /// daily reset and nine campaign ones that climb a level with every claim. Progress comes from the
-/// other systems' events; every change writes the quest record, then raises <see cref="QuestsChanged"/>.
+/// other systems' events; every change writes the quest record, then raises <see cref="QuestsChanged"/>,
+/// except a tap's or a gold pickup's count, which the record in memory takes without a write of its
+/// own (see <see cref="HasUnsavedProgress"/>).
 /// </summary>
 public sealed partial class QuestSystem : AbstractSystem, IQuestSystem
 {
@@ -24,6 +26,12 @@ public sealed partial class QuestSystem : AbstractSystem, IQuestSystem
     private IInventorySystem? inventory;
     private IMonsterHatchSystem? monsterHatch;
     private IHeroSystem? heroes;
+    private Quest? quietQuest;
+    private bool quietQuestWasFinished;
+
+    // The record writes counted when progress last went into the record without a write of its own;
+    // any later write of the record carries that progress.
+    private long? unsavedSinceWrites;
 
     public event Action? QuestsChanged;
 
@@ -101,9 +109,40 @@ public sealed partial class QuestSystem : AbstractSystem, IQuestSystem
         OnRewardClaimed?.Invoke(reward);
     }
 
+    /// <summary>True while the record in memory holds quest progress that the file does not have yet.</summary>
+    public bool HasUnsavedProgress => unsavedSinceWrites == Context.RecordWrites;
+
+    /// <summary>The game is sent away (also on the way to a quit): progress not yet in the file is written.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            SaveUnsavedProgress();
+        }
+    }
+
+    /// <summary>The scene closes (a raid starts): the record keeps the progress and is written before the system goes.</summary>
+    protected override void OnDestroy() => SaveUnsavedProgress();
+
+    private void SaveUnsavedProgress()
+    {
+        if (HasUnsavedProgress)
+        {
+            Save(RefreshedQuestData());
+        }
+    }
+
     private void OnQuestChanged()
     {
-        Save(RefreshedQuestData());
+        if (quietQuest is { } quiet && (quietQuestWasFinished || !quiet.IsFinished))
+        {
+            LoadedData.questData = RefreshedQuestData();
+            unsavedSinceWrites = Context.RecordWrites;
+        }
+        else
+        {
+            Save(RefreshedQuestData());
+        }
         QuestsChanged?.Invoke();
     }
 

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Brindle;
+using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Features.Quests;
 
-/// <summary>Keeps one quest row showing its quest, and turns the row's button into the claim.</summary>
+/// <summary>
+/// Keeps one quest row showing its quest, and turns the row's button into the claim. A row of a popup
+/// that is not shown catches up when the popup starts to show, so taps counted meanwhile format no text.
+/// </summary>
 public sealed class QuestViewController
 {
     /// <summary>The progress bar's resolution: fine enough for any bar, exact in big integers.</summary>
@@ -11,18 +15,26 @@ public sealed class QuestViewController
 
     private readonly Quest quest;
     private readonly QuestView view;
+    private readonly AbstractPopup? popup;
+    private bool stale;
     private int shownLevel;
     private BigInteger required;
     private string? shownRequired;
     private string description = string.Empty;
     private string reward = string.Empty;
 
-    public QuestViewController(Quest quest, QuestView view)
+    /// <param name="popup">The popup the row is in; without one the row follows every change at once.</param>
+    public QuestViewController(Quest quest, QuestView view, AbstractPopup? popup = null)
     {
         this.quest = quest;
         this.view = view;
-        quest.Changed += Refresh;
+        this.popup = popup;
+        quest.Changed += OnQuestChanged;
         view.OnButtonClick += OnClick;
+        if (popup is not null)
+        {
+            popup.Shown += CatchUp;
+        }
         Refresh();
     }
 
@@ -43,8 +55,27 @@ public sealed class QuestViewController
         return (float)((double)BigInteger.Divide(current * RatioSteps, required) / RatioSteps);
     }
 
+    private void OnQuestChanged()
+    {
+        if (popup is { IsShown: false })
+        {
+            stale = true;
+            return;
+        }
+        Refresh();
+    }
+
+    private void CatchUp()
+    {
+        if (stale)
+        {
+            Refresh();
+        }
+    }
+
     private void Refresh()
     {
+        stale = false;
         // The requirement, the description and the reward follow the level alone; a tap changes only the progress.
         if (quest.Level != shownLevel || shownRequired is null)
         {

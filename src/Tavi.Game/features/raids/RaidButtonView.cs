@@ -42,7 +42,7 @@ public sealed class RaidButtonView : AbstractView
     {
         if (textRemainingTime is not null)
         {
-            textRemainingTime.Text = remainingTimeText.For(remaining < TimeSpan.Zero ? TimeSpan.Zero : remaining);
+            remainingTimeText.Show(textRemainingTime, remaining < TimeSpan.Zero ? TimeSpan.Zero : remaining);
         }
         if (cooldown is not null && between > TimeSpan.Zero)
         {

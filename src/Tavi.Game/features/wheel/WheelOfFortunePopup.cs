@@ -117,7 +117,7 @@ public sealed class WheelOfFortunePopup : AbstractPopup
     {
         if (timeRemaining is not null)
         {
-            timeRemaining.Text = timeRemainingText.For(time < TimeSpan.Zero ? TimeSpan.Zero : time);
+            timeRemainingText.Show(timeRemaining, time < TimeSpan.Zero ? TimeSpan.Zero : time);
         }
     }
 

@@ -53,7 +53,7 @@ public sealed class BoosterShopPopup : AbstractPopup
     {
         if (timeRemaining is not null)
         {
-            timeRemaining.Text = timeRemainingText.For(time < TimeSpan.Zero ? TimeSpan.Zero : time);
+            timeRemainingText.Show(timeRemaining, time < TimeSpan.Zero ? TimeSpan.Zero : time);
         }
     }
 

@@ -102,7 +102,7 @@ public sealed class ShopPanelView : AbstractView
     {
         if (timeRemaining is not null)
         {
-            timeRemaining.Text = timeRemainingText.For(time < TimeSpan.Zero ? TimeSpan.Zero : time);
+            timeRemainingText.Show(timeRemaining, time < TimeSpan.Zero ? TimeSpan.Zero : time);
         }
     }
 

@@ -42,6 +42,7 @@ public static class FusionLayouts
         var flash = UiBuilder.Card(panel.Transform, FlashName, UiStyle.Sunny, UiBuilder.Round(300), UiStyle.SunnyDeep, shadow: false)
             .Place(new Vector2(0.5f, 0), new Vector2(0, 58), new Vector2(300, 300), new Vector2(0.5f, 0));
         UiBuilder.Icon(flash.Transform, "Star", "star", new Vector2(200, 200)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
+        flash.GameObject.AddComponent<Flash>();
         flash.GameObject.SetActive(false);
         var fuse = UiBuilder.Button(panel.Transform, InventoryLayouts.FuseButtonName, FuseCaption, UiStyle.Mint, UiStyle.MintDeep, UiStyle.TextHeading);
         fuse.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 356), new Vector2(380, 110), new Vector2(0.5f, 0));

@@ -94,11 +94,12 @@ public static class HeroPanelLayouts
 
     public static readonly Template Stats = new(nameof(PlayerStatsView), root =>
     {
-        // Under the monster's health bar, between the heroes of the two wide platforms.
+        // Under the boss timer's place, one card above each wide platform's heroes, either side of
+        // the narrow platforms' heroes in the middle.
         root.AddComponent<RectTransform>()
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 636), new Vector2(500, 92), new Vector2(0.5f, 0));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 604), new Vector2(790, 88), new Vector2(0.5f, 0));
         var (player, tapTitle, tapValue) = StatCard(root.Transform, "PlayerStats", 0f, UiStyle.Sunny);
-        var (heroes, heroTitle, heroValue) = StatCard(root.Transform, "HeroesStats", 0.5f, UiStyle.Mint);
+        var (heroes, heroTitle, heroValue) = StatCard(root.Transform, "HeroesStats", 1f, UiStyle.Mint);
         root.AddComponent<View>();
         root.AddComponent<PlayerStatsView>(view =>
         {
@@ -225,14 +226,18 @@ public static class HeroPanelLayouts
         return (cover.GameObject, heal);
     }
 
-    /// <summary>One half of the statistics strip: a title over a value.</summary>
+    /// <summary>The width of each statistics card, as a part of the strip; the middle stays open.</summary>
+    private const float StatCardWidth = 0.3f;
+
+    /// <summary>One end of the statistics strip, from <paramref name="x"/> (0 the left end, 1 the right): a title over a value.</summary>
     private static (GameObject Group, Label Title, Label Value) StatCard(Transform parent, string name, float x, Color valueColor)
     {
         var card = UiBuilder.Card(parent, name, UiStyle.Plum, UiStyle.RadiusCard, UiStyle.PlumDeep, UiStyle.OutlineThin);
-        card.AnchorMin = new Vector2(x, 0);
-        card.AnchorMax = new Vector2(x + 0.5f, 1);
-        card.OffsetMin = new Vector2(x == 0 ? 0 : 8, 0);
-        card.OffsetMax = new Vector2(x == 0 ? -8 : 0, 0);
+        var left = x * (1f - StatCardWidth);
+        card.AnchorMin = new Vector2(left, 0);
+        card.AnchorMax = new Vector2(left + StatCardWidth, 1);
+        card.OffsetMin = Vector2.Zero;
+        card.OffsetMax = Vector2.Zero;
         var title = UiBuilder.Text(card.Transform, "Title", string.Empty, 20, Faint).Stretch(12, 6, 12, 56).GameObject.GetComponent<Label>()!;
         title.ShrinkToFit = true;
         var value = UiBuilder.Text(card.Transform, "Value", string.Empty, UiStyle.TextCaption + 4, valueColor).Stretch(12, 34, 12, 8).GameObject.GetComponent<Label>()!;

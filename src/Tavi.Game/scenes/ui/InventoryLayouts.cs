@@ -96,7 +96,7 @@ public static class InventoryLayouts
             view.emptyHelmetButton = empties[2];
             view.emptyRingButton = empties[3];
             view.plusButton = plus;
-            view.itemViewTemplate = ItemTileLayouts.InventoryTile(content);
+            view.itemViewTemplate = ItemTileLayouts.InventoryTile(content, compact: true);
         });
     });
 }

@@ -27,9 +27,14 @@ public static class ItemTileLayouts
 
     private static readonly Color LockShade = Color.Hex("#3B234799");
 
-    public static Template InventoryTile(ItemViewContent content) => new(nameof(InventoryItemView), root =>
+    /// <param name="content">How items are drawn.</param>
+    /// <param name="compact">
+    /// For the equipment strip, which shows tiles at half size: the name gives way to larger stars and
+    /// level, so that the rarity's mark still reads beside its colour.
+    /// </param>
+    public static Template InventoryTile(ItemViewContent content, bool compact = false) => new(nameof(InventoryItemView), root =>
     {
-        var (button, picture) = Build(root);
+        var (button, picture) = Build(root, compact);
         var equipped = Mark(root.Transform, EquippedMarkName, EquippedMarkText, UiStyle.Mint, UiStyle.MintDeep, new Vector2(0, 0), new Vector2(6, 6), new Vector2(56, 56));
         var isNew = Mark(root.Transform, NewMarkName, NewMarkText, UiStyle.Coral, UiStyle.CoralDeep, new Vector2(1, 0), new Vector2(-6, 6), new Vector2(84, 44));
         var upgrade = UiBuilder.Card(root.Transform, UpgradeMarkName, UiStyle.Sunny, UiBuilder.Round(54), UiStyle.SunnyDeep, UiStyle.OutlineThin)
@@ -102,7 +107,7 @@ public static class ItemTileLayouts
     }
 
     /// <summary>The tile's pressable card with its picture, name and level.</summary>
-    private static (Button Button, (Image, FigureImage, Label, Label, Label) Picture) Build(GameObject root)
+    private static (Button Button, (Image, FigureImage, Label, Label, Label) Picture) Build(GameObject root, bool compact = false)
     {
         root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, TileSize);
         var button = UiBuilder.Button(root.Transform, CardName, string.Empty, UiStyle.Cream, UiStyle.CreamDeep, radius: UiStyle.RadiusCard);
@@ -110,10 +115,12 @@ public static class ItemTileLayouts
         var card = button.Transform;
         var icon = FigureIcon(card, "Icon", null, 120);
         icon.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(120, 120), new Vector2(0.5f, 0));
-        var stars = Line(card, "Stars", 22, 126, 26);
+        var stars = compact ? Line(card, "Stars", 40, 126, 50) : Line(card, "Stars", 22, 126, 26);
         var label = Line(card, "Label", 20, 152, 44);
         label.ShrinkToFit = true;
-        var level = Line(card, "Level", 28, 194, 34);
+        label.GameObject.SetActive(!compact);
+        stars.ShrinkToFit = compact;
+        var level = compact ? Line(card, "Level", 40, 180, 50) : Line(card, "Level", 28, 194, 34);
         return (button, (UiBuilder.FaceOf(button.RectTransform), icon, stars, label, level));
     }
 

@@ -51,7 +51,8 @@ public static class KeyLayouts
         }
     }
 
-    private static Button Answer(RectTransform area, string name, string caption, Tavi.Engine.Graphics.Color fill, Tavi.Engine.Graphics.Color deep, float x)
+    /// <summary>One of a question's two answers, side by side at the bottom of the window.</summary>
+    internal static Button Answer(RectTransform area, string name, string caption, Tavi.Engine.Graphics.Color fill, Tavi.Engine.Graphics.Color deep, float x)
     {
         var button = UiBuilder.Button(area.Transform, name, caption, fill, deep, UiStyle.TextBody);
         button.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(x, -40), new Vector2(340, 140), new Vector2(0.5f, 1));

@@ -52,7 +52,8 @@ public static class MainPopups
     /// <summary>The content areas built so far, by popup class, with the window size where it is not the default.</summary>
     private static Dictionary<Type, (Action<RectTransform>? Content, Vector2? Size)> Contents(IAudioManager? audio, IReadOnlyList<PowerMoveDescriptor> powerMoves, ItemViewContent itemContent) => new()
     {
-        [typeof(SettingsPopup)] = (SettingsLayouts.PopupContent, null),
+        [typeof(SettingsPopup)] = (SettingsLayouts.PopupContent, SettingsLayouts.PopupSize),
+        [typeof(ImportSavePopup)] = (SettingsLayouts.ImportQuestion, SettingsLayouts.ImportQuestionSize),
         [typeof(WheelOfFortunePopup)] = (WheelLayouts.PopupContent(audio, itemContent), null),
         [typeof(NewItemPopup)] = (ItemPopupLayouts.NewItem(itemContent), null),
         [typeof(ItemDetailsPopup)] = (ItemPopupLayouts.Details(itemContent), null),

@@ -68,6 +68,9 @@ public static class OnboardingLayouts
         var progressText = Label(UiBuilder.Text(progress.Transform, "Text", string.Empty, UiStyle.TextBody, UiStyle.LightText)
             .Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(BannerSize.X - 60, 80), new Vector2(0.5f, 0)));
         var bar = Bar(progress.Transform);
+        // Gold counts grow long: the line shrinks to stay inside its banner.
+        normalText.ShrinkToFit = true;
+        progressText.ShrinkToFit = true;
         var animator = root.AddComponent<Animator>(a => a.Controller = BannerController());
         root.AddComponent<View>();
         root.AddComponent<OnboardingMessageView>(view =>
@@ -90,7 +93,7 @@ public static class OnboardingLayouts
         var popup = (OnboardingPopUp)entry.AddTo(root);
         popup.topOcluder = Cover(root.Transform, TopCoverName, new Vector2(0.5f, 0), TopCoverHeight);
         popup.bottomOcluder = Cover(root.Transform, BottomCoverName, new Vector2(0.5f, 1), BottomCoverHeight);
-        var demo = RectTransform.Create(DemoName, root.Transform).Place(Vector2.Zero, DemoCenter, DemoSize);
+        var demo = RectTransform.Create(DemoName, root.Transform).Place(Vector2.Zero, DemoCenter, DemoSize, new Vector2(0.5f, 0.5f));
         popup.gestureDemo = PowerMovePopupLayouts.Demo(demo, powerMoves, OnboardingPopUp.StopGesture);
         popup.gesturePreview = demo.GameObject.GetComponent<GesturePreview>();
         popup.taviDialog = Dialog(root.Transform);
@@ -187,7 +190,7 @@ public static class OnboardingLayouts
     /// </summary>
     private static FingerPointer Finger(Transform parent)
     {
-        var finger = RectTransform.Create(FingerName, parent).Place(Vector2.Zero, Vector2.Zero, new Vector2(10, 10));
+        var finger = RectTransform.Create(FingerName, parent).Place(Vector2.Zero, Vector2.Zero, Vector2.Zero);
         var ripple = RectTransform.Create(RippleName, finger.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
         ripple.GameObject.AddComponent<Image>(i =>
         {
@@ -198,14 +201,15 @@ public static class OnboardingLayouts
         });
         ripple.GameObject.SetActive(false);
         var hand = RectTransform.Create(HandName, finger.Transform).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        Part(hand.Transform, "Cuff", new Vector2(30, 228), new Vector2(128, 44), 16f, UiStyle.Sunny, 0f);
-        Part(hand.Transform, "Palm", new Vector2(30, 150), new Vector2(124, 130), 44f, Color.White, 0f);
+        Part(hand.Transform, "Cuff", new Vector2(34, 240), new Vector2(124, 46), 16f, UiStyle.Sunny, 0f);
+        Part(hand.Transform, "Palm", new Vector2(34, 160), new Vector2(120, 136), 46f, Color.White, 0f);
+        // The curled fingers lie across the palm, one over the other, beside the raised one.
         for (var i = 0; i < 3; i++)
         {
-            Part(hand.Transform, "Knuckle" + i, new Vector2(44 + (i * 26), 98), new Vector2(34, 48), 17f, Color.White, 0f);
+            Part(hand.Transform, "Curled" + i, new Vector2(58, 118 + (i * 34)), new Vector2(72, 38), 19f, Color.White, 0f);
         }
-        Part(hand.Transform, "Thumb", new Vector2(-26, 150), new Vector2(42, 92), 21f, Color.White, -28f);
-        Part(hand.Transform, "Index", new Vector2(0, 62), new Vector2(46, 124), 23f, Color.White, 0f);
+        Part(hand.Transform, "Thumb", new Vector2(-16, 168), new Vector2(44, 96), 22f, Color.White, 24f);
+        Part(hand.Transform, "Index", new Vector2(0, 66), new Vector2(48, 134), 24f, Color.White, 0f);
         var animator = finger.GameObject.AddComponent<Animator>(a => a.Controller = TappingController());
         return finger.GameObject.AddComponent<FingerPointer>(p => p.animator = animator);
     }

@@ -33,6 +33,7 @@ public static class PowerMoveLayouts
     {
         root.AddComponent<RectTransform>(rect => rect.SizeDelta = new Vector2(ButtonSize, ButtonSize));
         var glow = Disc(root.Transform, GlowName, ButtonSize * 1.3f, Color.White.WithAlpha(0.55f), outline: 0f);
+        glow.GameObject.AddComponent<Flash>();
         glow.GameObject.SetActive(false);
         var face = RectTransform.Create(FaceName, root.Transform).Stretch();
         var baseImage = Disc(face.Transform, BaseName, ButtonSize, Color.White, UiStyle.OutlineBold);

@@ -6,12 +6,22 @@ using Tavi.Game.Shell.Settings;
 
 namespace Tavi.Game.Scenes.UI;
 
-/// <summary>The settings popup's content (three switch rows and the version) and the gear button that opens it.</summary>
+/// <summary>The settings popup's content (switch, choice and save rows and the version) and the gear button that opens it.</summary>
 public static class SettingsLayouts
 {
     public const string MusicRow = "Music";
     public const string SfxRow = "Sound Effects";
     public const string CameraShakeRow = "Camera Shake";
+    public const string ReduceMotionRow = "Reduce Motion";
+    public const string SaveRow = "Save";
+    public const string ExportName = "Export";
+    public const string ImportName = "Import";
+    public const string ExportText = "EXPORT";
+    public const string ImportText = "IMPORT";
+    public const string SaveMessageName = "SaveMessage";
+    public const string ConfirmImportName = "Confirm Import";
+    public const string CancelName = "Cancel";
+    public const string CancelText = "CANCEL";
     public const string NotationRow = "Numbers";
     public const string StatisticsRow = "Statistics";
     public const string StatisticsButtonText = "SHOW";
@@ -19,6 +29,11 @@ public static class SettingsLayouts
     public const string ChoiceName = "Choice";
     public const string SliderName = "Volume";
     public const string VersionName = "Version";
+
+    /// <summary>The window, taller than the default one for the rows of motion and the save.</summary>
+    public static readonly Vector2 PopupSize = new(900, 1460);
+
+    public static readonly Vector2 ImportQuestionSize = new(900, 860);
 
     private static readonly Color OffColor = Color.Hex("#B9A9C6");
     private static readonly Color OffDeep = Color.Hex("#9A88A8");
@@ -43,9 +58,11 @@ public static class SettingsLayouts
         popup.musicSlider = VolumeSlider(popup.musicToggle);
         popup.sfxSlider = VolumeSlider(popup.sfxToggle);
         popup.cameraShakeToggle = Row(area, CameraShakeRow, 2);
-        (popup.notationButton, popup.notationText) = ChoiceRow(area, NotationRow, 3);
-        (popup.statisticsButton, var statisticsText) = ChoiceRow(area, StatisticsRow, 4);
+        popup.reduceMotionToggle = Row(area, ReduceMotionRow, 3);
+        (popup.notationButton, popup.notationText) = ChoiceRow(area, NotationRow, 4);
+        (popup.statisticsButton, var statisticsText) = ChoiceRow(area, StatisticsRow, 5);
         statisticsText.Text = StatisticsButtonText;
+        SaveRowContent(area, popup, 6);
         popup.versionText = UiBuilder.Text(area.Transform, VersionName, "", UiStyle.TextCaption, UiStyle.MutedText, bold: false)
             .Place(new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(700, 56), new Vector2(0.5f, 1))
             .GetComponent<Label>();
@@ -76,6 +93,39 @@ public static class SettingsLayouts
         var text = button.Transform.Find(UiBuilder.CaptionName)!.GameObject.GetComponent<Label>()!;
         text.ShrinkToFit = true;
         return (button, text);
+    }
+
+    /// <summary>The question before an import: what is replaced and where the current save goes, IMPORT or CANCEL.</summary>
+    public static void ImportQuestion(RectTransform area)
+    {
+        var popup = area.GetComponentInParent<ImportSavePopup>()
+            ?? throw new InvalidOperationException($"This content belongs in an {nameof(ImportSavePopup)}.");
+        popup.questionText = UiBuilder.Text(area.Transform, "Message", string.Empty, UiStyle.TextCaption, UiStyle.DarkText)
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(780, 400), new Vector2(0.5f, 0))
+            .GetComponent<Label>();
+        popup.questionText!.ShrinkToFit = true;
+        popup.importButton = KeyLayouts.Answer(area, ConfirmImportName, ImportText, UiStyle.Coral, UiStyle.CoralDeep, -190);
+        popup.cancelButton = KeyLayouts.Answer(area, CancelName, CancelText, UiStyle.Mint, UiStyle.MintDeep, 190);
+    }
+
+    /// <summary>The save's row: EXPORT and IMPORT side by side, and under them the line that says what they did.</summary>
+    private static void SaveRowContent(RectTransform area, SettingsPopup popup, int index)
+    {
+        var row = RowBase(area, SaveRow, index);
+        popup.importButton = SaveButton(row, ImportName, ImportText, UiStyle.Coral, UiStyle.CoralDeep, -24);
+        popup.exportButton = SaveButton(row, ExportName, ExportText, UiStyle.Sky, Color.Hex("#1E9BD7"), -268);
+        var message = UiBuilder.Text(area.Transform, SaveMessageName, string.Empty, UiStyle.TextCaption - 6, UiStyle.DarkText, bold: false)
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 16 + ((index + 1) * 146)), new Vector2(820, 150), new Vector2(0.5f, 0))
+            .GetComponent<Label>()!;
+        message.ShrinkToFit = true;
+        popup.saveMessageText = message;
+    }
+
+    private static Button SaveButton(RectTransform row, string name, string caption, Color fill, Color deep, float x)
+    {
+        var button = UiBuilder.Button(row.Transform, name, caption, fill, deep, UiStyle.TextCaption, UiStyle.RadiusPill);
+        button.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(x, 0), new Vector2(230, 112), new Vector2(1, 0.5f));
+        return button;
     }
 
     /// <summary>A volume slider in the switch's row, between its caption and the switch: a groove and its fill.</summary>

@@ -36,6 +36,7 @@ public sealed partial class IgnitionSystem
         RouteNotation();
         CreateKeyShortcuts();
         CreateStatistics();
+        CreateSaveTransfer();
         CreateItemPopupControllers();
         _ = new WheelOfFortunePopupController(wheelOfFortuneSystem, uiSystem.wheelOfFortunePopup, uiSystem.puchaseSuccessfulPopup, uiSystem.timeWarpSuccessfulPopup);
         _ = new HeroHurtPopupController(heroesSystem, uiSystem.HeroHurtPopup);

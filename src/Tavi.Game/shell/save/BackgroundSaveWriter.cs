@@ -5,7 +5,8 @@ namespace Tavi.Game.Shell.Save;
 /// never stalls a frame. One record is written at a time, whole, through the file's atomic replace
 /// with its backup; a record that arrives while another is waiting takes its place (the waiting one
 /// would be overwritten at once anyway), so the file always holds the last record or the one before
-/// it. Failures are kept for the game's thread to report; <see cref="WaitUntilWritten"/> and
+/// it. After a record is written, the day it was saved on gets its daily copy if it has none yet
+/// (<see cref="DailySaveCopies"/>), here too, so the writer alone touches the save's files. Failures are kept for the game's thread to report; <see cref="WaitUntilWritten"/> and
 /// <see cref="Dispose"/> (the quit) wait until the last record is on disk.
 /// </summary>
 public sealed class BackgroundSaveWriter : IDisposable
@@ -16,6 +17,7 @@ public sealed class BackgroundSaveWriter : IDisposable
     private readonly Thread thread;
     private readonly List<Exception> failures = [];
     private byte[]? waiting;
+    private DateOnly? waitingDay;
     private bool setAsideMain;
     private bool writing;
     private bool stopping;
@@ -54,7 +56,8 @@ public sealed class BackgroundSaveWriter : IDisposable
 
     /// <summary>Hands a whole serialized record over; returns at once.</summary>
     /// <param name="setAside">The main file now on disk could not be used: keep it aside rather than as the backup.</param>
-    public void Submit(byte[] record, bool setAside)
+    /// <param name="day">The player's day the record was saved on, for its daily copy; none when null.</param>
+    public void Submit(byte[] record, bool setAside, DateOnly? day = null)
     {
         lock (gate)
         {
@@ -64,6 +67,7 @@ public sealed class BackgroundSaveWriter : IDisposable
                 Superseded++;
             }
             waiting = record;
+            waitingDay = day;
             setAsideMain |= setAside;
             Monitor.PulseAll(gate);
         }
@@ -117,6 +121,7 @@ public sealed class BackgroundSaveWriter : IDisposable
         {
             byte[] record;
             bool setAside;
+            DateOnly? day;
             lock (gate)
             {
                 while (waiting is null && !stopping)
@@ -129,14 +134,17 @@ public sealed class BackgroundSaveWriter : IDisposable
                 }
                 record = waiting;
                 setAside = setAsideMain;
+                day = waitingDay;
                 waiting = null;
                 setAsideMain = false;
                 writing = true;
             }
             Exception? failure = null;
+            Exception? copyFailure = null;
             try
             {
                 write(path, record, setAside);
+                copyFailure = KeepDailyCopy(record, day);
             }
             catch (Exception error)
             {
@@ -149,6 +157,10 @@ public sealed class BackgroundSaveWriter : IDisposable
                 if (failure is null)
                 {
                     Written++;
+                    if (copyFailure is not null)
+                    {
+                        failures.Add(copyFailure);
+                    }
                 }
                 else
                 {
@@ -158,6 +170,24 @@ public sealed class BackgroundSaveWriter : IDisposable
                 }
                 Monitor.PulseAll(gate);
             }
+        }
+    }
+
+    /// <summary>A failed daily copy is reported, but the save itself was written: it does not count as a failed save.</summary>
+    private Exception? KeepDailyCopy(byte[] record, DateOnly? day)
+    {
+        if (day is not { } today)
+        {
+            return null;
+        }
+        try
+        {
+            DailySaveCopies.Keep(path, record, today);
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return new IOException($"The daily copy {DailySaveCopies.PathFor(path, today)} could not be written.", error);
         }
     }
 }

@@ -49,6 +49,7 @@ public sealed partial class SettingsPopup : AbstractPopup
     {
         RegisterNotation();
         RegisterVolumes();
+        RegisterSaves();
         if (musicToggle is not null)
         {
             musicToggle.ValueChanged += on => OnMusicToggle?.Invoke(on);

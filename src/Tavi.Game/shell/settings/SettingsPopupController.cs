@@ -20,6 +20,8 @@ public sealed class SettingsPopupController
         popup.OnSfxVolume += sys.SetSfxVolume;
         popup.OnVolumeReleased += sys.StoreVolumes;
         popup.OnNotationClick += () => sys.SetNotation(SettingsPopup.NextNotation(sys.Notation));
+        popup.OnReduceMotionToggle += sys.SetReduceMotion;
+        popup.OnExportClick += () => popup.SetSaveMessage(sys.ExportSave());
     }
 
     private void UpdateSettings()
@@ -27,5 +29,6 @@ public sealed class SettingsPopupController
         popup.SetSettings(sys.MusicEnabled, sys.SfxEnabled, sys.CameraShakeEnabled, false);
         popup.SetNotation(sys.Notation);
         popup.SetVolumes(sys.MusicVolume, sys.SfxVolume);
+        popup.SetReduceMotion(sys.ReduceMotion);
     }
 }

@@ -120,6 +120,7 @@ public sealed partial class SettingsSystem : AbstractSystem
     {
         LoadNotation();
         LoadVolumes();
+        LoadReduceMotion();
     }
 
     /// <summary>Loads once every creation step of the scene has run, so that listeners are in place.</summary>

@@ -30,6 +30,9 @@ public sealed partial class GameContext
 
     public bool IsLoaded => loadedData is not null;
 
+    /// <summary>How many times the whole record was written (or handed to the writer) in this game.</summary>
+    public long RecordWrites { get; private set; }
+
     private string? failure;
 
     /// <summary>Why the last save could not be written, or null once a save has succeeded (or none failed).</summary>
@@ -69,9 +72,10 @@ public sealed partial class GameContext
         }
         else
         {
+            var record = SaveFile.Serialize(LoadedData, Engine.Application.Version);
             try
             {
-                SaveFile.Save(SerializationPath, LoadedData, Engine.Application.Version, setAsideMain: mainFileUnusable);
+                SaveFile.WriteRecord(SerializationPath, record, mainFileUnusable);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
@@ -79,9 +83,27 @@ public sealed partial class GameContext
                 return false;
             }
             failure = null;
+            KeepDailyCopy(record);
         }
         mainFileUnusable = false;
+        RecordWrites++;
         return true;
+    }
+
+    /// <summary>The player's calendar day, which names the daily copy of the save.</summary>
+    private DateOnly PlayerDay => DateOnly.FromDateTime(Engine.Clock.Now);
+
+    /// <summary>The day's first save is kept as its daily copy; a copy that cannot be written is logged, the save itself stands.</summary>
+    private void KeepDailyCopy(byte[] record)
+    {
+        try
+        {
+            DailySaveCopies.Keep(SerializationPath, record, PlayerDay);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error($"The daily copy {DailySaveCopies.PathFor(SerializationPath, PlayerDay)} could not be written: {error.Message}");
+        }
     }
 
     /// <summary>Logs a failed write once for each reason in a row, and keeps the reason for the screen.</summary>

@@ -42,7 +42,7 @@ public sealed partial class GameContext
     private void SubmitSave()
     {
         ReportWriteFailures();
-        writer!.Submit(SaveFile.Serialize(LoadedData, Engine.Application.Version), mainFileUnusable);
+        writer!.Submit(SaveFile.Serialize(LoadedData, Engine.Application.Version), mainFileUnusable, PlayerDay);
     }
 
     private void ReportWriteFailures()

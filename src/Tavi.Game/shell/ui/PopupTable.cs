@@ -60,6 +60,7 @@ public static class PopupTable
         PopupEntry.Of<KeyListPopup>("KeyListPopUp", "Keys"),
         PopupEntry.Of<QuitPopup>("QuitPopUp", "Quit?"),
         PopupEntry.Of<StatisticsPopup>("StatisticsPopUp", "Statistics"),
+        PopupEntry.Of<ImportSavePopup>("ImportSavePopUp", "Import Save?"),
         PopupEntry.Of<SandboxPurchasePopUp>("SandboxPurchasePopUp", "Sandbox Store"),
     ];
 }

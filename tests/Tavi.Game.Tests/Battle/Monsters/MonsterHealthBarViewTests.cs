@@ -47,13 +47,14 @@ public sealed class MonsterHealthBarViewTests : IDisposable
         Assert.Equal(text, view.timerText!.Text);
     }
 
-    /// <summary>Healths around the edges where the four leading digits change, then huge ones.</summary>
+    /// <summary>Healths around the edges where the four leading digits change, then huge ones, then a next monster going through texts shown before.</summary>
     public static TheoryData<string[]> HealthSequences => new()
     {
         { ["2000000000", "1999999999", "1999000000", "1998999999", "1998000000"] },
         { ["12341", "12349", "12350", "12340", "12339", "12355", "12359", "12360"] },
         { ["12345", "12340", "12339", "10000", "9999", "9998", "1000", "999", "998", "0", "-5", "-6"] },
         { ["1" + new string('0', 40), new string('9', 40), new string('9', 36) + "0000", new string('9', 36) + "5000", new string('9', 35) + "89999"] },
+        { ["2000000000", "1998500000", "1500000000", "2000000000", "1998999999", "1500999999", "1501000000", "999", "1998000001"] },
     };
 
     [Theory]

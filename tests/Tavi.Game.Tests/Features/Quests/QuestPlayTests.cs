@@ -63,7 +63,26 @@ public sealed class QuestPlayTests : IDisposable
         Assert.False(GameSystems.Get<UISystem>().GetView<QuestPanelButtonView>().notification!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_row_of_the_hidden_popup_shows_the_count_of_the_taps_made_meanwhile_once_the_popup_opens()
+    {
+        var row = main.Harness.Scene.FindComponent<QuestPopup>(includeInactive: true)!.GetQuestView(QuestTypes.TapsTotal).progressText!;
+        var taps = Quests.GetQuest(QuestTypes.TapsTotal);
+        var shownBefore = row.Text;
+        var before = taps.Current;
 
+        for (var i = 0; i < 3; i++)
+        {
+            taps.Increase();
+        }
+
+        Assert.Equal(shownBefore, row.Text);
+        main.Harness.Press(nameof(QuestPanelButtonView) + "/Button");
+        main.Harness.Step(30);
+        Assert.Equal($"{before + 3}/1.00K", row.Text);
+        taps.Increase();
+        Assert.Equal($"{before + 4}/1.00K", row.Text);
+    }
 
     [Fact]
     public void After_a_restart_the_level_quest_starts_from_the_saved_tap_level()

@@ -10,7 +10,7 @@ namespace Tavi.Game.Shell.Save.Tool;
 /// The save tool behind the command line's "save export|import|check": each command takes paths
 /// and a writer for its messages and returns whether it succeeded; a failure is written with its causes.
 /// </summary>
-public static class SaveTool
+public static partial class SaveTool
 {
     private const string MainFileName = "gsf.bin";
     private const string LegacyFileName = "save.bin";
@@ -22,13 +22,7 @@ public static class SaveTool
         {
             throw new IOException($"{outFile} is the save file {saveFile}; the export would replace it with JSON. Name another file with --out.");
         }
-        var data = ReadStored(dataDirectory);
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            SaveJson.Write(json, data);
-        }
-        var text = System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+        var text = ToJson(ReadStored(dataDirectory));
         if (outFile is null)
         {
             output.WriteLine(text);
@@ -47,18 +41,8 @@ public static class SaveTool
     /// </summary>
     public static bool Import(string jsonFile, string dataDirectory, TextWriter output) => Guard(output, () =>
     {
-        var length = new FileInfo(jsonFile).Length;
-        if (length > SaveFile.MaxFileBytes)
-        {
-            throw new InvalidDataException($"{jsonFile} holds {length} bytes, far larger than any exported save ({SaveFile.MaxFileBytes} bytes at most); nothing was imported.");
-        }
-        using var document = ParseJson(jsonFile);
         var report = new SaveReadReport();
-        var data = SaveJson.Read(document.RootElement, report);
-        if (SaveFileChecks.Problems(data) is { Count: > 0 } problems)
-        {
-            throw new InvalidDataException($"{jsonFile} holds values the game cannot use; nothing was imported:{Environment.NewLine}{string.Join(Environment.NewLine, problems)}");
-        }
+        var data = ReadImport(jsonFile, report);
         var target = Path.Combine(dataDirectory, MainFileName);
         Directory.CreateDirectory(dataDirectory);
         using var held = DataFolderLock.TryTake(dataDirectory)
@@ -67,6 +51,41 @@ public static class SaveTool
         Describe(report, output);
         output.WriteLine($"Imported {jsonFile} into {target}.");
     });
+
+    /// <summary>The readable JSON of a record, as the export writes it.</summary>
+    public static string ToJson(SaveFile data)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            SaveJson.Write(json, data);
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>
+    /// Reads and checks a JSON record as an import does, failing with the reason (the member and what
+    /// is wrong with it) on a file that is too large, not whole JSON or holding values the game cannot use.
+    /// </summary>
+    internal static SaveFile ReadImport(string jsonFile, SaveReadReport? report = null)
+    {
+        if (!File.Exists(jsonFile))
+        {
+            throw new FileNotFoundException($"There is no {jsonFile}; nothing was imported.", jsonFile);
+        }
+        var length = new FileInfo(jsonFile).Length;
+        if (length > SaveFile.MaxFileBytes)
+        {
+            throw new InvalidDataException($"{jsonFile} holds {length} bytes, far larger than any exported save ({SaveFile.MaxFileBytes} bytes at most); nothing was imported.");
+        }
+        using var document = ParseJson(jsonFile);
+        var data = SaveJson.Read(document.RootElement, report ?? new SaveReadReport());
+        if (SaveFileChecks.Problems(data) is { Count: > 0 } problems)
+        {
+            throw new InvalidDataException($"{jsonFile} holds values the game cannot use; nothing was imported:{Environment.NewLine}{string.Join(Environment.NewLine, problems)}");
+        }
+        return data;
+    }
 
     /// <summary>Says whether a main or legacy file loads, and which members were missing or unknown.</summary>
     public static bool Check(string file, TextWriter output) => Guard(output, () =>

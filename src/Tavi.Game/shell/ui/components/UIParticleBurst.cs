@@ -33,9 +33,10 @@ public sealed class UIParticleBurst : Component
     /// <summary>Pieces still in flight.</summary>
     public int Alive { get; private set; }
 
-    /// <summary>Sends <paramref name="count"/> pieces flying.</summary>
+    /// <summary>Sends <paramref name="count"/> pieces flying (fewer with reduced motion).</summary>
     public void Emit(int count)
     {
+        count = Engine.Motion.BurstCount(count);
         for (var i = 0; i < count; i++)
         {
             var piece = pieces.Find(static p => p.Age >= p.Lifetime) ?? NewPiece();

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Tavi.Desktop.Rendering.Geometry;
+
+namespace Tavi.Desktop.Rendering.Retained;
+
+/// <summary>
+/// Everything one frame draws, in drawing order: kept shapes and triangles (their stage-pixel
+/// vertices, colours and corners) and glyphs, each with the window pixels it can touch and its clip.
+/// Two records can be compared thing by thing; a record can be drawn again, whole or in part.
+/// Its arrays grow to the largest frame and are then reused.
+/// </summary>
+internal sealed class FrameRecord
+{
+    /// <summary>Window pixels added around a thing's vertices: the rasterizer touches pixels its edges only graze.</summary>
+    public const int BoundsMargin = 2;
+
+    private Vector2[] positions = new Vector2[4096];
+    private uint[] colors = new uint[4096];
+    private ushort[] corners = new ushort[8192];
+    private FrameItem[] items = new FrameItem[1024];
+    private GlyphDraw[] glyphs = new GlyphDraw[512];
+    private int vertexCount;
+    private int cornerCount;
+    private int glyphCount;
+
+    public StageLayout Layout { get; private set; }
+
+    /// <summary>The window's pixels; nothing is drawn outside them.</summary>
+    public PixelRect Screen { get; private set; }
+
+    public int ItemCount { get; private set; }
+
+    public ReadOnlySpan<FrameItem> Items => items.AsSpan(0, ItemCount);
+
+    public void Clear(StageLayout layout, PixelRect screen)
+    {
+        Layout = layout;
+        Screen = screen;
+        ItemCount = 0;
+        vertexCount = 0;
+        cornerCount = 0;
+        glyphCount = 0;
+    }
+
+    /// <summary>
+    /// Adds one thing's triangles: <paramref name="points"/> are x, y, z for each vertex in stage
+    /// pixels, <paramref name="batchCorners"/> index them from <paramref name="firstVertex"/>.
+    /// Something wholly outside its clip is left out: it draws nothing.
+    /// </summary>
+    public void AddShape(ReadOnlySpan<float> points, ReadOnlySpan<uint> rgba, ReadOnlySpan<ushort> batchCorners, int firstVertex, PixelRect clip, in ShapeLook look)
+    {
+        if (batchCorners.IsEmpty || rgba.IsEmpty)
+        {
+            return;
+        }
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < rgba.Length; i++)
+        {
+            var at = new Vector2(points[i * 3], points[(i * 3) + 1]);
+            min = Vector2.Min(min, at);
+            max = Vector2.Max(max, at);
+        }
+        var bounds = PixelRect.Around(Layout.StageToWindow(min), Layout.StageToWindow(max), BoundsMargin).Intersect(clip);
+        if (bounds.IsEmpty)
+        {
+            return;
+        }
+        Grow(ref positions, vertexCount + rgba.Length);
+        Grow(ref colors, vertexCount + rgba.Length);
+        Grow(ref corners, cornerCount + batchCorners.Length);
+        for (var i = 0; i < rgba.Length; i++)
+        {
+            positions[vertexCount + i] = new Vector2(points[i * 3], points[(i * 3) + 1]);
+        }
+        rgba.CopyTo(colors.AsSpan(vertexCount));
+        for (var i = 0; i < batchCorners.Length; i++)
+        {
+            corners[cornerCount + i] = (ushort)(batchCorners[i] - firstVertex);
+        }
+        Add(new FrameItem(false, vertexCount, rgba.Length, cornerCount, batchCorners.Length, bounds, clip, look));
+        vertexCount += rgba.Length;
+        cornerCount += batchCorners.Length;
+    }
+
+    /// <summary>Adds a glyph whose quad spans <paramref name="min"/> to <paramref name="max"/> in stage pixels.</summary>
+    public void AddGlyph(in GlyphDraw glyph, Vector2 min, Vector2 max, PixelRect clip)
+    {
+        var bounds = PixelRect.Around(Layout.StageToWindow(min), Layout.StageToWindow(max), BoundsMargin).Intersect(clip);
+        if (bounds.IsEmpty)
+        {
+            return;
+        }
+        Grow(ref glyphs, glyphCount + 1);
+        glyphs[glyphCount] = glyph;
+        Add(new FrameItem(true, glyphCount, 1, 0, 0, bounds, clip, default));
+        glyphCount++;
+    }
+
+    public ReadOnlySpan<Vector2> Positions(in FrameItem item) => positions.AsSpan(item.First, item.Count);
+
+    public ReadOnlySpan<uint> Colors(in FrameItem item) => colors.AsSpan(item.First, item.Count);
+
+    /// <summary>The item's triangle corners, counted from its first vertex.</summary>
+    public ReadOnlySpan<ushort> Corners(in FrameItem item) => corners.AsSpan(item.FirstCorner, item.CornerCount);
+
+    public ref readonly GlyphDraw Glyph(in FrameItem item) => ref glyphs[item.First];
+
+    /// <summary>Whether item <paramref name="index"/> draws exactly what <paramref name="other"/>'s item <paramref name="otherIndex"/> draws.</summary>
+    public bool Same(int index, FrameRecord other, int otherIndex)
+    {
+        ref readonly var a = ref items[index];
+        ref readonly var b = ref other.items[otherIndex];
+        if (a.IsGlyph != b.IsGlyph || a.Count != b.Count || a.CornerCount != b.CornerCount || a.Bounds != b.Bounds || a.Clip != b.Clip || a.Look != b.Look)
+        {
+            return false;
+        }
+        return a.IsGlyph
+            ? Glyph(a).Matches(other.Glyph(b))
+            : Positions(a).SequenceEqual(other.Positions(b)) && Colors(a).SequenceEqual(other.Colors(b)) && Corners(a).SequenceEqual(other.Corners(b));
+    }
+
+    private void Add(in FrameItem item)
+    {
+        Grow(ref items, ItemCount + 1);
+        items[ItemCount++] = item;
+    }
+
+    private static void Grow<T>(ref T[] array, int needed)
+    {
+        if (needed > array.Length)
+        {
+            Array.Resize(ref array, Math.Max(needed, array.Length * 2));
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Raylib_cs;
+using Tavi.Desktop.Rendering.Geometry;
+
+namespace Tavi.Desktop.Rendering.Retained;
+
+/// <summary>
+/// Takes a frame's drawing instead of the GPU: the triangle batch's flushes, glyphs and clip changes,
+/// in the order the GPU would have drawn them, into <see cref="Current"/>. The frame before stays in
+/// <see cref="Previous"/> until the next frame begins.
+/// </summary>
+internal sealed class FrameRecorder : ITriangleSubmitter
+{
+    private PixelRect clip;
+
+    public FrameRecord Current { get; private set; } = new();
+
+    public FrameRecord Previous { get; private set; } = new();
+
+    /// <summary>Starts recording a frame; the one recorded so far becomes <see cref="Previous"/>.</summary>
+    public void Begin(StageLayout layout, PixelRect screen)
+    {
+        (Previous, Current) = (Current, Previous);
+        Current.Clear(layout, screen);
+        clip = screen;
+    }
+
+    /// <summary>What follows is clipped to <paramref name="area"/> (window pixels), as a scissor would.</summary>
+    public void Clip(PixelRect area) => clip = area.Intersect(Current.Screen);
+
+    public void Submit(ReadOnlySpan<float> positions, ReadOnlySpan<uint> colors, ReadOnlySpan<ushort> indices, ReadOnlySpan<BatchItem> items, in ShapeLook look)
+    {
+        for (var i = 0; i < items.Length; i++)
+        {
+            var start = items[i];
+            var end = i + 1 < items.Length ? items[i + 1] : new BatchItem(colors.Length, indices.Length);
+            Current.AddShape(
+                positions[(start.FirstVertex * 3)..(end.FirstVertex * 3)],
+                colors[start.FirstVertex..end.FirstVertex],
+                indices[start.FirstCorner..end.FirstCorner],
+                start.FirstVertex,
+                clip,
+                look);
+        }
+    }
+
+    /// <summary>A glyph drawn with raylib's text batch; its quad spans <paramref name="min"/> to <paramref name="max"/> (stage pixels).</summary>
+    public void Glyph(Font font, int codepoint, Vector2 position, float size, Color tint, Vector2 min, Vector2 max) =>
+        Current.AddGlyph(new GlyphDraw(font, codepoint, position, size, tint), min, max, clip);
+}
