@@ -14,7 +14,9 @@ namespace Tavi.Game.Simulation;
 /// <see cref="ShopChestsClaimed"/> and <see cref="ShopDiamondsClaimed"/> the shop's free regular
 /// chests and free diamond gifts taken, free or for a video; <see cref="ShopBoosterVideosWatched"/>
 /// the coin booster's videos watched, and <see cref="ShopTimewarpsBought"/> the time warps bought
-/// for <see cref="ShopTimewarpDiamonds"/> diamonds, which paid <see cref="ShopTimewarpGold"/> (in full).
+/// for <see cref="ShopTimewarpDiamonds"/> diamonds, which paid <see cref="ShopTimewarpGold"/> (in full). A new player's run also names the
+/// <see cref="TutorialStatesPassed"/> in order, the <see cref="TutorialEnd"/> and the
+/// <see cref="SavedTutorialFlags"/> as the save file holds them at the end.
 /// </summary>
 public sealed record SimulationSummary(
     double MinutesSimulated,
@@ -49,7 +51,10 @@ public sealed record SimulationSummary(
     long ShopBoosterVideosWatched,
     long ShopTimewarpsBought,
     long ShopTimewarpDiamonds,
-    string ShopTimewarpGold)
+    string ShopTimewarpGold,
+    IReadOnlyList<string>? TutorialStatesPassed = null,
+    string? TutorialEnd = null,
+    IReadOnlyDictionary<string, bool>? SavedTutorialFlags = null)
 {
     private static readonly JsonSerializerOptions JsonOptions = new()
     {

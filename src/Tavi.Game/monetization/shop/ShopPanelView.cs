@@ -3,6 +3,7 @@ using Brindle.Curves;
 using Tavi.Engine.Core;
 using Tavi.Engine.Routines;
 using Tavi.Engine.UI;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Monetization.Shop;
@@ -10,7 +11,8 @@ namespace Tavi.Game.Monetization.Shop;
 /// <summary>
 /// The diamond shop over the lower stage, opened by the bottom menu's shop button: the diamond
 /// packs, and the free diamonds of the day (a free gift, then two for videos, then a countdown to
-/// the daily reset). The packs stay disabled, with a short notice, until the store is ready.
+/// the daily reset), and promoted games to play for diamonds. The packs stay disabled, with a short
+/// notice, until the store is ready.
 /// </summary>
 public sealed class ShopPanelView : AbstractView
 {
@@ -18,6 +20,7 @@ public sealed class ShopPanelView : AbstractView
 
     private readonly CountdownText timeRemainingText = new(TimeRemainingFormat);
     public const string StoreUnavailableText = "store unavailable";
+    public const string OfferSource = "Shop";
 
     /// <summary>How far each frame of the scroll hint moves the list at full speed (of its whole height).</summary>
     public const float ScrollHintStep = 0.008f;
@@ -45,7 +48,16 @@ public sealed class ShopPanelView : AbstractView
     /// <summary>The shop's vertical list, for the tutorial's scroll hint; none while everything fits (designer-set).</summary>
     public ScrollArea? scrollArea { get; set; }
 
+    /// <summary>The promoted games offered in the shop, in one place, one shown at a time (designer-set).</summary>
+    public IReadOnlyList<VideoOfferButtonView> videoOffers { get; set; } = [];
+
+    /// <summary>The promoted game shown now.</summary>
+    public VideoOfferButtonView? currentVideo { get; private set; }
+
     public bool playVideo { get; private set; }
+
+    /// <summary>A promoted game was chosen: the offer, the source "Shop", whether it is the special offer, and that it pays.</summary>
+    public event Action<VideoOfferDescriptor, string, bool, bool>? OfferClicked;
 
     public event Action? BoosterShopClicked;
 
@@ -154,6 +166,13 @@ public sealed class ShopPanelView : AbstractView
         {
             boosterShopButton.Clicked += () => BoosterShopClicked?.Invoke();
         }
+        foreach (var offer in videoOffers)
+        {
+            offer.Clicked += (descriptor, special) => OfferClicked?.Invoke(descriptor, OfferSource, special, true);
+            offer.GameObject.SetActive(false);
+        }
+        // Each opening of the shop shows one of its promoted games.
+        Shown += () => currentVideo = VideoOfferButtonView.ShowOneOf(videoOffers, currentVideo, Engine.Random);
     }
 
     protected override void Start() => viewComponent?.HideImmediately();
