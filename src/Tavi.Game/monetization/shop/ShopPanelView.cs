@@ -48,6 +48,9 @@ public sealed class ShopPanelView : AbstractView
     /// <summary>The shop's vertical list, for the tutorial's scroll hint; none while everything fits (designer-set).</summary>
     public ScrollArea? scrollArea { get; set; }
 
+    /// <summary>Designer-set: opens the offerwall, where other games pay diamonds.</summary>
+    public Button? offerwallButton { get; set; }
+
     /// <summary>The promoted games offered in the shop, in one place, one shown at a time (designer-set).</summary>
     public IReadOnlyList<VideoOfferButtonView> videoOffers { get; set; } = [];
 
@@ -62,6 +65,8 @@ public sealed class ShopPanelView : AbstractView
     public event Action? BoosterShopClicked;
 
     public event Action? FreeDiamondsButtonClicked;
+
+    public event Action? OfferwallClicked;
 
     public event Action? PlayRewardVideo;
 
@@ -151,6 +156,15 @@ public sealed class ShopPanelView : AbstractView
         }
     }
 
+    /// <summary>The offerwall's button takes presses only while the offerwall can be opened.</summary>
+    public void SetOfferwallAvailable(bool available)
+    {
+        if (offerwallButton is not null)
+        {
+            offerwallButton.Interactable = available;
+        }
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -166,6 +180,11 @@ public sealed class ShopPanelView : AbstractView
         {
             boosterShopButton.Clicked += () => BoosterShopClicked?.Invoke();
         }
+        if (offerwallButton is not null)
+        {
+            offerwallButton.Clicked += () => OfferwallClicked?.Invoke();
+        }
+
         foreach (var offer in videoOffers)
         {
             offer.Clicked += (descriptor, special) => OfferClicked?.Invoke(descriptor, OfferSource, special, true);
