@@ -115,6 +115,7 @@ internal sealed class BootScene : IDisposable
         BoosterButtonLayouts.BoosterShopButton,
         BoosterButtonLayouts.FreeDiamondsButton,
         BoosterButtonLayouts.ActiveGoldBooster,
+        OnboardingLayouts.MessageView,
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>
