@@ -131,6 +131,8 @@ public sealed class CommandLineTests
     [InlineData("simulate", "--minutes", "1", "--taps-per-second", "1", "--data-dir", "")]
     [InlineData("save", "export", "--data-dir", "")]
     [InlineData("save", "import", "record.json", "--data-dir", " ")]
+    [InlineData("save", "backups", "--data-dir", "")]
+    [InlineData("save", "restore", "2026-12-24", "--data-dir", " ")]
     public void An_empty_data_folder_is_refused_rather_than_taken_for_the_players_own(params string[] args)
     {
         var commandLine = new TaviCommandLine(_ => 0);

@@ -15,6 +15,7 @@ public static class SimulateCommand
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random draws (default 1).", DefaultValueFactory = _ => SimulationOptions.DefaultSeed, HelpName = "S" };
         var raid = new Option<bool>("--raid") { Description = "Play one raid instead, until its clock runs out." };
         var tapsOnly = new Option<bool>("--taps-only") { Description = "Buy tap levels only, never helper heroes." };
+        var newPlayer = new Option<bool>("--new-player") { Description = "Start from no save and follow the tutorial, pressing wherever its pointer points (otherwise a fresh folder starts past the tutorial)." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder whose save the run starts from and keeps (default: a fresh temporary folder; never the player's own unless named).", HelpName = "D" };
         var foregroundSaves = new Option<bool>("--foreground-saves") { Description = "Write each save to disk before play goes on, instead of on the writer thread (to compare the two)." };
         OptionRules.RequireFolder(dataDir);
@@ -22,7 +23,7 @@ public static class SimulateCommand
         OptionRules.Require(taps, static value => double.IsFinite(value) && value >= 0 && value <= MaximumTapsPerSecond, $"--taps-per-second must be from 0 to {MaximumTapsPerSecond}.");
         var command = new Command("simulate", "Play the main scene headless, faster than real time, with a scripted player who taps and buys tap levels and helper heroes; print progress and a JSON summary.")
         {
-            minutes, taps, seed, tapsOnly, raid, dataDir, foregroundSaves,
+            minutes, taps, seed, tapsOnly, newPlayer, raid, dataDir, foregroundSaves,
         };
         command.Validators.Add(result =>
         {
@@ -39,7 +40,8 @@ public static class SimulateCommand
                 result.GetValue(seed),
                 folder,
                 result.GetValue(tapsOnly),
-                BackgroundSaves: !result.GetValue(foregroundSaves)))));
+                BackgroundSaves: !result.GetValue(foregroundSaves),
+                NewPlayer: result.GetValue(newPlayer)))));
         commandLine.AddSubcommand(command);
     }
 
@@ -65,7 +67,7 @@ public static class SimulateCommand
 
     private static int Run(SimulationOptions options)
     {
-        Console.Out.WriteLine($"Simulating {options.Minutes:0.##} min at {options.TapsPerSecond:0.##} taps/s{(options.TapsOnly ? ", tap levels only" : string.Empty)}, seed {options.Seed}, data {options.DataPath}");
+        Console.Out.WriteLine($"Simulating {options.Minutes:0.##} min at {options.TapsPerSecond:0.##} taps/s{(options.TapsOnly ? ", tap levels only" : string.Empty)}{(options.NewPlayer ? ", a new player following the tutorial" : string.Empty)}, seed {options.Seed}, data {options.DataPath}");
         JsonLinesAnalytics? analytics = null;
         try
         {

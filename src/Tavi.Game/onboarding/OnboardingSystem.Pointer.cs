@@ -16,15 +16,19 @@ public sealed partial class OnboardingSystem
 
     private readonly HashSet<string> missingAnchorsLogged = [];
 
+    /// <summary>The anchor the shown pointer points at; none while it is hidden or points at the stage.</summary>
+    public RectTransform? PointedAnchor { get; private set; }
+
     public void HidePointer()
     {
         showingPointer = false;
+        PointedAnchor = null;
         StopAllRoutines();
         hidePointer?.Invoke();
     }
 
-    /// <summary>The monster stands at the world origin.</summary>
-    public void PointMonster() => DellayCall(0.75f, () => ShowPointerAt(WorldToCanvas(Vector2.Zero), 0f));
+    /// <summary>Where the monster stands, pointed at from below.</summary>
+    public void PointMonster() => DellayCall(0.75f, () => ShowPointerAt(WorldToCanvas(GetMonsterPosition()), 0f));
 
     public void PointNextDialog(float time) => DellayCall(time, () => ShowPointerAt(nameof(nextDialogPoint), nextDialogPoint(), 0f));
 
@@ -72,6 +76,7 @@ public sealed partial class OnboardingSystem
                     ? AnchorToCanvas(anchor!) + WorldToCanvas(new Vector2(0, SpinPointerRaise)) - WorldToCanvas(Vector2.Zero)
                     : null;
                 ShowPointerAt(nameof(spinWheelOfFortunePoint), at, 180f);
+                PointedAnchor = at is null ? null : anchor;
             });
         }
     }
@@ -96,8 +101,11 @@ public sealed partial class OnboardingSystem
         return true;
     }
 
-    private void ShowPointerAt(string name, RectTransform? anchor, float rotation) =>
+    private void ShowPointerAt(string name, RectTransform? anchor, float rotation)
+    {
         ShowPointerAt(name, IsOnScreen(anchor) ? AnchorToCanvas(anchor!) : null, rotation);
+        PointedAnchor = IsOnScreen(anchor) ? anchor : null;
+    }
 
     /// <summary>
     /// A missing anchor shows no pointer and lets the next pointing operation try again; it is
@@ -117,7 +125,11 @@ public sealed partial class OnboardingSystem
         ShowPointerAt(at, rotation);
     }
 
-    private void ShowPointerAt(Vector2 position, float rotation) => showPointer?.Invoke(position, rotation);
+    private void ShowPointerAt(Vector2 position, float rotation)
+    {
+        PointedAnchor = null;
+        showPointer?.Invoke(position, rotation);
+    }
 
     private static bool IsOnScreen(RectTransform? anchor) => anchor is not null && anchor.GameObject.ActiveInHierarchy;
 }

@@ -156,6 +156,9 @@ public sealed partial class OnboardingSystem : AbstractSystem
     /// <summary>The canvas point of a power move's button; none while it is not on screen.</summary>
     public Func<PowerMoves, Vector2?> CurrentUnlockedPowerMove { get; set; } = static _ => null;
 
+    /// <summary>The world point where the monster stands (its feet); the stage's origin until bound.</summary>
+    public Func<Vector2> GetMonsterPosition { get; set; } = static () => Vector2.Zero;
+
     /// <summary>What a pointer at a world point sees: the world point in the pointer's canvas (the camera's conversion).</summary>
     public Func<Vector2, Vector2> WorldToCanvas { get; set; } = static world => world;
 

@@ -1,5 +1,6 @@
 using Brindle.Notifications;
 using Tavi.Game.Platform.Ads;
+using Tavi.Game.Platform.Advertising;
 using Tavi.Game.Platform.Links;
 using Tavi.Game.Platform.Store;
 
@@ -26,6 +27,9 @@ public sealed class GamePlatform
 
     /// <summary>Opens addresses outside the game; a host without a desktop opens none and says so.</summary>
     public ILinkOpener Links { get; init; } = new RecordingLinkOpener();
+
+    /// <summary>The device's advertising id for campaign links; a host without one (every desktop) gets an empty id.</summary>
+    public IAdvertisingIdService AdvertisingId { get; init; } = new NoAdvertisingId();
 
     /// <summary>The in-app purchasing service; a host without one gets a store that answers only when a test tells it to.</summary>
     public IStoreService Store { get; init; } = new RecordingStore();

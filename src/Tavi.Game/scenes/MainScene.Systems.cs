@@ -6,6 +6,7 @@ using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Offers;
 using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Onboarding;
 using Tavi.Game.Platform;
@@ -26,7 +27,8 @@ public static partial class MainScene
     {
         items.ViewContent.IconArt = ItemFigures.Build;
         // The hero panel comes over the equipment strip that it covers while it is open.
-        var ui = MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio), HeroPanelLayouts.Panel, ShopLayouts.Panel, OnboardingLayouts.MessageView], platform.Audio, powerMoves, items.ViewContent, OverlayViewTemplates());
+        var videoOffers = ads.Offers.VideoOffers;
+        var ui = MainUi.Build(scene, [.. StageViewTemplates(), .. ItemViewTemplates(items.ViewContent, platform.Audio), HeroPanelLayouts.Panel, ShopLayouts.PanelWith(videoOffers), OnboardingLayouts.MessageView], platform.Audio, powerMoves, items.ViewContent, OverlayViewTemplates(), videoOffers);
         ui.DebugConsole = platform.DebugCommands;
         new GameObject(nameof(OnboardingPreview), scene).AddComponent<OnboardingPreview>(preview =>
         {
@@ -51,6 +53,13 @@ public static partial class MainScene
         ShellSystems.Build(scene, platform);
         BuildRaidAccess(scene, platform);
         BuildVideoSystems(scene, platform, ads);
+        new GameObject(nameof(OffersSystem), scene).AddComponent<OffersSystem>(offers =>
+        {
+            offers.Links = platform.Links;
+            offers.AdvertisingId = platform.AdvertisingId;
+            offers.DebugConsole = platform.DebugCommands;
+            offers.VideoOffers = videoOffers;
+        });
         new GameObject(nameof(OnboardingSystem), scene).AddComponent<OnboardingSystem>();
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
     }

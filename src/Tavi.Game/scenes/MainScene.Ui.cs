@@ -35,7 +35,7 @@ public static partial class MainScene
 
     /// <summary>The play area's views, under the frame's views, in drawing order.</summary>
     public static IReadOnlyList<Template> StageViewTemplates() =>
-        [TouchSurface(), SettingsLayouts.SettingsButton, QuestLayouts.QuestButton, MonsterCount(), LevelStrip(), HealthBar(), PowerMoveLayouts.Row, RaidButton(), WheelLayouts.Button, HeroPanelLayouts.Stats, BoosterButtonLayouts.BoosterShopButton, BoosterButtonLayouts.FreeDiamondsButton, BoosterButtonLayouts.ActiveGoldBooster];
+        [TouchSurface(), SettingsLayouts.SettingsButton, QuestLayouts.QuestButton, MonsterCount(), LevelStrip(), HealthBar(), PowerMoveLayouts.Row, RaidButton(), WheelLayouts.Button, MegaOfferButtonLayouts.Diamonds, MegaOfferButtonLayouts.Heroes, HeroPanelLayouts.Stats, BoosterButtonLayouts.BoosterShopButton, BoosterButtonLayouts.FreeDiamondsButton, BoosterButtonLayouts.ActiveGoldBooster];
 
     /// <summary>The views over the whole screen: the world transition covers the stage, the frame, and the flying coins and damage numbers.</summary>
     public static IReadOnlyList<Template> OverlayViewTemplates() => [Transition()];

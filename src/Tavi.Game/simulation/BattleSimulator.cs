@@ -18,10 +18,12 @@ using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
+using Tavi.Game.Onboarding;
 using Tavi.Game.Platform;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Boot;
 using Tavi.Game.Shell.DailyReset;
+using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
 
@@ -44,6 +46,8 @@ public sealed class BattleSimulator
     public const float FrameDelta = 1f / SimulationOptions.FramesPerSecond;
     public const int BootFrameLimit = 600;
     public const string HeroesSource = "Heroes";
+    public const string SaveFileName = "gsf.bin";
+    public const string LegacySaveFileName = "save.bin";
 
     private static readonly TimeSpan FrameSpan = TimeSpan.FromSeconds(1d / SimulationOptions.FramesPerSecond);
 
@@ -54,13 +58,16 @@ public sealed class BattleSimulator
     private readonly HeroPanelViewController heroPanel;
     private readonly AdSystem ads;
     private readonly PopupReader popupReader;
-    private readonly ItemKeeper items;
+    private readonly OnboardingSystem onboarding;
+    private readonly TutorialFollower? follower;
+    private ItemKeeper? items;
     private readonly PowerMoveDrawer? powerMoves;
     private readonly QuestClaimer questClaimer;
     private readonly WheelSpinner? wheel;
     private readonly FairyCatcher? fairy;
     private readonly ShopClaimer? shopClaimer;
     private long tapLevelsBought;
+    private long tapsForgone;
     private bool balanceChanged = true;
 
     /// <param name="platform">The services the game runs with, made for the simulator's engine; silent ones when left out.</param>
@@ -71,6 +78,10 @@ public sealed class BattleSimulator
         // loads the record from its own folder and shares nothing with another run beside it.
         Directory.CreateDirectory(options.DataPath);
         clock = new ManualClock(NextWholeMinute(DateTime.UtcNow));
+        if (!options.NewPlayer)
+        {
+            StartPastTheTutorial(options.DataPath, clock);
+        }
         Engine = new GameEngine(
             new Application(options.DataPath),
             new EngineOptions { Clock = clock, RandomSeed = options.Seed, RethrowExceptions = true });
@@ -100,8 +111,14 @@ public sealed class BattleSimulator
         Heroes = systems.Get<HeroesSystem>();
         Level = systems.Get<LevelSystem>();
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
-        popupReader = new PopupReader(RequirePopups(systems.Get<UISystem>()));
-        items = new ItemKeeper(Inventory);
+        onboarding = ignition.Onboarding;
+        var popups = RequirePopups(systems.Get<UISystem>());
+        if (options.NewPlayer)
+        {
+            var ui = systems.Get<UISystem>();
+            follower = new TutorialFollower(onboarding, ui.onboardingPopUp, Engine.Input, popups, ui.GetView<DrawView>().Transform, ui.GetView<BottomMenuView>());
+        }
+        popupReader = new PopupReader(popups, follower is null ? null : follower.PointsInto);
         questClaimer = new QuestClaimer(systems.Get<QuestSystem>());
         // The player watches the healing video as soon as a helper is hurt, and the level video of the
         // hero panel whenever a helper stands at a twentieth level; the silent platform's videos play to the end.
@@ -172,6 +189,9 @@ public sealed class BattleSimulator
     public long FairyGoldVideosWatched => fairy?.GoldVideosWatched ?? 0;
     public long ShopChestsClaimed => shopClaimer?.ChestsClaimed ?? 0;
     public long ShopDiamondsClaimed => shopClaimer?.DiamondsClaimed ?? 0;
+
+    /// <summary>The player goes about the game on its own: always, or for a new player once the basic tutorial is done.</summary>
+    private bool PlaysOnItsOwn => follower is null || onboarding.Board.completedBasicTutorial;
     public BigInteger GoldEarned { get; private set; }
 
     /// <summary>Every save written by the scene's systems since they were created.</summary>
@@ -210,14 +230,31 @@ public sealed class BattleSimulator
     {
         // The player's moves act on this run's game, even beside another run in the same process.
         Engine.MakeCurrent();
-        // Counted from the start, so that the taps of a run add up exactly to its rate times its length.
-        var due = (long)Math.Floor((Frames + 1) * options.TapsPerSecond / SimulationOptions.FramesPerSecond);
+        // Counted from the start, so that the taps of a run add up exactly to its rate times its length,
+        // less those a new player leaves out while it follows the tutorial's pointer.
+        var due = (long)Math.Floor((Frames + 1) * options.TapsPerSecond / SimulationOptions.FramesPerSecond) - tapsForgone;
+        if (follower is not null)
+        {
+            follower.MinutesPlayed = Frames / (60d * SimulationOptions.FramesPerSecond);
+        }
+        if (follower?.Step() == true || (Taps < due && follower?.UncoverStage(tapPoint) == true))
+        {
+            tapsForgone += due - Taps;
+        }
         while (Taps < due)
         {
             Engine.Input.QueuePointer(PointerPhase.Down, 0, tapPoint);
             Engine.Input.QueuePointer(PointerPhase.Up, 0, tapPoint);
             Taps++;
         }
+        popupReader.Step();
+        if (!PlaysOnItsOwn)
+        {
+            Tick();
+            Frames++;
+            return;
+        }
+        items ??= new ItemKeeper(Inventory);
         if (balanceChanged)
         {
             balanceChanged = false;
@@ -238,7 +275,6 @@ public sealed class BattleSimulator
         wheel?.Step();
         fairy?.Step();
         shopClaimer?.Step();
-        popupReader.Step();
         questClaimer.Step();
         Tick();
         Frames++;
@@ -274,14 +310,17 @@ public sealed class BattleSimulator
             LevelVideosWatched,
             Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture),
             Inventory.Items.Count,
-            items.ItemsFused,
+            items?.ItemsFused ?? 0,
             questClaimer.QuestsClaimed,
             PowerMovesPerformed,
             WheelSpins,
             FairyTouches,
             FairyGoldVideosWatched,
             ShopChestsClaimed,
-            ShopDiamondsClaimed);
+            ShopDiamondsClaimed,
+            follower?.StatesPassed,
+            follower is null ? null : TutorialEnd(),
+            follower is null ? null : SavedTutorialFlags());
     }
 
     /// <summary>A free level for a video, one video at a time, for the first healthy helper at a twentieth level.</summary>
@@ -315,6 +354,33 @@ public sealed class BattleSimulator
             Heroes.LevelUpTap(levels);
             tapLevelsBought += levels;
         }
+    }
+
+    /// <summary>Where a new player's tutorial stood at the end: the minute the basic tutorial ended, or the state it was still in.</summary>
+    private string TutorialEnd() => follower!.BasicTutorialEndedAt is { } minute
+        ? Format.Text("basic tutorial completed at minute {0:0.0}, then {1}", minute, onboarding.CurrentState)
+        : Format.Text("basic tutorial not completed, still in {0}", onboarding.CurrentState);
+
+    /// <summary>The tutorial's milestones as the save file on disk holds them.</summary>
+    private IReadOnlyDictionary<string, bool> SavedTutorialFlags()
+    {
+        var saved = SaveFile.Load(Path.Combine(options.DataPath, SaveFileName)).onboardingData;
+        return typeof(OnboardingData).GetFields().ToDictionary(static f => f.Name, f => (bool)f.GetValue(saved)!);
+    }
+
+    /// <summary>A folder without a save gets one of a player past the tutorial and its lessons, who plays the game on their own.</summary>
+    private static void StartPastTheTutorial(string folder, IClock clock)
+    {
+        var path = Path.Combine(folder, SaveFileName);
+        if (File.Exists(path) || File.Exists(Path.Combine(folder, LegacySaveFileName)))
+        {
+            return;
+        }
+        var record = new SaveFile(clock);
+        var flags = record.onboardingData;
+        flags.killedFirstMonster = flags.tapDamageUpgrade = flags.upgradedFewTimes = flags.purchaseHero = flags.upgradedItem = flags.completedBasicTutorial = true;
+        flags.purchaseChest = flags.spinnedWheel = flags.showOfferWall = true;
+        SaveFile.Save(path, record);
     }
 
     private static PopupManager RequirePopups(UISystem ui) =>

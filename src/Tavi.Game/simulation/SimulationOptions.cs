@@ -3,9 +3,11 @@ namespace Tavi.Game.Simulation;
 /// <summary>
 /// How one headless balance run goes: its length in game minutes, the tapping speed, the seed and the
 /// data folder; with <paramref name="TapsOnly"/> the player buys tap levels alone and no helper heroes;
-/// with <paramref name="BackgroundSaves"/> saves are flushed on a writer thread, as in the game.
+/// with <paramref name="BackgroundSaves"/> saves are flushed on a writer thread, as in the game. A run
+/// from a folder without a save starts past the tutorial, unless <paramref name="NewPlayer"/> is set:
+/// then it starts from no save and the player follows the tutorial's pointer.
 /// </summary>
-public sealed record SimulationOptions(double Minutes, double TapsPerSecond, int Seed, string DataPath, bool TapsOnly = false, bool BackgroundSaves = false)
+public sealed record SimulationOptions(double Minutes, double TapsPerSecond, int Seed, string DataPath, bool TapsOnly = false, bool BackgroundSaves = false, bool NewPlayer = false)
 {
     public const int DefaultSeed = 1;
 

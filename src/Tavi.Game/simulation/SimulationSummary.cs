@@ -12,7 +12,9 @@ namespace Tavi.Game.Simulation;
 /// <see cref="WheelSpins"/> the wheel's free daily spins taken for a video; <see cref="FairyTouches"/>
 /// the taps the gift fairy took and <see cref="FairyGoldVideosWatched"/> her gold offers watched;
 /// <see cref="ShopChestsClaimed"/> and <see cref="ShopDiamondsClaimed"/> the shop's free regular
-/// chests and free diamond gifts taken, free or for a video.
+/// chests and free diamond gifts taken, free or for a video. A new player's run also names the
+/// <see cref="TutorialStatesPassed"/> in order, the <see cref="TutorialEnd"/> and the
+/// <see cref="SavedTutorialFlags"/> as the save file holds them at the end.
 /// </summary>
 public sealed record SimulationSummary(
     double MinutesSimulated,
@@ -43,7 +45,10 @@ public sealed record SimulationSummary(
     long FairyTouches,
     long FairyGoldVideosWatched,
     long ShopChestsClaimed,
-    long ShopDiamondsClaimed)
+    long ShopDiamondsClaimed,
+    IReadOnlyList<string>? TutorialStatesPassed = null,
+    string? TutorialEnd = null,
+    IReadOnlyDictionary<string, bool>? SavedTutorialFlags = null)
 {
     private static readonly JsonSerializerOptions JsonOptions = new()
     {

@@ -136,7 +136,7 @@ public sealed class MainSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_boss_left_alone_for_30_seconds_escapes_and_the_level_starts_over()
+    public void A_boss_left_alone_for_30_seconds_escapes_and_the_level_starts_over_when_the_fail_popup_closes()
     {
         main = new MainSceneHarness(stored: r => r.levelData = new LevelData(2, 7, 0, -1));
         var failed = new List<long>();
@@ -147,6 +147,10 @@ public sealed class MainSceneTests : IDisposable
         Assert.Empty(failed);
         Assert.True(Main.Hatch.MonsterIsBoss);
         Main.Harness.StepSeconds(1.5f);
+        var failPopUp = GameSystems.Get<UISystem>().failPopUp;
+        Assert.True(failPopUp.IsShown);
+        Assert.Empty(failed);
+        failPopUp.Dismiss(PopupDismissal.Escape);
 
         Assert.Equal([2L], failed);
         Assert.Equal(2, Main.Level.CurrentLevel);

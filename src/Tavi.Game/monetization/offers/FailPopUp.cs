@@ -1,9 +1,11 @@
 namespace Tavi.Game.Monetization.Offers;
 
-/// <summary>The popup of the offer made after a lost boss; an empty panel until its content is built.</summary>
+/// <summary>The popup of a lost boss fight: the boss escaped, and a promoted game to play for diamonds. Its closing restarts the stage.</summary>
 public sealed class FailPopUp : BaseOfferPopUp
 {
-    protected override void OnRegistered()
+    public FailPopUp()
     {
+        campaingSource = "FailPopUp";
+        payout = false;
     }
 }

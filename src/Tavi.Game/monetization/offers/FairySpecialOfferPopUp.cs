@@ -1,9 +1,7 @@
 namespace Tavi.Game.Monetization.Offers;
 
-/// <summary>The popup of the fairy's special diamond offer; an empty panel until its content is built.</summary>
+/// <summary>The fairy's special diamond offer: a promoted game that pays its diamonds multiplied.</summary>
 public sealed class FairySpecialOfferPopUp : BaseOfferPopUp
 {
-    protected override void OnRegistered()
-    {
-    }
+    public FairySpecialOfferPopUp() => campaingSource = "FairyPopUp";
 }

@@ -1,9 +1,7 @@
 namespace Tavi.Game.Monetization.Offers;
 
-/// <summary>The popup of the mega diamond offer; an empty panel until its content is built.</summary>
-public sealed class MegaDiamondOfferPopup : BaseOfferPopUp
+/// <summary>The mega diamond offer: play a promoted game for 400 diamonds while the offer is open.</summary>
+public sealed class MegaDiamondOfferPopup : MegaOfferPopup
 {
-    protected override void OnRegistered()
-    {
-    }
+    public MegaDiamondOfferPopup() => campaingSource = "MegaDiamondOffer";
 }

@@ -1,9 +1,7 @@
 namespace Tavi.Game.Monetization.Offers;
 
-/// <summary>The popup of the mega hero offer; an empty panel until its content is built.</summary>
-public sealed class MegaHeroOfferPopup : BaseOfferPopUp
+/// <summary>The mega hero offer: play a promoted game for the next three heroes while the offer is open.</summary>
+public sealed class MegaHeroOfferPopup : MegaOfferPopup
 {
-    protected override void OnRegistered()
-    {
-    }
+    public MegaHeroOfferPopup() => campaingSource = "MegaHeroOffer";
 }

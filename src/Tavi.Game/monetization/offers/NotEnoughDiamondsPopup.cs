@@ -1,9 +1,11 @@
 namespace Tavi.Game.Monetization.Offers;
 
-/// <summary>The popup of the offer made when diamonds run short; an empty panel until its content is built.</summary>
+/// <summary>The offer made when diamonds run short: a promoted game to play for diamonds.</summary>
 public sealed class NotEnoughDiamondsPopup : BaseOfferPopUp
 {
-    protected override void OnRegistered()
+    public NotEnoughDiamondsPopup()
     {
+        campaingSource = "NotEnoughDiamonds";
+        payout = false;
     }
 }

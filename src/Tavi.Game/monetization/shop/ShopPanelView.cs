@@ -1,6 +1,7 @@
 using Brindle;
 using Tavi.Engine.Core;
 using Tavi.Engine.UI;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Monetization.Shop;
@@ -8,7 +9,8 @@ namespace Tavi.Game.Monetization.Shop;
 /// <summary>
 /// The diamond shop over the lower stage, opened by the bottom menu's shop button: the diamond
 /// packs, and the free diamonds of the day (a free gift, then two for videos, then a countdown to
-/// the daily reset). The packs stay disabled, with a short notice, until the store is ready.
+/// the daily reset), and promoted games to play for diamonds. The packs stay disabled, with a short
+/// notice, until the store is ready.
 /// </summary>
 public sealed class ShopPanelView : AbstractView
 {
@@ -16,6 +18,7 @@ public sealed class ShopPanelView : AbstractView
 
     private readonly CountdownText timeRemainingText = new(TimeRemainingFormat);
     public const string StoreUnavailableText = "store unavailable";
+    public const string OfferSource = "Shop";
 
     /// <summary>The pack buttons, in the order of the shop's packs (designer-set).</summary>
     public IReadOnlyList<ShopPackView> packViews { get; set; } = [];
@@ -37,7 +40,16 @@ public sealed class ShopPanelView : AbstractView
     /// <summary>Opens the booster shop (designer-set).</summary>
     public Button? boosterShopButton { get; set; }
 
+    /// <summary>The promoted games offered in the shop, in one place, one shown at a time (designer-set).</summary>
+    public IReadOnlyList<VideoOfferButtonView> videoOffers { get; set; } = [];
+
+    /// <summary>The promoted game shown now.</summary>
+    public VideoOfferButtonView? currentVideo { get; private set; }
+
     public bool playVideo { get; private set; }
+
+    /// <summary>A promoted game was chosen: the offer, the source "Shop", whether it is the special offer, and that it pays.</summary>
+    public event Action<VideoOfferDescriptor, string, bool, bool>? OfferClicked;
 
     public event Action? BoosterShopClicked;
 
@@ -115,6 +127,13 @@ public sealed class ShopPanelView : AbstractView
         {
             boosterShopButton.Clicked += () => BoosterShopClicked?.Invoke();
         }
+        foreach (var offer in videoOffers)
+        {
+            offer.Clicked += (descriptor, special) => OfferClicked?.Invoke(descriptor, OfferSource, special, true);
+            offer.GameObject.SetActive(false);
+        }
+        // Each opening of the shop shows one of its promoted games.
+        Shown += () => currentVideo = VideoOfferButtonView.ShowOneOf(videoOffers, currentVideo, Engine.Random);
     }
 
     protected override void Start() => viewComponent?.HideImmediately();

@@ -63,6 +63,22 @@ public sealed class VideoOfferButtonView : Component
         }
     }
 
+    /// <summary>
+    /// Of <paramref name="offers"/>, which stand in one place, hides <paramref name="current"/> and
+    /// shows one picked uniformly with <paramref name="random"/>; answers it (none when there are none).
+    /// </summary>
+    public static VideoOfferButtonView? ShowOneOf(IReadOnlyList<VideoOfferButtonView> offers, VideoOfferButtonView? current, Random random)
+    {
+        current?.GameObject.SetActive(false);
+        if (offers.Count == 0)
+        {
+            return null;
+        }
+        var picked = offers[random.Next(offers.Count)];
+        picked.GameObject.SetActive(true);
+        return picked;
+    }
+
     private void Click()
     {
         if (descriptor is { } offer)

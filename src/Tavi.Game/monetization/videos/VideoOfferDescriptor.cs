@@ -13,6 +13,9 @@ public sealed class VideoOfferDescriptor
 
     public string genre { get; set; } = "";
 
+    /// <summary>A few words about the game, for its store page.</summary>
+    public string about { get; set; } = "";
+
     public string trackingId { get; set; } = "";
 
     /// <summary>The factor of a special offer.</summary>

@@ -24,6 +24,9 @@ public sealed class VideoPlaybackOfferDescriptor
 
     public string genre { get; set; } = "";
 
+    /// <summary>A few words about the game, for its store page.</summary>
+    public string about { get; set; } = "";
+
     public string trackingId { get; set; } = "";
 
     /// <summary>The local clip the popup plays.</summary>

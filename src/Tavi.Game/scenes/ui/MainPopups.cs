@@ -8,6 +8,7 @@ using Tavi.Game.Features.Rewards;
 using Tavi.Game.Features.Statistics;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Offers;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Onboarding;
@@ -29,11 +30,11 @@ public static class MainPopups
     /// <summary>
     /// The popups' sounds play through <paramref name="audio"/> (silent without one); the power-move
     /// details carry a drawing demo for each of <paramref name="powerMoves"/>; the item popups draw
-    /// items with <paramref name="itemContent"/>.
+    /// items with <paramref name="itemContent"/>; the offer popups offer <paramref name="videoOffers"/>.
     /// </summary>
-    public static PopupDatabase CreateDatabase(IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null, ItemViewContent? itemContent = null)
+    public static PopupDatabase CreateDatabase(IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null, ItemViewContent? itemContent = null, IReadOnlyList<VideoOfferDescriptor>? videoOffers = null)
     {
-        var contents = Contents(audio, powerMoves ?? [], itemContent ?? new ItemViewContent());
+        var contents = Contents(audio, powerMoves ?? [], itemContent ?? new ItemViewContent(), videoOffers ?? []);
         var database = new PopupDatabase();
         foreach (var entry in PopupTable.Entries)
         {
@@ -50,8 +51,16 @@ public static class MainPopups
     }
 
     /// <summary>The content areas built so far, by popup class, with the window size where it is not the default.</summary>
-    private static Dictionary<Type, (Action<RectTransform>? Content, Vector2? Size)> Contents(IAudioManager? audio, IReadOnlyList<PowerMoveDescriptor> powerMoves, ItemViewContent itemContent) => new()
+    private static Dictionary<Type, (Action<RectTransform>? Content, Vector2? Size)> Contents(IAudioManager? audio, IReadOnlyList<PowerMoveDescriptor> powerMoves, ItemViewContent itemContent, IReadOnlyList<VideoOfferDescriptor> videoOffers) => new()
     {
+        [typeof(NotEnoughDiamondsPopup)] = (OfferLayouts.NotEnoughDiamonds(videoOffers), null),
+        [typeof(FailPopUp)] = (OfferLayouts.Fail(videoOffers), null),
+        [typeof(FairySpecialOfferPopUp)] = (OfferLayouts.FairySpecial(videoOffers), null),
+        [typeof(MegaDiamondOfferPopup)] = (OfferLayouts.MegaDiamonds(videoOffers), null),
+        [typeof(MegaHeroOfferPopup)] = (OfferLayouts.MegaHeroes(videoOffers), null),
+        [typeof(MegaHeroOfferSuccessfulPopup)] = (PayoutLayouts.HeroesJoined, PayoutLayouts.Size),
+        [typeof(OfferPayoutPopUp)] = (PayoutLayouts.Payout, PayoutLayouts.Size),
+        [typeof(GameStorePagePopUp)] = (PayoutLayouts.StorePage, PayoutLayouts.StorePageSize),
         [typeof(SettingsPopup)] = (SettingsLayouts.PopupContent, SettingsLayouts.PopupSize),
         [typeof(ImportSavePopup)] = (SettingsLayouts.ImportQuestion, SettingsLayouts.ImportQuestionSize),
         [typeof(WheelOfFortunePopup)] = (WheelLayouts.PopupContent(audio, itemContent), null),

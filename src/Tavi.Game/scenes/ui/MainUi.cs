@@ -2,6 +2,7 @@ using Tavi.Engine.Core;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Platform;
 using Tavi.Game.Shell.UI;
 
@@ -39,10 +40,10 @@ public static class MainUi
     /// the popups play their sounds through <paramref name="audio"/>; <paramref name="powerMoves"/> are
     /// the moves whose drawing demos the power-move details show; the item popups draw items with
     /// <paramref name="itemContent"/>; <paramref name="overlayViews"/> cover the whole screen over
-    /// everything but the popups.
+    /// everything but the popups; the offer popups offer <paramref name="videoOffers"/>.
     /// </summary>
-    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null, ItemViewContent? itemContent = null, IReadOnlyList<Template>? overlayViews = null) =>
-        Build(scene, [.. stageViews, .. FrameViewTemplates], MainPopups.CreateDatabase(audio, powerMoves, itemContent), PopupTable.Entries, overlayViews);
+    public static UISystem Build(Scene scene, IReadOnlyList<Template> stageViews, IAudioManager? audio = null, IReadOnlyList<PowerMoveDescriptor>? powerMoves = null, ItemViewContent? itemContent = null, IReadOnlyList<Template>? overlayViews = null, IReadOnlyList<VideoOfferDescriptor>? videoOffers = null) =>
+        Build(scene, [.. stageViews, .. FrameViewTemplates], MainPopups.CreateDatabase(audio, powerMoves, itemContent, videoOffers), PopupTable.Entries, overlayViews);
 
     /// <summary>
     /// Adds a scene's UI: its views in drawing order, the views over the whole screen

@@ -3,13 +3,15 @@ using Tavi.Engine.Core;
 using Tavi.Engine.Graphics;
 using Tavi.Engine.UI;
 using Tavi.Game.Monetization.Shop;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Scenes.UI;
 
 /// <summary>
 /// The diamond shop over the lower stage, where the hero panel opens: a title, the free diamonds of
-/// the day, a row of diamond packs, and a line that names the store (or says it is unavailable).
+/// the day, a row of diamond packs (with a notice over them while the store is unavailable), a
+/// promoted game to play for diamonds, and a line that names the store.
 /// </summary>
 public static class ShopLayouts
 {
@@ -22,9 +24,18 @@ public static class ShopLayouts
     public const int PackViews = 3;
 
     private const float PackWidth = 300f;
-    private const float PackHeight = 330f;
+    public const string OfferName = "Offer";
 
-    public static readonly Template Panel = new(nameof(ShopPanelView), root =>
+    private const float PackHeight = 300f;
+    private const float PacksTop = 316f;
+    private const float OfferTop = 632f;
+    private const float OfferHeight = 160f;
+
+    /// <summary>The shop without promoted games.</summary>
+    public static readonly Template Panel = PanelWith([]);
+
+    /// <summary>The shop with <paramref name="videoOffers"/>, one shown at a time, under the packs.</summary>
+    public static Template PanelWith(IReadOnlyList<VideoOfferDescriptor> videoOffers) => new(nameof(ShopPanelView), root =>
     {
         root.AddComponent<RectTransform>()
             .Place(new Vector2(0.5f, 1), new Vector2(0, -HeroPanelLayouts.MenuRoom), new Vector2(HeroPanelLayouts.PanelWidth, HeroPanelLayouts.PanelHeight), new Vector2(0.5f, 1));
@@ -41,8 +52,17 @@ public static class ShopLayouts
         {
             packs.Add(Pack(card.Transform, i));
         }
-        var unavailable = UiBuilder.Text(card.Transform, "StoreUnavailable", ShopPanelView.StoreUnavailableText, UiStyle.TextBody, UiStyle.Coral)
-            .Place(new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(900, 56), new Vector2(0.5f, 1));
+        var unavailable = UiBuilder.Card(card.Transform, "StoreUnavailable", UiStyle.Cream, UiStyle.RadiusPill, UiStyle.Coral, UiStyle.OutlineThin)
+            .Place(new Vector2(0.5f, 0), new Vector2(0, PacksTop + (PackHeight / 2) - 40), new Vector2(520, 80), new Vector2(0.5f, 0));
+        UiBuilder.Text(unavailable.Transform, UiBuilder.CaptionName, ShopPanelView.StoreUnavailableText, UiStyle.TextBody, UiStyle.Coral);
+        var offers = new List<VideoOfferButtonView>();
+        foreach (var offer in videoOffers)
+        {
+            var view = VideoLayouts.OfferButton(offer, specialOffer: false, OfferHeight).Instantiate<VideoOfferButtonView>(card.Transform);
+            view.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(0, OfferTop), new Vector2(940, OfferHeight), new Vector2(0.5f, 0));
+            view.GameObject.Name = OfferName + offers.Count;
+            offers.Add(view);
+        }
         var storeName = UiBuilder.Text(card.Transform, "StoreName", string.Empty, UiStyle.TextCaption - 4, UiStyle.MutedText, bold: false)
             .Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(940, 60), new Vector2(0.5f, 1));
         root.AddComponent<View>();
@@ -56,6 +76,7 @@ public static class ShopLayouts
             view.storeUnavailable = unavailable.GameObject;
             view.storeName = storeName.GameObject.GetComponent<Label>();
             view.boosterShopButton = boosters;
+            view.videoOffers = offers;
         });
     });
 
@@ -63,7 +84,7 @@ public static class ShopLayouts
     private static (Button Free, Button Video, NotificationView Badge, Label Countdown) FreeDiamondsRow(Transform card)
     {
         var row = UiBuilder.Card(card, "FreeRow", UiStyle.Lilac, UiStyle.RadiusCard, UiStyle.Plum, UiStyle.OutlineThin)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(940, 170), new Vector2(0.5f, 0));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 136), new Vector2(940, 164), new Vector2(0.5f, 0));
         UiBuilder.Icon(row.Transform, "Icon", "diamond", new Vector2(100, 100)).Place(new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(100, 100), new Vector2(0, 0.5f));
         UiBuilder.Text(row.Transform, "Title", FreeDiamondsTitle, UiStyle.TextBody, UiStyle.LightText, UIAlignment.MiddleLeft)
             .Place(new Vector2(0, 0.5f), new Vector2(160, -26), new Vector2(380, 56), new Vector2(0, 0.5f));
@@ -85,11 +106,12 @@ public static class ShopLayouts
     {
         var x = (index - ((PackViews - 1) / 2f)) * (PackWidth + 20);
         var button = UiBuilder.Button(card, PackName + index, string.Empty, UiStyle.Sky, Color.Hex("#1E9BD7"));
-        button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(x, 350), new Vector2(PackWidth, PackHeight), new Vector2(0.5f, 0));
-        UiBuilder.Icon(button.Transform, "Icon", "diamond", new Vector2(110 + (index * 20), 110 + (index * 20)))
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(110 + (index * 20), 110 + (index * 20)), new Vector2(0.5f, 0));
+        button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(x, PacksTop), new Vector2(PackWidth, PackHeight), new Vector2(0.5f, 0));
+        var icon = 100 + (index * 15);
+        UiBuilder.Icon(button.Transform, "Icon", "diamond", new Vector2(icon, icon))
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(icon, icon), new Vector2(0.5f, 0));
         var amount = UiBuilder.Text(button.Transform, "Amount", string.Empty, UiStyle.TextHeading, UiStyle.LightText)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(PackWidth - 20, 60), new Vector2(0.5f, 0));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(PackWidth - 20, 56), new Vector2(0.5f, 0));
         var pill = UiBuilder.Card(button.Transform, "PricePill", UiStyle.Mint, UiStyle.RadiusPill, UiStyle.MintDeep, UiStyle.OutlineThin)
             .Place(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(PackWidth - 60, 74), new Vector2(0.5f, 1));
         var price = UiBuilder.Text(pill.Transform, "Price", string.Empty, UiStyle.TextBody, UiStyle.LightText);

@@ -76,22 +76,26 @@ public static class VideoLayouts
 
     /// <summary>
     /// The template of one promoted game's offer button for the diamond shop or an offer popup: a
-    /// card with the game's name, "Play 5 minutes" and the diamonds, and for a special offer a
-    /// sunny overlay, a badge and the multiplied reward beside the old one.
+    /// card <paramref name="height"/> high with the game's name, "Play 5 minutes" and the diamonds,
+    /// and for a special offer a sunny overlay, a badge and the multiplied reward beside the old one.
+    /// Its owner places it and sets its width.
     /// </summary>
-    public static Template OfferButton(VideoOfferDescriptor offer, bool specialOffer) => new(nameof(VideoOfferButtonView), root =>
+    public static Template OfferButton(VideoOfferDescriptor offer, bool specialOffer, float height = 220f) => new(nameof(VideoOfferButtonView), root =>
     {
-        root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 220));
+        var h = height;
+        root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, h));
         var regular = UiBuilder.Button(root.Transform, "Card", "", UiStyle.Cream, UiStyle.CreamDeep, radius: UiStyle.RadiusCard);
         regular.RectTransform.Stretch();
         var overlay = UiBuilder.Card(root.Transform, "SpecialOffer", UiStyle.Sunny, UiStyle.RadiusCard, UiStyle.SunnyDeep, shadow: false).Stretch();
-        var title = UiBuilder.Text(root.Transform, "Title", "", UiStyle.TextHeading, UiStyle.DarkText, UIAlignment.MiddleLeft).Stretch(36, 24, 360, 110);
-        var description = UiBuilder.Text(root.Transform, "Description", "", UiStyle.TextCaption, UiStyle.MutedText, UIAlignment.MiddleLeft).Stretch(36, 116, 360, 30);
+        var title = UiBuilder.Text(root.Transform, "Title", "", UiStyle.TextHeading, UiStyle.DarkText, UIAlignment.MiddleLeft).Stretch(36, 0.1f * h, 460, 0.48f * h);
+        title.GetComponent<Label>()!.ShrinkToFit = true;
+        var description = UiBuilder.Text(root.Transform, "Description", "", UiStyle.TextCaption, UiStyle.MutedText, UIAlignment.MiddleLeft).Stretch(36, 0.52f * h, 460, 0.12f * h);
         var reward = UiBuilder.Text(root.Transform, "Reward", "", UiStyle.TextHeading, UiStyle.DarkText).Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(300, 90), new Vector2(1, 0.5f));
-        var old = UiBuilder.Text(root.Transform, "OldReward", "", UiStyle.TextCaption, UiStyle.MutedText).Place(new Vector2(1, 0), new Vector2(-30, 20), new Vector2(300, 60), new Vector2(1, 0));
-        var fresh = UiBuilder.Text(root.Transform, "NewReward", "", UiStyle.TextHeading, UiStyle.DarkText).Place(new Vector2(1, 1), new Vector2(-30, -20), new Vector2(300, 90), new Vector2(1, 1));
-        var video = UiBuilder.Button(root.Transform, "Video", "<sprite=3>", UiStyle.Mint, UiStyle.MintDeep, UiStyle.TextHeading, UiBuilder.Round(110));
-        video.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-340, 0), new Vector2(110, 110), new Vector2(1, 0.5f));
+        var old = UiBuilder.Text(root.Transform, "OldReward", "", UiStyle.TextCaption, UiStyle.MutedText).Place(new Vector2(1, 0), new Vector2(-30, 0.08f * h), new Vector2(300, 0.27f * h), new Vector2(1, 0));
+        var fresh = UiBuilder.Text(root.Transform, "NewReward", "", UiStyle.TextHeading, UiStyle.DarkText).Place(new Vector2(1, 1), new Vector2(-30, -0.08f * h), new Vector2(300, 0.4f * h), new Vector2(1, 1));
+        var videoSize = MathF.Min(110, 0.6f * h);
+        var video = UiBuilder.Button(root.Transform, "Video", "<sprite=3>", UiStyle.Mint, UiStyle.MintDeep, UiStyle.TextHeading, UiBuilder.Round(videoSize));
+        video.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-340, 0), new Vector2(videoSize, videoSize), new Vector2(1, 0.5f));
         var badge = UiBuilder.Card(root.Transform, "Badge", UiStyle.Coral, UiStyle.RadiusPill, UiStyle.CoralDeep)
             .Place(new Vector2(0, 0), new Vector2(-10, -24), new Vector2(190, 64), new Vector2(0, 0));
         UiBuilder.Text(badge.Transform, "Caption", "SPECIAL", UiStyle.TextBadge, UiStyle.LightText);

@@ -55,6 +55,9 @@ public sealed partial class AnalyticsSystem
     public void TrackVideoCanceled(VideoPlaybackOfferDescriptor descriptor, string source, RewardType rewardType) =>
         Design("VideoCancel:{0}:{1}:{2}", source, descriptor.trackingId, rewardType);
 
+    public void TrackCampaignClick(string origin, VideoOfferDescriptor descriptor) =>
+        Design("CampaignClick:{0}:{1}", origin, descriptor.trackingId);
+
     public void TrackInstall(VideoPlaybackOfferDescriptor descriptor, string source) =>
         Design("InstallClick:{0}:{1}", source, descriptor.trackingId);
 

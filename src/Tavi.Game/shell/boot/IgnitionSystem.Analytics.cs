@@ -1,4 +1,6 @@
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Shop;
+using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.Analytics;
 
 namespace Tavi.Game.Shell.Boot;
@@ -32,6 +34,12 @@ public sealed partial class IgnitionSystem
         fairyRewardSystem.RewardCoins += () => analyticsSystem.TrackFairyClick("RewardCoins");
         fairyRewardSystem.RewardItem += () => analyticsSystem.TrackFairyClick("RewardItem");
         fairyRewardSystem.OfferCoinsWithAd += () => analyticsSystem.TrackFairyClick("OfferCoinsWithAd");
+        uiSystem.GetView<ShopPanelView>().OfferClicked += TrackCampaignClick;
+        uiSystem.notEnoughDiamondsPopup.OfferClicked += TrackCampaignClick;
+        uiSystem.MegaDiamondOfferPopup.OfferClicked += TrackCampaignClick;
+        uiSystem.MegaHeroOfferPopup.OfferClicked += TrackCampaignClick;
+        uiSystem.failPopUp.OfferClicked += TrackCampaignClick;
+        uiSystem.fairySpecialPopUp.OfferClicked += TrackCampaignClick;
         uiSystem.offlineRewardPopup.claim += () => analyticsSystem.TrackClaimOfflineReward(RegularOfflineReward);
         uiSystem.offlineRewardPopup.takeOffer += () => analyticsSystem.TrackClaimOfflineReward(OfferedOfflineReward);
         uiSystem.offerVideoPlaybackPopUp.videoStartedPlaying += analyticsSystem.TrackVideoStarted;
@@ -49,4 +57,7 @@ public sealed partial class IgnitionSystem
         GameSystems.Get<InventorySystem>().RecordDesignEvent = analyticsSystem.RecordDesignEvent;
         wheelOfFortuneSystem.RecordDesignEvent = analyticsSystem.RecordDesignEvent;
     }
+
+    private void TrackCampaignClick(VideoOfferDescriptor offer, string source, bool specialOffer, bool payout) =>
+        analyticsSystem.TrackCampaignClick(source, offer);
 }

@@ -13,10 +13,11 @@ public sealed partial class IgnitionSystem
         dailyResetSystem.TimeChanged += () => uiSystem.questPopup.SetTimeRemaining(dailyResetSystem.TimeRemaining);
     }
 
-    /// <summary>The daily quests restart, and the shop's free chest and free diamonds come back.</summary>
+    /// <summary>The daily quests restart, the shop's free chest and free diamonds come back, and the day's mega offer becomes available.</summary>
     private void DailyRefresh()
     {
         questSystem.ResetDailies();
         shopSystem.ResetFreeStuff();
+        offersSystem.RefreshMegaOffers();
     }
 }

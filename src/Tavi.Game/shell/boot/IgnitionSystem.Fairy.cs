@@ -27,6 +27,7 @@ public sealed partial class IgnitionSystem
             inventory.AddCoins(amount, FairySource, "RewardGoldAd");
         };
         fairyRewardSystem.OfferFreeDiamonds += uiSystem.fairySpecialPopUp.Show;
+        uiSystem.fairySpecialPopUp.OfferClicked += OpenCampaignLink;
         fairyRewardSystem.RewardItem += () => inventory.PickUp(inventory.SpawnItem(0.7f, 0.2f, 0.1f, 0f, 0f), FairySource, "RewardItem");
     }
 }

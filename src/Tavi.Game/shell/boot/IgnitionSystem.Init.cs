@@ -79,5 +79,6 @@ public sealed partial class IgnitionSystem
         GameSystems.Get<InventorySystem>().Init(adSystem);
         fairyRewardSystem.Init(rewardSystem, adSystem);
         InitShop();
+        InitOffers();
     }
 }

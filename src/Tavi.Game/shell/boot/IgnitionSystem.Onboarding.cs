@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavi.Engine.Camera;
 using Tavi.Engine.UI;
 using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Heroes;
@@ -31,8 +30,10 @@ public sealed partial class IgnitionSystem
         BindOnboardingQueries();
         BindOnboardingAnchors();
         BindOnboardingActions();
+        uiSystem.onboardingPopUp.Show();
         heroesSystem.HeroHit += onboarding.OnHeroHit;
         uiSystem.GetView<DrawView>().Tap += onboarding.OnTap;
+        uiSystem.onboardingPopUp.TaviDialog.Click += onboarding.OnDialogClick;
         monsterHatch.MonsterDied += () => onboarding.Board.killedFirstMonster = true;
         heroesSystem.TapLevelUpgraded += () =>
         {
@@ -72,21 +73,23 @@ public sealed partial class IgnitionSystem
         onboarding.GetCurrentLevel = () => levelSystem.CurrentLevel + 1;
         onboarding.GetFirstItemLevel = () => FirstItem() is { } item ? item.Level : BigInteger.Zero;
         onboarding.GetMonsterHP = () => monsterHatch.MonsterHP;
+        onboarding.GetMonsterPosition = () => monsterHatch.WorldRoot?.Position ?? Vector2.Zero;
         onboarding.GetPowerMoveDescriptor = gestureSystem.GetPowerMoveDescriptor;
         onboarding.IsFirstItemEquiped = () => FirstItem() is { } item && inventory.IsEquipped(item);
-        onboarding.IsHeroPanelShown = () => uiSystem.GetView<HeroPanelView>().IsShown;
-        onboarding.IsInventoryPanelShown = () => uiSystem.GetView<InventoryView>().IsShown;
-        onboarding.IsShopShown = () => uiSystem.GetView<ShopPanelView>().IsShown;
-        onboarding.IsFuseShown = () => uiSystem.GetView<FusionView>().IsShown;
-        onboarding.IsPowerMovesShown = () => uiSystem.GetView<PowerMovesView>().IsShown;
-        onboarding.IsItemsDetailShown = () => uiSystem.itemDetailsPopup.IsShown;
-        onboarding.IsWheelOfFortuneShown = () => uiSystem.wheelOfFortunePopup.IsShown;
-        onboarding.IsBoosterShopShown = () => uiSystem.boosterShopPopup.IsShown;
+        // Until the views have run their start steps (the panels close themselves there) none is open.
+        onboarding.IsHeroPanelShown = () => viewsStarted && uiSystem.GetView<HeroPanelView>().IsShown;
+        onboarding.IsInventoryPanelShown = () => viewsStarted && uiSystem.GetView<InventoryView>().IsShown;
+        onboarding.IsShopShown = () => viewsStarted && uiSystem.GetView<ShopPanelView>().IsShown;
+        onboarding.IsFuseShown = () => viewsStarted && uiSystem.GetView<FusionView>().IsShown;
+        onboarding.IsPowerMovesShown = () => viewsStarted && uiSystem.GetView<PowerMovesView>().IsShown;
+        onboarding.IsItemsDetailShown = () => viewsStarted && uiSystem.itemDetailsPopup.IsShown;
+        onboarding.IsWheelOfFortuneShown = () => viewsStarted && uiSystem.wheelOfFortunePopup.IsShown;
+        onboarding.IsBoosterShopShown = () => viewsStarted && uiSystem.boosterShopPopup.IsShown;
     }
 
     /// <summary>
-    /// The pointer lives in the tutorial popup's canvas: anchors come over from their own canvas through
-    /// the screen, world points through the camera.
+    /// The pointer lives in the tutorial overlay's canvas: an anchor's pivot comes over from its own
+    /// canvas through the screen, a world point through the camera.
     /// </summary>
     private void BindOnboardingAnchors()
     {
@@ -94,10 +97,13 @@ public sealed partial class IgnitionSystem
         var heroPanel = uiSystem.GetView<HeroPanelView>();
         var inventoryView = uiSystem.GetView<InventoryView>();
         var powerMovesView = uiSystem.GetView<PowerMovesView>();
-        var pointerCanvas = uiSystem.onboardingPopUp.GetComponentInParent<Canvas>() ?? uiSystem._uiCanvas;
-        var camera = Camera2D.MainOf(GameObject.Scene);
-        onboarding.AnchorToCanvas = anchor => pointerCanvas?.ScreenToCanvas(anchor.ScreenCenter) ?? anchor.CanvasRect.Center;
-        onboarding.WorldToCanvas = world => camera is null ? world : pointerCanvas?.ScreenToCanvas(camera.WorldToScreenPoint(world)) ?? camera.WorldToScreenPoint(world);
+        var overlay = uiSystem.onboardingPopUp;
+        var pointerCanvas = overlay.GetComponentInParent<Canvas>();
+        onboarding.AnchorToCanvas = anchor => pointerCanvas is null
+            ? OnboardingPopUp.CanvasPointOf(anchor)
+            : pointerCanvas.ScreenToCanvas(Vector2.Transform(Vector2.Zero, anchor.ScreenMatrix));
+        onboarding.WorldToCanvas = overlay.WorldToCanvas;
+        onboarding.nextDialogPoint = overlay.NextDialogPointer;
         onboarding.heroeMenuTappingPoint = () => menu.heroOnboardingPointer;
         onboarding.inventoryTappingPoint = () => menu.itemsOnboardingPointer;
         onboarding.shopTappingPoint = () => menu.shopOnboardingPointer;
@@ -108,6 +114,7 @@ public sealed partial class IgnitionSystem
             FirstItem() is { } item && inventoryView.equippedItemsViews.TryGetValue(item.Blueprint.Category, out var slot) ? slot?.OnboardingPointer : null;
         onboarding.equipItemTappingPoint = () => uiSystem.itemDetailsPopup.EquipPointer;
         onboarding.upgradeItemTappingPoint = () => uiSystem.itemDetailsPopup.UpgradePointer;
+        onboarding.boosterShopPoint = uiSystem.GetView<BoosterShopButtonView>().OnboardingPointer;
         onboarding.boosterChestPurchasePoint = uiSystem.boosterShopPopup.OnboardingPointer;
         onboarding.wheelOfFortunePoint = uiSystem.GetView<WheelOfFortuneButtonView>().OnboardingPointer;
         onboarding.spinWheelOfFortunePoint = uiSystem.wheelOfFortunePopup.onboardingPoint;
@@ -120,6 +127,8 @@ public sealed partial class IgnitionSystem
     private void BindOnboardingActions()
     {
         var stats = uiSystem.GetView<PlayerStatsView>();
+        var overlay = uiSystem.onboardingPopUp;
+        onboarding.createdMessage += uiSystem.GetView<OnboardingMessageView>().EnqeueMessage;
         onboarding.stateFinished += state => analyticsSystem.RecordDesignEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, OnboardingStepEvent, state));
         onboarding.onboardingComplete += () => AfterViewsStarted(() => uiSystem.ShowAdvancedUI(true));
         onboarding.showPlayerStats += show => AfterViewsStarted(() =>
@@ -136,6 +145,11 @@ public sealed partial class IgnitionSystem
         onboarding.mockTapDamage += heroesSystem.MockTapDamage;
         onboarding.mockMonstersHP += levelSystem.MockupMonstersHP;
         onboarding.silentGrantDiamonds += amount => inventory.AddDiamonds(amount, SilentGrantSource, SilentGrantId);
+        onboarding.showPointer += overlay.ShowPointer;
+        onboarding.hidePointer += overlay.HidePointer;
+        onboarding.showDialog += overlay.ShowDialog;
+        onboarding.hideDialog += overlay.HideDialog;
+        onboarding.PlayGesture += overlay.PlayGesture;
         onboarding.enableHeroListScroll += uiSystem.GetView<HeroPanelView>().EnableScroll;
         onboarding.SetFreeBoosterChest += shopSystem.ResetFreeChest;
         // The wheel's tutorial spin exists exactly while the tutorial is at its step.

@@ -32,8 +32,7 @@ public sealed partial class IgnitionSystem
                 }
                 break;
             case RewardType.Diamonds:
-                // Paid at once until the offer payout popup can hand them over with its own claim.
-                inventory.AddDiamonds(amount, VideoRewardSource, VideoDiamondsId);
+                uiSystem.offerPayoutPopUp.Display(VideoRewardSource, VideoDiamondsId, amount, inventory.AddDiamonds);
                 break;
             case RewardType.CoinsBoost:
                 // The video's label promises "4 hrs." of doubled gold: one booster block.

@@ -41,6 +41,7 @@ public sealed partial class IgnitionSystem
         _ = new WheelOfFortunePopupController(wheelOfFortuneSystem, uiSystem.wheelOfFortunePopup, uiSystem.puchaseSuccessfulPopup, uiSystem.timeWarpSuccessfulPopup);
         _ = new HeroHurtPopupController(heroesSystem, uiSystem.HeroHurtPopup);
         _ = new GoldRewardAdPopupController(fairyRewardSystem, uiSystem.GoldRewardAdPopup);
+        CreateOfferControllers();
     }
 
     private void RouteCheats() => CheatsRouting.Route(cheatsSystem, inventory);
@@ -48,7 +49,7 @@ public sealed partial class IgnitionSystem
     private void RouteMainMenu() =>
         MainMenuRouting.Route(uiSystem.GetView<BottomMenuView>(), inventory, heroesSystem, GetShowInventoryNotification, GetShowHeroNotification);
 
-    /// <summary>A failed boss goes straight to the level system.</summary>
+    /// <summary>A failed boss may first show an offer; the level system handles it when that closes.</summary>
     private void RouteLevels() =>
-        LevelRouting.RouteLevels(levelSystem, monsterHatch, () => heroesSystem.UnlockedPlatforms, levelSystem.OnBossFailed);
+        LevelRouting.RouteLevels(levelSystem, monsterHatch, () => heroesSystem.UnlockedPlatforms, OnBossFailure);
 }

@@ -50,6 +50,7 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteGestures();
         RouteRewards();
         RouteFairyRewards();
+        RouteOfferSystem();
         RouteOfferVideos();
         RouteVideos();
         RouteLevels();

@@ -51,6 +51,7 @@ public static class PopupTable
         PopupEntry.Of<RewardedVideoPopUp>("RewardedVideoPopUp", "Watch & Win"),
         PopupEntry.Of<RewardedVideoResultPopUp>("RewardedVideoResultPopUp", "Your Reward"),
         PopupEntry.Of<OfferPayoutPopUp>("OfferPayoutPopUp", "Payout"),
+        PopupEntry.Of<GameStorePagePopUp>("GameStorePagePopUp", "Game Store"),
         PopupEntry.Of<OfferwallTutorialPopUp>("OfferwallTutorialPopUp", "Play & Earn"),
         PopupEntry.Of<PowerMoveClaimPopUp>("PowerMoveCalimPopUp", "New Power Move!"),
         PopupEntry.Of<PowerMoveDetailPopUp>("PowerMoveDetailsPopUp", "Power Move"),

@@ -70,6 +70,9 @@ public sealed partial class UISystem
 
     public OfferPayoutPopUp offerPayoutPopUp => GetPopup<OfferPayoutPopUp>();
 
+    /// <summary>The game's own store page of a promoted game.</summary>
+    public GameStorePagePopUp gameStorePagePopUp => GetPopup<GameStorePagePopUp>();
+
     public OfferwallTutorialPopUp offerwallTutorialPopUp => GetPopup<OfferwallTutorialPopUp>();
 
     public PowerMoveClaimPopUp powermoveClaimPopUp => GetPopup<PowerMoveClaimPopUp>();

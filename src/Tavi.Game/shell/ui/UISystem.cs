@@ -77,12 +77,13 @@ public sealed partial class UISystem : AbstractSystem
     }
 
     /// <summary>
-    /// Whether the player is busy with the fusion screen or a popup (the tutorial's own popup does not
-    /// count), so that game events such as offers wait.
+    /// Whether the player is busy with the diamond shop, the fusion screen or a popup (the tutorial's
+    /// own popup does not count), so that game events such as offers wait.
     /// </summary>
     public bool IsShowingRelevantUI()
     {
-        if (abstractViews.TryGetValue(typeof(FusionView), out var fusion) && fusion.IsShown)
+        if ((abstractViews.TryGetValue(typeof(FusionView), out var fusion) && fusion.IsShown)
+            || (abstractViews.TryGetValue(typeof(ShopPanelView), out var shop) && shop.IsShown))
         {
             return true;
         }

@@ -45,6 +45,8 @@ public sealed class StatisticsTests
         Assert.True(main.Hatch.MonsterIsBoss);
         main.Heroes.MockTapDamage(true, BigInteger.Zero);
         main.Harness.StepSeconds(35f);
+        // The lost boss counts once its popup is closed and the stage restarts.
+        GameSystems.Get<UISystem>().failPopUp.Dismiss(PopupDismissal.CloseButton);
         Assert.Equal((15, 1, 1), (figures.MonstersSlain, figures.BossesSlain, figures.BossesLost));
         Assert.True(figures.SecondsPlayed > 30);
     }

@@ -13,6 +13,7 @@ using Tavi.Game.Features.Raids;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Offers;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Onboarding;
@@ -87,6 +88,7 @@ internal sealed class BootScene : IDisposable
             [typeof(FairyRewardSystem)] = scene => Add<FairyRewardSystem>(scene),
             [typeof(ShopSystem)] = scene => Add<ShopSystem>(scene),
             [typeof(OnboardingSystem)] = scene => Add<OnboardingSystem>(scene),
+            [typeof(OffersSystem)] = scene => Add<OffersSystem>(scene, o => o.Links = Links),
         };
     }
 
@@ -104,6 +106,8 @@ internal sealed class BootScene : IDisposable
         View<PowerMovesView>(),
         View<RaidButtonView>(),
         View<WheelOfFortuneButtonView>(),
+        View<MegaDiamondOfferButtonView>(),
+        View<MegaHeroOfferButtonView>(),
         .. MainScene.ItemViewTemplates(new ItemViewContent(), audio: null),
         HeroPanelLayouts.Panel,
         HeroPanelLayouts.Stats,
@@ -111,6 +115,7 @@ internal sealed class BootScene : IDisposable
         BoosterButtonLayouts.BoosterShopButton,
         BoosterButtonLayouts.FreeDiamondsButton,
         BoosterButtonLayouts.ActiveGoldBooster,
+        OnboardingLayouts.MessageView,
     ];
 
     public static Template MainHero { get; } = new("Tavi", root =>

@@ -194,13 +194,17 @@ public sealed class IgnitionSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_video_worth_diamonds_pays_them_as_a_video_reward()
+    public void A_video_worth_diamonds_pays_them_as_a_video_reward_when_the_payout_popup_is_claimed()
     {
         boot.Load();
         var diamonds = new List<ResourceEvent>();
         boot.Inventory!.DiamondsAdded += diamonds.Add;
 
         boot.Ignition!.RewardPlayerForVideo(new VideoPlaybackOfferDescriptor(), RewardType.Diamonds, 25);
+        var payout = boot.Ui!.offerPayoutPopUp;
+        Assert.True(payout.IsShown);
+        Assert.Empty(diamonds);
+        payout.Dismiss(PopupDismissal.CloseButton);
 
         Assert.Equal(25, boot.Inventory.Diamonds);
         Assert.Equal([new ResourceEvent(25, "RewardPlayerForVideo", "DiamondsReward")], diamonds);

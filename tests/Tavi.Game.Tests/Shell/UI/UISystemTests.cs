@@ -69,14 +69,14 @@ public sealed class UISystemTests : IDisposable
         Assert.Equal(PopupTable.Entries.Count - 1, ui.popupManager.Transform.Children.Count(c => c.GameObject.GetComponent<AbstractPopup>() is not null));
         Assert.Equal(["OnboardingPopUp"], ui.popupManager.OverlayLayer.Transform.Children.Select(c => c.GameObject.Name));
         // A popup whose content is not built yet is its window alone.
-        ui.MegaHeroOfferSuccessfulPopup.Show();
+        ui.offerwallTutorialPopUp.Show();
         fixture.Harness.StepSeconds(0.3f);
-        Assert.Equal("Offer Claimed", fixture.Harness.LabelText("MegaHeroOfferSuccessfulPopup/Window/Ribbon/Title"));
-        Assert.Empty(fixture.Harness.FindUI("MegaHeroOfferSuccessfulPopup/Window/Inset/Content").Transform.Children);
+        Assert.Equal("Play & Earn", fixture.Harness.LabelText("OfferwallTutorialPopUp/Window/Ribbon/Title"));
+        Assert.Empty(fixture.Harness.FindUI("OfferwallTutorialPopUp/Window/Inset/Content").Transform.Children);
 
-        fixture.Harness.Press("MegaHeroOfferSuccessfulPopup/Window/Close");
+        fixture.Harness.Press("OfferwallTutorialPopUp/Window/Close");
 
-        Assert.False(ui.MegaHeroOfferSuccessfulPopup.IsShown);
+        Assert.False(ui.offerwallTutorialPopUp.IsShown);
         Assert.Empty(ui.popupManager.VisiblePopups);
     }
 
