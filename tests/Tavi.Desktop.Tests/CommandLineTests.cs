@@ -1,5 +1,6 @@
 using Tavi.Desktop.Cli;
 using Tavi.Desktop.Display;
+using Tavi.Desktop.Offerwall;
 using Tavi.Desktop.Services;
 using Tavi.Game.Platform.Ads;
 
@@ -53,6 +54,12 @@ public sealed class CommandLineTests
     public void The_sandbox_store_mode_is_read_by_name(string name, SandboxStoreMode mode) =>
         Assert.Equal(mode, Parse("--store", name).StoreMode);
 
+    [Theory]
+    [InlineData("ready", SandboxOfferwallMode.Ready)]
+    [InlineData("Fail-Init", SandboxOfferwallMode.FailInit)]
+    public void The_sandbox_offerwall_mode_is_read_by_name(string name, SandboxOfferwallMode mode) =>
+        Assert.Equal(mode, Parse("--offerwall", name).OfferwallMode);
+
     [Fact]
     public void Display_options_override_the_saved_settings_for_the_run()
     {
@@ -87,6 +94,7 @@ public sealed class CommandLineTests
     [InlineData("--measure-allocations", "-5")]
     [InlineData("--ads", "sometimes")]
     [InlineData("--ads", "")]
+    [InlineData("--offerwall", "broken")]
     [InlineData("--store", "maybe")]
     [InlineData("--store", "1")]
     [InlineData("--measure-frames", "0")]
