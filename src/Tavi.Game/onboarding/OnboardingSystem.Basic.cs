@@ -10,6 +10,11 @@ public sealed partial class OnboardingSystem
     public const string GoldMessageText = "Collect Gold <sprite=0> {0}/{1}";
     public const string LevelMessageText = "Upgrade to Lvl. {0}";
 
+    // What the gold message shows now.
+    private OnboardingMessage? goldMessage;
+    private long goldMessageGold;
+    private long goldMessageTarget;
+
     private void EnterKillFirstMonster()
     {
         initialMonsterTapIndex = 0;
@@ -91,10 +96,22 @@ public sealed partial class OnboardingSystem
 
     private void ExitCollectEnoughCoins() => collectEnoughMessage?.Hide();
 
+    /// <summary>Runs every frame of the gold lessons; the message is written again only when what it shows changes.</summary>
     private void RefreshGoldMessage(OnboardingMessage? message, long target)
     {
-        var gold = (long)BigInteger.Min(Gold, long.MaxValue);
-        message?.SetProgress(string.Format(System.Globalization.CultureInfo.CurrentCulture, GoldMessageText, gold, target), gold, target);
+        if (message is null)
+        {
+            return;
+        }
+        var gold = Gold > long.MaxValue ? long.MaxValue : (long)Gold;
+        if (ReferenceEquals(message, goldMessage) && gold == goldMessageGold && target == goldMessageTarget)
+        {
+            return;
+        }
+        goldMessage = message;
+        goldMessageGold = gold;
+        goldMessageTarget = target;
+        message.SetProgress(string.Format(System.Globalization.CultureInfo.CurrentCulture, GoldMessageText, gold, target), gold, target);
     }
 
     private void EnterTapDamageUpgrade()
