@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tavi.Game.Battle.Heroes;
 
@@ -43,9 +44,12 @@ public sealed partial class OnboardingSystem
         var remaining = initialMonsterHP - initialMonsterTapIndex;
         if (remaining > 0)
         {
-            tapMonsterMessage?.SetMessage(string.Format(System.Globalization.CultureInfo.CurrentCulture, TapMessageText, remaining.ToString("N0", System.Globalization.CultureInfo.CurrentCulture), remaining >= 2 ? "s" : string.Empty));
+            tapMonsterMessage?.SetMessage(Text(TapMessageText, remaining.ToString("N0", CultureInfo.CurrentCulture), remaining >= 2 ? "s" : string.Empty));
         }
     }
+
+    /// <summary>The banners' texts follow the player's own culture.</summary>
+    private static string Text(string format, params object[] values) => string.Format(CultureInfo.CurrentCulture, format, values);
 
     private void UpdateKillFirstMonster()
     {
@@ -94,7 +98,7 @@ public sealed partial class OnboardingSystem
     private void RefreshGoldMessage(OnboardingMessage? message, long target)
     {
         var gold = (long)BigInteger.Min(Gold, long.MaxValue);
-        message?.SetProgress(string.Format(System.Globalization.CultureInfo.CurrentCulture, GoldMessageText, gold, target), gold, target);
+        message?.SetProgress(Text(GoldMessageText, gold, target), gold, target);
     }
 
     private void EnterTapDamageUpgrade()
@@ -207,7 +211,7 @@ public sealed partial class OnboardingSystem
     }
 
     private void RefreshLevelMessage() =>
-        levelUpMessage?.SetProgress(string.Format(System.Globalization.CultureInfo.CurrentCulture, LevelMessageText, requiredMainHeroLevelUps), mainHeroUpgrades, requiredMainHeroLevelUps);
+        levelUpMessage?.SetProgress(Text(LevelMessageText, requiredMainHeroLevelUps), mainHeroUpgrades, requiredMainHeroLevelUps);
 
     private void ExitLevelUpFewTimes()
     {
