@@ -1,5 +1,6 @@
 using Tavi.Desktop.Cli;
 using Tavi.Desktop.Display;
+using Tavi.Desktop.Offerwall;
 using Tavi.Desktop.Services;
 using Tavi.Game.Platform.Ads;
 
@@ -53,6 +54,12 @@ public sealed class CommandLineTests
     public void The_sandbox_store_mode_is_read_by_name(string name, SandboxStoreMode mode) =>
         Assert.Equal(mode, Parse("--store", name).StoreMode);
 
+    [Theory]
+    [InlineData("ready", SandboxOfferwallMode.Ready)]
+    [InlineData("Fail-Init", SandboxOfferwallMode.FailInit)]
+    public void The_sandbox_offerwall_mode_is_read_by_name(string name, SandboxOfferwallMode mode) =>
+        Assert.Equal(mode, Parse("--offerwall", name).OfferwallMode);
+
     [Fact]
     public void Display_options_override_the_saved_settings_for_the_run()
     {
@@ -87,6 +94,7 @@ public sealed class CommandLineTests
     [InlineData("--measure-allocations", "-5")]
     [InlineData("--ads", "sometimes")]
     [InlineData("--ads", "")]
+    [InlineData("--offerwall", "broken")]
     [InlineData("--store", "maybe")]
     [InlineData("--store", "1")]
     [InlineData("--measure-frames", "0")]
@@ -131,6 +139,8 @@ public sealed class CommandLineTests
     [InlineData("simulate", "--minutes", "1", "--taps-per-second", "1", "--data-dir", "")]
     [InlineData("save", "export", "--data-dir", "")]
     [InlineData("save", "import", "record.json", "--data-dir", " ")]
+    [InlineData("save", "backups", "--data-dir", "")]
+    [InlineData("save", "restore", "2026-12-24", "--data-dir", " ")]
     public void An_empty_data_folder_is_refused_rather_than_taken_for_the_players_own(params string[] args)
     {
         var commandLine = new TaviCommandLine(_ => 0);

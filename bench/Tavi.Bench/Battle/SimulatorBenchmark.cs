@@ -1,6 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tavi.Game.Battle.Monsters;
+using Tavi.Game.Features.Quests;
+using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Simulation;
 
@@ -14,8 +16,10 @@ namespace Tavi.Bench.Battle;
 /// kill already credited: the frames between kills, whose allocations the memory column shows.
 /// <see cref="FramesBetweenKillsWithEightHelpers"/> plays the same frames with the helper heroes 1 to 8
 /// recruited and fighting, and a tapping player who buys nothing (no gold arrives between kills): each
-/// iteration starts on a fresh monster of two billion health, so no kill falls inside it, and the whole
-/// run stays within the helpers' first three minutes, before the hurting timer's first hurt.
+/// iteration starts on a fresh monster of two billion health, so no kill falls inside it; the player is
+/// past the tutorial with no quest about to finish, and the whole run stays within the helpers' first
+/// three minutes, before the hurting timer's first hurt. What is left is the statistics file, written
+/// every ten seconds (about 1.3 KB, once in each 600-frame operation).
 /// The data folder sits in memory where the machine has one, so the disk's speed is not measured.
 /// </summary>
 [MemoryDiagnoser]
@@ -83,6 +87,24 @@ public class SimulatorBenchmark
     public void SetupEightHelpers()
     {
         helpersFolder = Folder();
+        // A player long past the tutorial, as one with eight helpers is.
+        Directory.CreateDirectory(helpersFolder);
+        var record = new SaveFile();
+        record.onboardingData = new OnboardingData
+        {
+            killedFirstMonster = true,
+            tapDamageUpgrade = true,
+            upgradedFewTimes = true,
+            purchaseHero = true,
+            upgradedItem = true,
+            completedBasicTutorial = true,
+            purchaseChest = true,
+            showOfferWall = true,
+            spinnedWheel = true,
+        };
+        // Its taps quest is at its 10,000 taps, so no claim falls inside the run.
+        record.questData = new QuestData(new() { [QuestTypes.TapsTotal] = new QuestData.Entry([], true, 3) });
+        SaveFile.Save(Path.Combine(helpersFolder, "gsf.bin"), record);
         helpers = new BattleSimulator(new SimulationOptions(600, 10, 1, helpersFolder, TapsOnly: true));
         helpers.Level.MockupMonstersHP([.. Enumerable.Repeat(BetweenKillsHealth, 1000)]);
         for (var i = 0; i < 60 * 5 || helpers.Kills == 0; i++)

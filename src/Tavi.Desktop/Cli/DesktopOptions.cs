@@ -1,4 +1,5 @@
 using Tavi.Desktop.Display;
+using Tavi.Desktop.Offerwall;
 using Tavi.Desktop.Services;
 using Tavi.Game.Platform.Ads;
 
@@ -30,6 +31,9 @@ public sealed record DesktopOptions
 
     /// <summary>How the sponsor clips that stand in for video ads answer.</summary>
     public AdsMode AdsMode { get; init; } = AdsMode.Finish;
+
+    /// <summary>How the sandbox offerwall starts.</summary>
+    public SandboxOfferwallMode OfferwallMode { get; init; }
 
     /// <summary>How the sandbox store answers purchases: by default the game asks the player each time.</summary>
     public SandboxStoreMode StoreMode { get; init; } = SandboxStoreMode.Ask;

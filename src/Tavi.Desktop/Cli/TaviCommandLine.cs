@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Tavi.Desktop.Display;
+using Tavi.Desktop.Offerwall;
 using Tavi.Desktop.Services;
 using Tavi.Game.Platform.Ads;
 
@@ -23,6 +24,7 @@ public sealed class TaviCommandLine
     private readonly Option<bool> headless = new("--headless") { Description = "Run the scenes without a window, sound or drawing." };
     private readonly Option<int?> frames = new("--frames") { Description = "Number of frames to run (headless: default 600).", HelpName = "N" };
     private readonly Option<string?> ads = new("--ads") { Description = $"How the sponsor clips that stand in for video ads answer: {AdsModes.List} (default finish).", HelpName = "MODE" };
+    private readonly Option<string?> offerwall = new("--offerwall") { Description = $"How the sandbox offerwall starts: {SandboxOfferwallModes.List} (default ready).", HelpName = "MODE" };
     private readonly Option<string?> store = new("--store") { Description = $"How the sandbox store answers purchases: {SandboxStoreModes.List} (default ask: the game asks each time; unavailable also makes the store's start fail).", HelpName = "MODE" };
     private readonly Option<int?> measureAllocations = new("--measure-allocations") { Description = "Count managed allocations over N frames after a warm-up, print them and exit.", HelpName = "N" };
     private readonly Option<int?> measureFrames = new("--measure-frames") { Description = "Time N frames after a warm-up (mean, 99th percentile and worst frame, the process's CPU use, the main thread's CPU per frame) and the start to the main scene, print them and exit.", HelpName = "N" };
@@ -34,7 +36,7 @@ public sealed class TaviCommandLine
     public TaviCommandLine(Func<DesktopOptions, int> run)
     {
         Root = new RootCommand("Tavi, an idle tapping game.");
-        foreach (var option in new Option[] { dataDir, window, fullscreen, dev, console, scene, screenshot, after, headless, frames, measureAllocations, measureFrames, antiAliasing, redrawAll, seed, unfocusedFrameRate, ads, store })
+        foreach (var option in new Option[] { dataDir, window, fullscreen, dev, console, scene, screenshot, after, headless, frames, measureAllocations, measureFrames, antiAliasing, redrawAll, seed, unfocusedFrameRate, ads, store, offerwall })
         {
             Root.Options.Add(option);
         }
@@ -60,6 +62,7 @@ public sealed class TaviCommandLine
             }
         });
         OptionRules.Require(ads, static mode => mode is null || AdsModes.TryParse(mode, out _), $"--ads must be one of {AdsModes.List}.");
+        OptionRules.Require(offerwall, static mode => mode is null || SandboxOfferwallModes.TryParse(mode, out _), $"--offerwall must be one of {SandboxOfferwallModes.List}.");
         OptionRules.Require(store, static mode => mode is null || SandboxStoreModes.TryParse(mode, out _), $"--store must be one of {SandboxStoreModes.List}.");
         AddPositive(frames);
         AddPositive(measureAllocations);
@@ -107,6 +110,10 @@ public sealed class TaviCommandLine
         if (SandboxStoreModes.TryParse(result.GetValue(store), out var storeMode))
         {
             options = options with { StoreMode = storeMode };
+        }
+        if (SandboxOfferwallModes.TryParse(result.GetValue(offerwall), out var offerwallMode))
+        {
+            options = options with { OfferwallMode = offerwallMode };
         }
         if (result.GetValue(window) is { } size && WindowSize.TryParse(size, out var width, out var height, out _))
         {

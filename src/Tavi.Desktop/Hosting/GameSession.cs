@@ -1,6 +1,7 @@
 using Tavi.Desktop.Ads;
 using Tavi.Desktop.Cli;
 using Tavi.Desktop.Links;
+using Tavi.Desktop.Offerwall;
 using Tavi.Desktop.Scenes;
 using Tavi.Desktop.Services;
 using Tavi.Engine;
@@ -46,6 +47,7 @@ public sealed partial class GameSession : IDisposable
         var commands = options.Development ? new DebugCommands() : null;
         commands?.Register<string>(AdsCommand, AdsCommandDescription, SetAdsMode);
         Store = CreateStore(DataPath, Engine.Log, commands, options.StoreMode);
+        Offerwall = CreateOfferwall(Engine, DataPath, options.OfferwallMode, commands);
         notifier = FreedesktopNotifier.ForSession(Engine.Log);
         Platform = new GamePlatform(audio, commands, ads: Ads)
         {
@@ -54,6 +56,7 @@ public sealed partial class GameSession : IDisposable
             Notifications = channels => Notifications = new DesktopNotifications(DataPath, Engine.Log, Engine.Clock, notifier, channels),
             Links = new SystemLinkOpener(Engine.Log),
             Store = Store,
+            Offerwall = Offerwall,
             StorePage = StorePagePrefix + Uri.EscapeDataString(Engine.Application.Identifier),
         };
         Development = options.Development;
@@ -77,6 +80,9 @@ public sealed partial class GameSession : IDisposable
 
     /// <summary>The desktop's store: a sandbox that charges nothing.</summary>
     public SandboxStore Store { get; }
+
+    /// <summary>The desktop's offerwall: a sandbox of made-up games.</summary>
+    public SandboxOfferwall Offerwall { get; }
     public GamePlatform Platform { get; }
     public string DataPath { get; }
     public string StartScene { get; }

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.Json;
 using Tavi.Engine.App;
 using Tavi.Game.Platform.Store;
 
@@ -21,7 +19,7 @@ public sealed class SandboxStore : IConfirmingStore
     public const string SandboxStoreName = "Sandbox";
     public const int AnswerDelayMilliseconds = 300;
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+    private const string Owner = "Sandbox store";
 
     private readonly object gate = new();
     private readonly Logger log;
@@ -170,62 +168,9 @@ public sealed class SandboxStore : IConfirmingStore
 
     private decimal PriceOf(string productId) => prices.TryGetValue(productId, out var price) ? price : 0m;
 
-    private void Later(Action answer) => _ = Task.Run(async () =>
-    {
-        await Task.Delay(answerDelay).ConfigureAwait(false);
-        try
-        {
-            answer();
-        }
-        catch (Exception exception)
-        {
-            log.Error($"Sandbox store: the answer failed: {exception.Message}");
-        }
-    });
+    private void Later(Action answer) => SandboxFile.Later(answerDelay, log, Owner, answer);
 
-    private List<SandboxTransaction> Read()
-    {
-        if (!File.Exists(FilePath))
-        {
-            return [];
-        }
-        try
-        {
-            return JsonSerializer.Deserialize<List<SandboxTransaction>>(File.ReadAllText(FilePath)) ?? [];
-        }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
-        {
-            var aside = FilePath + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddTHHmmssZ", CultureInfo.InvariantCulture);
-            log.Error($"Sandbox store: {FilePath} cannot be read ({exception.Message}); it is kept as {aside} and the ledger starts empty.");
-            TryMove(FilePath, aside);
-            return [];
-        }
-    }
+    private List<SandboxTransaction> Read() => SandboxFile.Read<List<SandboxTransaction>>(FilePath, log, Owner);
 
-    private void TryMove(string from, string to)
-    {
-        try
-        {
-            File.Move(from, to);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Sandbox store: {from} could not be set aside: {exception.Message}");
-        }
-    }
-
-    /// <summary>Replaces the ledger whole: written beside it, then renamed over it.</summary>
-    private void Write()
-    {
-        try
-        {
-            var temporary = FilePath + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(ledger, JsonOptions));
-            File.Move(temporary, FilePath, overwrite: true);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Sandbox store: the ledger {FilePath} cannot be written: {exception.Message}");
-        }
-    }
+    private void Write() => SandboxFile.Write(FilePath, ledger, log, Owner);
 }

@@ -11,6 +11,12 @@ public sealed partial class OnboardingSystem
     public const string GoldMessageText = "Collect Gold <sprite=0> {0}/{1}";
     public const string LevelMessageText = "Upgrade to Lvl. {0}";
 
+    // What the gold message shows now.
+    private OnboardingMessage? goldMessage;
+    private string? levelMessageText;
+    private long goldMessageGold;
+    private long goldMessageTarget;
+
     private void EnterKillFirstMonster()
     {
         initialMonsterTapIndex = 0;
@@ -95,10 +101,22 @@ public sealed partial class OnboardingSystem
 
     private void ExitCollectEnoughCoins() => collectEnoughMessage?.Hide();
 
+    /// <summary>Runs every frame of the gold lessons; the message is written again only when what it shows changes.</summary>
     private void RefreshGoldMessage(OnboardingMessage? message, long target)
     {
-        var gold = (long)BigInteger.Min(Gold, long.MaxValue);
-        message?.SetProgress(Text(GoldMessageText, gold, target), gold, target);
+        if (message is null)
+        {
+            return;
+        }
+        var gold = Gold > long.MaxValue ? long.MaxValue : (long)Gold;
+        if (ReferenceEquals(message, goldMessage) && gold == goldMessageGold && target == goldMessageTarget)
+        {
+            return;
+        }
+        goldMessage = message;
+        goldMessageGold = gold;
+        goldMessageTarget = target;
+        message.SetProgress(Text(GoldMessageText, gold, target), gold, target);
     }
 
     private void EnterTapDamageUpgrade()
@@ -210,8 +228,9 @@ public sealed partial class OnboardingSystem
         }
     }
 
+    /// <summary>Runs every frame of the level-ups; the text is made once per entry, the values follow the tap level.</summary>
     private void RefreshLevelMessage() =>
-        levelUpMessage?.SetProgress(Text(LevelMessageText, requiredMainHeroLevelUps), mainHeroUpgrades, requiredMainHeroLevelUps);
+        levelUpMessage?.SetProgress(levelMessageText ??= Text(LevelMessageText, requiredMainHeroLevelUps), mainHeroUpgrades, requiredMainHeroLevelUps);
 
     private void ExitLevelUpFewTimes()
     {

@@ -2,6 +2,7 @@ using Brindle.Notifications;
 using Tavi.Game.Platform.Ads;
 using Tavi.Game.Platform.Advertising;
 using Tavi.Game.Platform.Links;
+using Tavi.Game.Platform.Offerwall;
 using Tavi.Game.Platform.Store;
 
 namespace Tavi.Game.Platform;
@@ -33,6 +34,9 @@ public sealed class GamePlatform
 
     /// <summary>The in-app purchasing service; a host without one gets a store that answers only when a test tells it to.</summary>
     public IStoreService Store { get; init; } = new RecordingStore();
+
+    /// <summary>The rewarded-playtime offerwall; a host without one gets an offerwall that answers only when a test tells it to.</summary>
+    public IOfferwallService Offerwall { get; init; } = new RecordingOfferwall();
 
     /// <summary>The analytics service; a host without one reports nothing.</summary>
     public IAnalyticsService Analytics { get; init; } = new NoAnalytics();

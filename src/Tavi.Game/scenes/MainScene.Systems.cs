@@ -7,6 +7,7 @@ using Tavi.Game.Features.Rewards;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Offers;
+using Tavi.Game.Monetization.Offerwall.Data;
 using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Onboarding;
 using Tavi.Game.Platform;
@@ -23,7 +24,7 @@ namespace Tavi.Game.Scenes;
 /// </summary>
 public static partial class MainScene
 {
-    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, HelpersDocument helpers, ItemData items, VideoData ads, IReadOnlyList<PowerMoveDescriptor> powerMoves, Stage stage, CoinThrower coins)
+    private static void BuildSystems(Scene scene, GamePlatform platform, BattleData battle, HelpersDocument helpers, ItemData items, VideoData ads, IReadOnlyList<PowerMoveDescriptor> powerMoves, Stage stage, CoinThrower coins, OfferwallSettings offerwall)
     {
         items.ViewContent.IconArt = ItemFigures.Build;
         // The hero panel comes over the equipment strip that it covers while it is open.
@@ -53,13 +54,14 @@ public static partial class MainScene
         ShellSystems.Build(scene, platform);
         BuildRaidAccess(scene, platform);
         BuildVideoSystems(scene, platform, ads);
-        new GameObject(nameof(OffersSystem), scene).AddComponent<OffersSystem>(offers =>
+        var offers = new GameObject(nameof(OffersSystem), scene).AddComponent<OffersSystem>(system =>
         {
-            offers.Links = platform.Links;
-            offers.AdvertisingId = platform.AdvertisingId;
-            offers.DebugConsole = platform.DebugCommands;
-            offers.VideoOffers = videoOffers;
+            system.Links = platform.Links;
+            system.AdvertisingId = platform.AdvertisingId;
+            system.DebugConsole = platform.DebugCommands;
+            system.VideoOffers = videoOffers;
         });
+        AddOfferwall(offers.GameObject, platform, offerwall);
         new GameObject(nameof(OnboardingSystem), scene).AddComponent<OnboardingSystem>();
         new GameObject(nameof(IgnitionSystem), scene).AddComponent<IgnitionSystem>();
     }

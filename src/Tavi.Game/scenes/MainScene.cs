@@ -6,6 +6,7 @@ using Tavi.Game.Battle.Data;
 using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Loot;
 using Tavi.Game.Items;
+using Tavi.Game.Monetization.Offerwall.Data;
 using Tavi.Game.Monetization.Shop.Data;
 using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Platform;
@@ -44,7 +45,7 @@ public static partial class MainScene
         var coins = BuildCoinThrower(scene, platform);
         var stage = BuildStage(scene);
         BuildShop(scene, platform, shop);
-        BuildSystems(scene, platform, battle, helpers, items, ads, powerMoves, stage, coins);
+        BuildSystems(scene, platform, battle, helpers, items, ads, powerMoves, stage, coins, OfferwallSettingsLoader.LoadFromAssets(assetsFolder));
     }
 
     internal static void BuildCamera(Scene scene)

@@ -22,11 +22,12 @@ namespace Tavi.Game.Tests.Play;
 /// </summary>
 internal sealed class MainSceneHarness : IDisposable
 {
-    public MainSceneHarness(Action<SaveFile>? stored = null, int seed = 7, GamePlatform? platform = null, bool newPlayer = false)
+    /// <param name="dataPath">A data folder of the caller's (kept when the harness goes), whose save, if it has one, is played on as it is; a throw-away one when none.</param>
+    public MainSceneHarness(Action<SaveFile>? stored = null, int seed = 7, GamePlatform? platform = null, bool newPlayer = false, string? dataPath = null)
     {
-        Harness = new EngineHarness(seed: seed);
+        Harness = new EngineHarness(dataPath, seed: seed);
         Harness.Engine.MakeCurrent();
-        if (stored is not null || !newPlayer)
+        if ((stored is not null || !newPlayer) && !File.Exists(SavePath))
         {
             var record = new SaveFile(Harness.Clock);
             if (!newPlayer)

@@ -9,7 +9,7 @@ public sealed partial class HeroesSystem
     private readonly LevelPriceSums?[] priceSums = new LevelPriceSums?[heroBaseCosts.Count];
 
     // Level i's price is that of reaching level i + 1.
-    private readonly LevelPriceSums tapPriceSums = new(level => TapFormulas.Price(level + 1), TapFormulas.MaxTapLevel);
+    private readonly LevelPriceSums tapPriceSums = new(level => TapFormulas.Price(level + 1), TapFormulas.MaxTapLevel, level => TapFormulas.WholePrice(level + 1));
 
     /// <summary>The gold of every level from <paramref name="fromLevel"/> up to (not including) <paramref name="toLevel"/>.</summary>
     public BigInteger CalculateCoinsCost(long fromLevel, long toLevel, int id) => PriceSums(id).Sum(fromLevel, toLevel);
@@ -26,6 +26,6 @@ public sealed partial class HeroesSystem
     private LevelPriceSums PriceSums(int id)
     {
         var tier = Math.Clamp(id - 1, 0, heroBaseCosts.Count - 1);
-        return priceSums[tier] ??= new LevelPriceSums(level => CalculateCoinsCost(level, id));
+        return priceSums[tier] ??= new LevelPriceSums(level => CalculateCoinsCost(level, id), wholePrice: level => WholeCoinsCost(level, id));
     }
 }

@@ -89,11 +89,16 @@ public sealed partial class HeroesSystem
     /// <summary>Gold for the level after <paramref name="level"/>: the tier's base grown by e^(0.0753 × level).</summary>
     public BigInteger CalculateCoinsCost(long level, int id)
     {
-        var exponent = (double)(level * heroCostExponentFactor);
-        var baseCost = BaseCost(id);
-        var cost = baseCost * Math.Exp(exponent);
-        return double.IsFinite(cost) ? new BigInteger(cost) : RoundedGeometricSeries.FromLog(Math.Log(baseCost) + exponent);
+        var cost = CoinsCostInDoubles(level, id);
+        return double.IsFinite(cost) ? new BigInteger(cost) : RoundedGeometricSeries.FromLog(Math.Log(BaseCost(id)) + CostExponent(level));
     }
+
+    /// <summary>The price of <see cref="CalculateCoinsCost(long, int)"/> as a whole double, or infinity past the double range.</summary>
+    internal static double WholeCoinsCost(long level, int id) => Math.Truncate(CoinsCostInDoubles(level, id));
+
+    private static double CoinsCostInDoubles(long level, int id) => BaseCost(id) * Math.Exp(CostExponent(level));
+
+    private static double CostExponent(long level) => (double)(level * heroCostExponentFactor);
 
     /// <summary>Recruiting costs 10 diamonds per place in the list; each level after it 2 per started ten levels.</summary>
     public BigInteger CalculateDiamondsCost(long level, int id) =>

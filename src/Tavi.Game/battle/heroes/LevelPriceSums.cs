@@ -10,7 +10,13 @@ namespace Tavi.Game.Battle.Heroes;
 /// (a level no purse in play reaches) the prices are added one by one. <paramref name="topLevel"/>
 /// is the highest level there is; no level above it is priced or counted.
 /// </summary>
-internal sealed class LevelPriceSums(Func<long, BigInteger> price, long topLevel = long.MaxValue)
+/// <param name="price">The price of a level, as the game charges it.</param>
+/// <param name="topLevel">The highest level there is.</param>
+/// <param name="wholePrice">
+/// The same price as a whole double wherever a double holds it exactly (anything else, such as NaN,
+/// where only the big integer does), so that runs of such prices are added in 128 bits; none when null.
+/// </param>
+internal sealed class LevelPriceSums(Func<long, BigInteger> price, long topLevel = long.MaxValue, Func<long, double>? wholePrice = null)
 {
     private const int Stride = 64;
     private const long TableLevels = 1_000_000;
@@ -144,9 +150,18 @@ internal sealed class LevelPriceSums(Func<long, BigInteger> price, long topLevel
     private BigInteger Direct(long fromLevel, long toLevel)
     {
         var total = BigInteger.Zero;
-        for (var level = fromLevel; level < toLevel; level++)
+        for (var start = fromLevel; start < toLevel; start += WholePriceSum.MaxRun)
         {
-            total += price(level);
+            var end = Math.Min(toLevel, start + WholePriceSum.MaxRun);
+            if (wholePrice is not null && WholePriceSum.TrySum(wholePrice, start, end, out var run))
+            {
+                total += run;
+                continue;
+            }
+            for (var level = start; level < end; level++)
+            {
+                total += price(level);
+            }
         }
         return total;
     }

@@ -56,6 +56,13 @@ internal sealed class RoundedGeometricSeries
         return index < finiteCount ? RoundFinite(term(index)) : FromLog((logRatio * index) + logFirst);
     }
 
+    /// <summary>Term <paramref name="index"/> rounded, as a double, where a double holds it; NaN past that.</summary>
+    public double WholeTerm(long index)
+    {
+        Check(index);
+        return index < finiteCount ? Math.Round(term(index), MidpointRounding.ToEven) : double.NaN;
+    }
+
     /// <summary>The sum of the terms from <paramref name="first"/> to <paramref name="last"/>, both included; zero when the run is empty.</summary>
     public BigInteger Sum(long first, long last)
     {

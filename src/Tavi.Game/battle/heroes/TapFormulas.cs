@@ -38,6 +38,9 @@ public static class TapFormulas
     /// <summary>The gold price of reaching <paramref name="targetLevel"/> from the level below it.</summary>
     public static BigInteger Price(long targetLevel) => Prices.Term(targetLevel);
 
+    /// <summary>The price of <see cref="Price(long)"/> as a whole double, or NaN past the double range.</summary>
+    internal static double WholePrice(long targetLevel) => Prices.WholeTerm(targetLevel);
+
     /// <summary>The gold price of every level from <paramref name="firstLevel"/> to <paramref name="lastLevel"/>, both included: a bulk purchase.</summary>
     public static BigInteger Price(long firstLevel, long lastLevel) => Prices.Sum(firstLevel, lastLevel);
 

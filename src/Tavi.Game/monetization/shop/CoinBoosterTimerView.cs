@@ -6,6 +6,9 @@ namespace Tavi.Game.Monetization.Shop;
 /// <summary>The coin booster's remaining time as "hh:mm:ss", read every frame from the reading its owner binds.</summary>
 public class CoinBoosterTimerView : Component
 {
+    private long shownSeconds;
+    private string? shownText;
+
     public Label? RemainingTimeText { get; set; }
 
     public Func<TimeSpan>? GetCurrentRemainingTime { get; set; }
@@ -22,11 +25,19 @@ public class CoinBoosterTimerView : Component
 
     protected override void Update() => ShowRemaining(CurrentRemainingTime);
 
+    /// <summary>Sets the text; it is formatted again only when the whole second shown changes, not every frame.</summary>
     protected void ShowRemaining(TimeSpan remaining)
     {
-        if (RemainingTimeText is not null)
+        if (RemainingTimeText is null)
         {
-            RemainingTimeText.Text = FormatRemaining(remaining);
+            return;
         }
+        var seconds = (long)Math.Max(0, remaining.TotalSeconds);
+        if (shownText is null || seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            shownText = FormatRemaining(remaining);
+        }
+        RemainingTimeText.Text = shownText;
     }
 }

@@ -40,6 +40,9 @@ public sealed class ShopPanelView : AbstractView
     /// <summary>Opens the booster shop (designer-set).</summary>
     public Button? boosterShopButton { get; set; }
 
+    /// <summary>Designer-set: opens the offerwall, where other games pay diamonds.</summary>
+    public Button? offerwallButton { get; set; }
+
     /// <summary>The promoted games offered in the shop, in one place, one shown at a time (designer-set).</summary>
     public IReadOnlyList<VideoOfferButtonView> videoOffers { get; set; } = [];
 
@@ -54,6 +57,8 @@ public sealed class ShopPanelView : AbstractView
     public event Action? BoosterShopClicked;
 
     public event Action? FreeDiamondsButtonClicked;
+
+    public event Action? OfferwallClicked;
 
     public event Action? PlayRewardVideo;
 
@@ -112,6 +117,15 @@ public sealed class ShopPanelView : AbstractView
 
     public void Toggle() => Show(!IsShown);
 
+    /// <summary>The offerwall's button takes presses only while the offerwall can be opened.</summary>
+    public void SetOfferwallAvailable(bool available)
+    {
+        if (offerwallButton is not null)
+        {
+            offerwallButton.Interactable = available;
+        }
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -127,6 +141,11 @@ public sealed class ShopPanelView : AbstractView
         {
             boosterShopButton.Clicked += () => BoosterShopClicked?.Invoke();
         }
+        if (offerwallButton is not null)
+        {
+            offerwallButton.Clicked += () => OfferwallClicked?.Invoke();
+        }
+
         foreach (var offer in videoOffers)
         {
             offer.Clicked += (descriptor, special) => OfferClicked?.Invoke(descriptor, OfferSource, special, true);

@@ -9,6 +9,7 @@ using Tavi.Game.Features.Statistics;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Offers;
+using Tavi.Game.Monetization.Offerwall;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Onboarding;
@@ -17,6 +18,7 @@ using Tavi.Game.Shell.Keys;
 using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
 using Tavi.Game.Shell.UI;
+using VantroIntegration;
 
 namespace Tavi.Game.Scenes.UI;
 
@@ -87,5 +89,9 @@ public static class MainPopups
         [typeof(QuitPopup)] = (KeyLayouts.Quit, KeyLayouts.QuitSize),
         [typeof(StatisticsPopup)] = (StatisticsLayouts.PopupContent, StatisticsLayouts.PopupSize),
         [typeof(SandboxPurchasePopUp)] = (SandboxStoreLayouts.Question, SandboxStoreLayouts.Size),
+        [typeof(OfferwallTutorialPopUp)] = (OfferwallLayouts.Tutorial, OfferwallLayouts.TutorialSize),
+        [typeof(TermsOfServiceView)] = (OfferwallLayouts.Terms, OfferwallLayouts.TermsSize),
+        [typeof(UsagePermissionsView)] = (OfferwallLayouts.Usage, OfferwallLayouts.UsageSize),
+        [typeof(PayoutPanelView)] = (OfferwallLayouts.Payout, OfferwallLayouts.PayoutSize),
     };
 }

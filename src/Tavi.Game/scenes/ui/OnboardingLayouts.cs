@@ -55,6 +55,7 @@ public static class OnboardingLayouts
     private static readonly Vector2 DemoCenter = new(540, 1130);
     private static readonly Vector2 DemoSize = new(640, 330);
     private static readonly Vector2 BubbleSize = new(880, 250);
+    private const float TailX = 200f;
 
     /// <summary>The banner view of the tutorial's messages.</summary>
     public static Template MessageView { get; } = new(nameof(OnboardingMessageView), root =>
@@ -160,8 +161,9 @@ public static class OnboardingLayouts
         var button = overlay.GameObject.AddComponent<Button>(b => b.PressedScale = 1f);
         var bubble = UiBuilder.Card(dialog.Transform, BubbleName, UiStyle.Cream, UiStyle.RadiusPanel)
             .Place(new Vector2(0.5f, 0), new Vector2(0, 730), BubbleSize, new Vector2(0.5f, 0));
-        // The tail points down at Tavi, who stands at the left of the stage.
-        var tail = RectTransform.Create("Tail", bubble.Transform).Place(new Vector2(0, 1), new Vector2(200, -6), new Vector2(70, 70));
+        // The tail points down at Tavi, who stands at the left of the stage: a turned square behind the
+        // bubble, and a patch over the bubble's outline where the two meet.
+        var tail = RectTransform.Create("Tail", bubble.Transform).Place(new Vector2(0, 1), new Vector2(TailX, 0), new Vector2(70, 70), new Vector2(0.5f, 0.5f));
         tail.Transform.LocalRotation = 45f;
         tail.GameObject.AddComponent<Image>(i =>
         {
@@ -171,6 +173,8 @@ public static class OnboardingLayouts
             i.CornerRadius = 8f;
         });
         tail.Transform.SetAsFirstSibling();
+        RectTransform.Create("TailJoin", bubble.Transform).Place(new Vector2(0, 1), new Vector2(TailX, -4), new Vector2(60, 10), new Vector2(0.5f, 0.5f))
+            .GameObject.AddComponent<Image>(i => i.Color = UiStyle.Cream);
         var text = Label(UiBuilder.Text(bubble.Transform, "Text", string.Empty, UiStyle.TextBody, UiStyle.DarkText).Stretch(44, 40, 44, 36));
         var ribbon = UiBuilder.Card(bubble.Transform, "Name", UiStyle.Sunny, UiStyle.RadiusButton, UiStyle.SunnyDeep, UiStyle.OutlineThin)
             .Place(Vector2.Zero, new Vector2(50, -46), new Vector2(200, 80));

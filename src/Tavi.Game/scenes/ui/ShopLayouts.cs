@@ -21,6 +21,7 @@ public static class ShopLayouts
     public const string VideoButtonName = "FreeDiamondsVideo";
     public const string PackName = "Pack";
     public const string BoostersButtonName = "Boosters";
+    public const string OfferwallButtonName = "Offerwall";
     public const int PackViews = 3;
 
     private const float PackWidth = 300f;
@@ -46,6 +47,8 @@ public static class ShopLayouts
         UiBuilder.Text(ribbon.Transform, UiBuilder.CaptionName, Title, UiStyle.TextHeading, UiStyle.LightText);
         var boosters = UiBuilder.Button(card.Transform, BoostersButtonName, "Boosters", UiStyle.Sunny, UiStyle.SunnyDeep, UiStyle.TextCaption);
         boosters.RectTransform.Place(new Vector2(1, 0), new Vector2(-42, 36), new Vector2(200, 70), new Vector2(1, 0));
+        var offerwall = UiBuilder.Button(card.Transform, OfferwallButtonName, "Play & Earn", UiStyle.Coral, UiStyle.CoralDeep, UiStyle.TextCaption);
+        offerwall.RectTransform.Place(new Vector2(0, 0), new Vector2(42, 36), new Vector2(200, 70), new Vector2(0, 0));
         var (free, video, badge, countdown) = FreeDiamondsRow(card.Transform);
         var packs = new List<ShopPackView>();
         for (var i = 0; i < PackViews; i++)
@@ -76,6 +79,7 @@ public static class ShopLayouts
             view.storeUnavailable = unavailable.GameObject;
             view.storeName = storeName.GameObject.GetComponent<Label>();
             view.boosterShopButton = boosters;
+            view.offerwallButton = offerwall;
             view.videoOffers = offers;
         });
     });

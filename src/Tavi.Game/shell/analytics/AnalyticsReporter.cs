@@ -34,6 +34,8 @@ public sealed class AnalyticsReporter : Component
     public void SpentResourceEvent(string currency, long amount, string reason, string id) =>
         Send(() => Service.ResourceEvent(ResourceFlow.Sink, currency, amount, reason, id));
 
+    public void ErrorEvent(AnalyticsErrorSeverity severity, string message) => Send(() => Service.ErrorEvent(severity, message));
+
     public void TrackAttribution(AttributionEvent attributionEvent) => Send(() => Attribution.TrackEvent(attributionEvent));
 
     protected override void Awake() => Send(Service.Initialize);

@@ -52,6 +52,8 @@ public sealed partial class IgnitionSystem
         gestureSystem.PowerAttackStarted += analyticsSystem.TrackPowerMoveSarted;
         gestureSystem.PowerAttackFailed += analyticsSystem.TrackPowerMoveFailed;
         gestureSystem.PowerMoveUnloacked += analyticsSystem.TrackPowerUnlocked;
+        uiSystem.offerwallTutorialPopUp.StartedAnimation += analyticsSystem.TrackOfferwallTutorialVideoStart;
+        uiSystem.offerwallTutorialPopUp.EndedAnimation += analyticsSystem.TrackOfferwallTutorialVideoEnd;
         uiSystem.offerwallTutorialPopUp.Hidden += analyticsSystem.TrackOfferwallTutorialVideoClosed;
         // The design events that other code sends directly.
         GameSystems.Get<InventorySystem>().RecordDesignEvent = analyticsSystem.RecordDesignEvent;

@@ -51,6 +51,7 @@ public sealed partial class IgnitionSystem : AbstractIgnitionSystem
         RouteRewards();
         RouteFairyRewards();
         RouteOfferSystem();
+        RouteOfferwall();
         RouteOfferVideos();
         RouteVideos();
         RouteLevels();

@@ -187,7 +187,7 @@ public sealed class BackgroundSaveWriter : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return new IOException($"The daily copy {DailySaveCopies.PathFor(path, today)} could not be written.", error);
+            return new DailyCopyException($"The daily copy {DailySaveCopies.PathFor(path, today)} could not be written.", error);
         }
     }
 }

@@ -55,7 +55,7 @@ public sealed partial class GameContext
         {
             for (var cause = failure; cause is not null; cause = cause.InnerException)
             {
-                Engine.Log.Error($"The save file {SerializationPath} could not be written: {cause.Message}");
+                Engine.Log.Error(failure is DailyCopyException ? cause.Message : $"The save file {SerializationPath} could not be written: {cause.Message}");
             }
         }
     }

@@ -14,6 +14,7 @@ using Tavi.Game.Onboarding;
 using Tavi.Game.Shell.Keys;
 using Tavi.Game.Shell.Rating;
 using Tavi.Game.Shell.Settings;
+using VantroIntegration;
 
 
 namespace Tavi.Game.Shell.UI;
@@ -63,5 +64,8 @@ public static class PopupTable
         PopupEntry.Of<StatisticsPopup>("StatisticsPopUp", "Statistics"),
         PopupEntry.Of<ImportSavePopup>("ImportSavePopUp", "Import Save?"),
         PopupEntry.Of<SandboxPurchasePopUp>("SandboxPurchasePopUp", "Sandbox Store"),
+        PopupEntry.Of<TermsOfServiceView>("VantroTermsOfService", "Terms of Service"),
+        PopupEntry.Of<UsagePermissionsView>("VantroUsagePermission", "Usage Access"),
+        PopupEntry.Of<PayoutPanelView>("VantroPayout", "Free Diamonds!"),
     ];
 }

@@ -71,7 +71,8 @@ public sealed class DailySaveCopiesTests : IDisposable
 
         Assert.Equal(41, SaveFile.Read(folder.MainFile).diamonds);
         Assert.Null(harness.Game().SaveFailure);
-        Assert.Contains(harness.LogEntries, e => e.Level == LogLevel.Error && e.Message.Contains("daily copy", StringComparison.Ordinal));
+        Assert.Contains(harness.LogEntries, e => e.Level == LogLevel.Error && e.Message.StartsWith("The daily copy", StringComparison.Ordinal));
+        Assert.DoesNotContain(harness.LogEntries, e => e.Message.StartsWith("The save file", StringComparison.Ordinal));
     }
 
     private static AlphaSystem Start(EngineHarness harness) =>

@@ -55,6 +55,11 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
                 Assert.True(backupCount is not null, $"Kill {kill}: the backup is torn.");
                 Assert.InRange(backupCount.Value, count.Value - 1, count.Value);
             }
+            // The day's copy beside the backup is written whole or not at all.
+            foreach (var copy in DailySaveCopies.List(folder.MainFile))
+            {
+                Assert.True(StressRecord.CompleteCount(SaveFile.Read(copy)) is not null, $"Kill {kill}: the daily copy {copy} is torn.");
+            }
             backupLoads += harness.LogEntries.Count(e => e.Message.Contains("backup", StringComparison.Ordinal));
             output.WriteLine(
                 $"kill {kill} after {delay.TotalMilliseconds} ms: reported {run.LastReported?.ToString() ?? "none"}, stored {count}, "
@@ -62,6 +67,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
             stored = count.Value;
         }
         Assert.True(stored > 0);
+        Assert.NotEmpty(DailySaveCopies.List(folder.MainFile));
         output.WriteLine($"{stored} saves in all; the backup was loaded {backupLoads} times");
     }
 

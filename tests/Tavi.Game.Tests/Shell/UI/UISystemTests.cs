@@ -61,18 +61,19 @@ public sealed class UISystemTests : IDisposable
     }
 
     [Fact]
-    public void Popups_start_hidden_as_empty_windows_with_their_title_and_close_button()
+    public void Popups_start_hidden_in_their_windows_with_their_title_content_and_close_button()
     {
         var ui = fixture.Load();
 
         Assert.Empty(ui.popupManager!.VisiblePopups);
         Assert.Equal(PopupTable.Entries.Count - 1, ui.popupManager.Transform.Children.Count(c => c.GameObject.GetComponent<AbstractPopup>() is not null));
         Assert.Equal(["OnboardingPopUp"], ui.popupManager.OverlayLayer.Transform.Children.Select(c => c.GameObject.Name));
-        // A popup whose content is not built yet is its window alone.
         ui.offerwallTutorialPopUp.Show();
         fixture.Harness.StepSeconds(0.3f);
         Assert.Equal("Play & Earn", fixture.Harness.LabelText("OfferwallTutorialPopUp/Window/Ribbon/Title"));
-        Assert.Empty(fixture.Harness.FindUI("OfferwallTutorialPopUp/Window/Inset/Content").Transform.Children);
+        Assert.Equal(
+            [OfferwallLayouts.TutorialStageName, OfferwallLayouts.TutorialButtonName],
+            fixture.Harness.FindUI("OfferwallTutorialPopUp/Window/Inset/Content").Transform.Children.Select(static c => c.GameObject.Name));
 
         fixture.Harness.Press("OfferwallTutorialPopUp/Window/Close");
 
