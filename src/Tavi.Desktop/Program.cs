@@ -14,8 +14,19 @@ public static class Program
         return commandLine.Invoke(args);
     }
 
-    private static int Run(DesktopOptions options) =>
-        InDataFolder(DataFolder.ForThisMachine(options.DataDirectory), () => options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options));
+    private static int Run(DesktopOptions options)
+    {
+        var folder = DataFolder.ForThisMachine(options.DataDirectory);
+        return InDataFolder(folder, () =>
+        {
+            if (options.Headless)
+            {
+                return HeadlessRunner.Run(options);
+            }
+            StartupJitProfile.Start(folder);
+            return WindowRunner.Run(options);
+        });
+    }
 
     /// <summary>
     /// Makes the folder when missing and runs with its lock held, so that no second game or import

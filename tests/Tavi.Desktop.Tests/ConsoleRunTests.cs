@@ -63,10 +63,11 @@ public sealed class ConsoleRunTests : IDisposable
     [Fact]
     public void Commands_that_never_get_to_run_fail_the_run()
     {
-        var (exitCode, output) = ProgramRun.Run(["--headless", "--dev", "--frames", "10", "--data-dir", folder, "--console", "ResetBoostTutorial"]);
+        // The loading screen alone lasts three frames: two are too few for the main scene to boot.
+        var (exitCode, output) = ProgramRun.Run(["--headless", "--dev", "--frames", "2", "--data-dir", folder, "--console", "ResetBoostTutorial"]);
 
         Assert.Equal(5, exitCode);
-        Assert.Contains("Console: the commands did not run; scene Main had not booted within 10 frames.", output);
+        Assert.Contains("Console: the commands did not run; scene Main had not booted within 2 frames.", output);
         Assert.False(File.Exists(MainFile));
     }
 

@@ -37,8 +37,12 @@ public static class GameScenes
         });
     }
 
-    /// <summary>Frames the main scene prepares for: the loading screen stays about 0.8 s at 60 frames per second.</summary>
-    private const int LoadingFrames = 48;
+    /// <summary>
+    /// Frames the main scene prepares for. Preparing is only waiting (the scene is built at the switch),
+    /// so the loading screen is shown, starts fading on the second frame and stays while the main scene is built
+    /// at the third, instead of waiting longer than the loading needs.
+    /// </summary>
+    private const int LoadingFrames = 3;
 
     private const float LoadingFadeSeconds = 0.3f;
 
