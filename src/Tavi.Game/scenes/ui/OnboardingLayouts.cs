@@ -54,8 +54,11 @@ public static class OnboardingLayouts
 
     private static readonly Vector2 DemoCenter = new(540, 1130);
     private static readonly Vector2 DemoSize = new(640, 330);
-    private static readonly Vector2 BubbleSize = new(880, 250);
+    private static readonly Vector2 BubbleSize = new(820, 220);
     private const float TailX = 200f;
+
+    /// <summary>Under the player's figures, so that Tavi's name on the bubble stays clear of them, and over his head.</summary>
+    private const float BubbleTop = 770f;
 
     /// <summary>The banner view of the tutorial's messages.</summary>
     public static Template MessageView { get; } = new(nameof(OnboardingMessageView), root =>
@@ -160,7 +163,7 @@ public static class OnboardingLayouts
         var overlay = RectTransform.Create(DialogOverlayName, dialog.Transform).Stretch();
         var button = overlay.GameObject.AddComponent<Button>(b => b.PressedScale = 1f);
         var bubble = UiBuilder.Card(dialog.Transform, BubbleName, UiStyle.Cream, UiStyle.RadiusPanel)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 730), BubbleSize, new Vector2(0.5f, 0));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, BubbleTop), BubbleSize, new Vector2(0.5f, 0));
         // The tail points down at Tavi, who stands at the left of the stage: a turned square behind the
         // bubble, and a patch over the bubble's outline where the two meet.
         var tail = RectTransform.Create("Tail", bubble.Transform).Place(new Vector2(0, 1), new Vector2(TailX, 0), new Vector2(70, 70), new Vector2(0.5f, 0.5f));
