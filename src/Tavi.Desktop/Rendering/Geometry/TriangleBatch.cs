@@ -97,6 +97,21 @@ internal sealed class TriangleBatch
         }
     }
 
+    /// <summary>As <see cref="Append(ReadOnlySpan{Vector2}, ReadOnlySpan{uint}, ReadOnlySpan{ushort})"/>, with corners as ints.</summary>
+    public void Append(ReadOnlySpan<Vector2> points, ReadOnlySpan<uint> rgba, ReadOnlySpan<int> relativeCorners)
+    {
+        Reserve(points.Length, relativeCorners.Length);
+        var first = Count;
+        for (var i = 0; i < points.Length; i++)
+        {
+            Put(points[i], rgba[i]);
+        }
+        foreach (var corner in relativeCorners)
+        {
+            Corner(first + corner);
+        }
+    }
+
     public void Triangle(Vector2 a, uint colorA, Vector2 b, uint colorB, Vector2 c, uint colorC)
     {
         Reserve(3, 3);
