@@ -99,6 +99,8 @@ public sealed class SandboxStoreTests : IDisposable
         Assert.Equal(("500_diamonds", 3.99m), (asked.Product.Id, asked.Product.LocalizedPrice));
         asked.Answer(answer);
         asked.Answer(PurchaseAnswer.Buy);
+        // A purchase is in the ledger from the moment it is bought, before its answer arrives.
+        Assert.Equal(reason is null ? 1 : 0, new SandboxStore(folder, log, Prices).Transactions.Count);
 
         if (reason is { } failed)
         {

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Tavi.Desktop.Offerwall;
 
 /// <summary>
@@ -35,6 +37,7 @@ public sealed class SandboxOfferwallLedger
     public SandboxPlay? RunningPlay(string game) => Plays.LastOrDefault(p => !p.Credited && p.Game == game);
 
     /// <summary>Earned and not yet paid out, never less than nothing.</summary>
+    [JsonIgnore]
     public long CoinsWaiting => Math.Max(0, CoinsEarned - CoinsPaid);
 }
 

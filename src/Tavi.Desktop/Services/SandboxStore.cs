@@ -111,14 +111,27 @@ public sealed class SandboxStore : IConfirmingStore
                 return;
             }
             log.Info($"Sandbox store: the player answered {answer} for {productId}.");
-            var chosen = answer switch
+            if (answer == PurchaseAnswer.Buy)
             {
-                PurchaseAnswer.Buy => SandboxStoreMode.Buy,
-                PurchaseAnswer.Fail => SandboxStoreMode.Fail,
-                _ => SandboxStoreMode.Cancel,
-            };
-            Later(() => Answer(storeListener, productId, chosen));
+                // Bought is bought: the purchase is in the ledger before the answer is on its way, so
+                // a game closed in between gets it at its next start.
+                var transaction = Record(productId);
+                Later(() => storeListener.OnPurchaseDelivered(new StorePurchase(ProductOf(productId), transaction.Id)));
+                return;
+            }
+            Later(() => Answer(storeListener, productId, answer == PurchaseAnswer.Fail ? SandboxStoreMode.Fail : SandboxStoreMode.Cancel));
         });
+    }
+
+    private SandboxTransaction Record(string productId)
+    {
+        var transaction = new SandboxTransaction("sandbox-" + Guid.NewGuid().ToString("N"), productId, DateTime.UtcNow, Completed: false);
+        lock (gate)
+        {
+            ledger.Add(transaction);
+            Write();
+        }
+        return transaction;
     }
 
     private void Answer(IStoreListener storeListener, string productId, SandboxStoreMode mode)
@@ -136,13 +149,7 @@ public sealed class SandboxStore : IConfirmingStore
                 storeListener.OnPurchaseFailed(product, PurchaseFailureReason.PurchasingUnavailable);
                 break;
             default:
-                var transaction = new SandboxTransaction("sandbox-" + Guid.NewGuid().ToString("N"), productId, DateTime.UtcNow, Completed: false);
-                lock (gate)
-                {
-                    ledger.Add(transaction);
-                    Write();
-                }
-                storeListener.OnPurchaseDelivered(new StorePurchase(product, transaction.Id));
+                storeListener.OnPurchaseDelivered(new StorePurchase(product, Record(productId).Id));
                 break;
         }
     }

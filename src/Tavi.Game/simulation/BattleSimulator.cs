@@ -14,6 +14,7 @@ using Tavi.Game.Battle.Loot;
 using Tavi.Game.Battle.Monsters;
 using Tavi.Game.Features.Fairy;
 using Tavi.Game.Features.Quests;
+using Tavi.Game.Features.Rewards;
 using Tavi.Game.Features.Wheel;
 using Tavi.Game.Items;
 using Tavi.Game.Monetization.Shop;
@@ -36,8 +37,8 @@ namespace Tavi.Game.Simulation;
 /// helper heroes, whichever adds the most damage for the gold (<see cref="HeroShopper"/>), or on
 /// tap levels alone, every level the gold covers in one purchase, as a "max" button would. The full
 /// player also takes the wheel's free spin (<see cref="WheelSpinner"/>), taps the gift fairy and takes
-/// her gold video (<see cref="FairyCatcher"/>) and claims the shop's free chests and diamonds
-/// (<see cref="ShopClaimer"/>).
+/// her gold video (<see cref="FairyCatcher"/>), claims the shop's free chests and diamonds, keeps the
+/// coin booster running with its video and spends diamonds on time warps (<see cref="ShopClaimer"/>).
 /// It starts from the save in its data folder and saves as the game does, so the folder keeps the
 /// state it reached.
 /// </summary>
@@ -149,7 +150,7 @@ public sealed class BattleSimulator
             wheel = new WheelSpinner(systems.Get<WheelOfFortuneSystem>(), ads);
             var ui = systems.Get<UISystem>();
             fairy = new FairyCatcher(systems.Get<FairyRewardSystem>(), camera, Engine.Input, ui.GoldRewardAdPopup, RequirePopups(ui), ads);
-            shopClaimer = new ShopClaimer(systems.Get<ShopSystem>(), ads);
+            shopClaimer = new ShopClaimer(systems.Get<ShopSystem>(), ads, systems.Get<RewardSystem>(), Inventory);
         }
         hatch.MonsterDied += () => Kills++;
         hatch.BeforeMonsterDeath += () =>
@@ -189,6 +190,10 @@ public sealed class BattleSimulator
     public long FairyGoldVideosWatched => fairy?.GoldVideosWatched ?? 0;
     public long ShopChestsClaimed => shopClaimer?.ChestsClaimed ?? 0;
     public long ShopDiamondsClaimed => shopClaimer?.DiamondsClaimed ?? 0;
+    public long ShopBoosterVideosWatched => shopClaimer?.BoosterVideosWatched ?? 0;
+    public long ShopTimewarpsBought => shopClaimer?.TimewarpsBought ?? 0;
+    public long ShopTimewarpDiamonds => shopClaimer?.TimewarpDiamonds ?? 0;
+    public BigInteger ShopTimewarpGold => shopClaimer?.TimewarpGold ?? BigInteger.Zero;
 
     /// <summary>The player goes about the game on its own: always, or for a new player once the basic tutorial is done.</summary>
     private bool PlaysOnItsOwn => follower is null || onboarding.Board.completedBasicTutorial;
@@ -231,15 +236,16 @@ public sealed class BattleSimulator
         // The player's moves act on this run's game, even beside another run in the same process.
         Engine.MakeCurrent();
         // Counted from the start, so that the taps of a run add up exactly to its rate times its length,
-        // less those a new player leaves out while it follows the tutorial's pointer.
+        // less those a new player leaves out while it follows the tutorial's pointer or reads a popup.
         var due = (long)Math.Floor((Frames + 1) * options.TapsPerSecond / SimulationOptions.FramesPerSecond) - tapsForgone;
         if (follower is not null)
         {
             follower.MinutesPlayed = Frames / (60d * SimulationOptions.FramesPerSecond);
         }
-        if (follower?.Step() == true || (Taps < due && follower?.UncoverStage(tapPoint) == true))
+        if (follower?.Step() == true || follower?.ReadsAPopup == true || (Taps < due && follower?.UncoverStage(tapPoint) == true))
         {
             tapsForgone += due - Taps;
+            due = Taps;
         }
         while (Taps < due)
         {
@@ -267,13 +273,21 @@ public sealed class BattleSimulator
                 shopper.Shop();
             }
         }
-        powerMoves?.Step();
+        // A new player draws and catches the fairy only on the open stage, not over a popup.
+        var stageOpen = follower?.ReadsAPopup != true;
+        if (stageOpen)
+        {
+            powerMoves?.Step();
+        }
         if (!options.TapsOnly)
         {
             WatchLevelVideo();
         }
         wheel?.Step();
-        fairy?.Step();
+        if (stageOpen)
+        {
+            fairy?.Step();
+        }
         shopClaimer?.Step();
         questClaimer.Step();
         Tick();
@@ -318,6 +332,10 @@ public sealed class BattleSimulator
             FairyGoldVideosWatched,
             ShopChestsClaimed,
             ShopDiamondsClaimed,
+            ShopBoosterVideosWatched,
+            ShopTimewarpsBought,
+            ShopTimewarpDiamonds,
+            ShopTimewarpGold.ToString(System.Globalization.CultureInfo.InvariantCulture),
             follower?.StatesPassed,
             follower is null ? null : TutorialEnd(),
             follower is null ? null : SavedTutorialFlags());

@@ -12,7 +12,9 @@ namespace Tavi.Game.Simulation;
 /// <see cref="WheelSpins"/> the wheel's free daily spins taken for a video; <see cref="FairyTouches"/>
 /// the taps the gift fairy took and <see cref="FairyGoldVideosWatched"/> her gold offers watched;
 /// <see cref="ShopChestsClaimed"/> and <see cref="ShopDiamondsClaimed"/> the shop's free regular
-/// chests and free diamond gifts taken, free or for a video. A new player's run also names the
+/// chests and free diamond gifts taken, free or for a video; <see cref="ShopBoosterVideosWatched"/>
+/// the coin booster's videos watched, and <see cref="ShopTimewarpsBought"/> the time warps bought
+/// for <see cref="ShopTimewarpDiamonds"/> diamonds, which paid <see cref="ShopTimewarpGold"/> (in full). A new player's run also names the
 /// <see cref="TutorialStatesPassed"/> in order, the <see cref="TutorialEnd"/> and the
 /// <see cref="SavedTutorialFlags"/> as the save file holds them at the end.
 /// </summary>
@@ -46,6 +48,10 @@ public sealed record SimulationSummary(
     long FairyGoldVideosWatched,
     long ShopChestsClaimed,
     long ShopDiamondsClaimed,
+    long ShopBoosterVideosWatched,
+    long ShopTimewarpsBought,
+    long ShopTimewarpDiamonds,
+    string ShopTimewarpGold,
     IReadOnlyList<string>? TutorialStatesPassed = null,
     string? TutorialEnd = null,
     IReadOnlyDictionary<string, bool>? SavedTutorialFlags = null)

@@ -98,13 +98,36 @@ public sealed class BattleSimulatorTests : IDisposable
         Assert.Equal(1, summary.WheelSpins);
         Assert.Equal(1 + ShopSystem.VideoClaimsPerDay, summary.ShopChestsClaimed);
         Assert.Equal(1 + ShopSystem.VideoClaimsPerDay, summary.ShopDiamondsClaimed);
-        Assert.True(simulator.Inventory.Diamonds >= diamondsBefore + (summary.ShopDiamondsClaimed * 10));
+        Assert.True(simulator.Inventory.Diamonds + summary.ShopTimewarpDiamonds >= diamondsBefore + (summary.ShopDiamondsClaimed * 10));
+        // The booster is kept running: one video at the start, then one each time its 4 hours run out.
+        Assert.Equal(1, summary.ShopBoosterVideosWatched);
         // She sleeps one to two minutes between visits and takes the first tap that reaches her.
         Assert.InRange(summary.FairyTouches, 3, 10);
         var stored = SaveFile.Load(folder.MainFile);
         Assert.False(stored.hasFreeWOFSpin);
         Assert.False(stored.HasFreeChest);
         Assert.False(stored.HasFreeDiamonds);
+    }
+
+    [Fact]
+    public void The_player_starts_the_coin_booster_and_spends_diamonds_on_the_largest_time_warps_while_it_runs()
+    {
+        SaveFile.Save(folder.MainFile, new SaveFile(SaveSamples.Clock()) { diamonds = 400 }, "1.0");
+        var simulator = new BattleSimulator(new SimulationOptions(1, 5, SimulationOptions.DefaultSeed, folder.Path));
+        var systems = GameContext.Of(simulator.Engine).Systems;
+        var rewards = systems.Get<Tavi.Game.Features.Rewards.RewardSystem>();
+        var bought = new List<(TimewarpSizes Size, bool Boosted)>();
+        systems.Get<ShopSystem>().TimewarpPurchased += (size, _) => bought.Add((size, rewards.AreCoinsRewardsBoosted()));
+
+        var summary = simulator.Run();
+
+        Assert.Equal(1, summary.ShopBoosterVideosWatched);
+        Assert.Equal((TimewarpSizes.Large, true), bought[0]);
+        Assert.All(bought, static b => Assert.True(b.Boosted));
+        Assert.Equal(bought.Count, summary.ShopTimewarpsBought);
+        Assert.Equal(bought.Sum(b => systems.Get<ShopSystem>().GetTimewarpCost(b.Size)), summary.ShopTimewarpDiamonds);
+        Assert.True(simulator.Inventory.Diamonds < systems.Get<ShopSystem>().GetTimewarpCost(TimewarpSizes.Small));
+        Assert.True(System.Numerics.BigInteger.Parse(summary.ShopTimewarpGold, System.Globalization.CultureInfo.InvariantCulture) > 0);
     }
 
     [Fact]
@@ -141,6 +164,7 @@ public sealed class BattleSimulatorTests : IDisposable
         var summary = simulator.Run();
 
         Assert.Equal((0L, 0L, 0L, 0L, 0L), (summary.WheelSpins, summary.FairyTouches, summary.FairyGoldVideosWatched, summary.ShopChestsClaimed, summary.ShopDiamondsClaimed));
+        Assert.Equal((0L, 0L), (summary.ShopBoosterVideosWatched, summary.ShopTimewarpsBought));
         Assert.True(SaveFile.Load(folder.MainFile).hasFreeWOFSpin);
     }
 

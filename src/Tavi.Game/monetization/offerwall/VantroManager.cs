@@ -14,6 +14,7 @@ public sealed partial class VantroManager : Component
 {
     public const string InitCommand = "OfferwallInit";
     public const string OpenCommand = "Offerwall";
+    public const string ConsoleOrigin = "Console";
 
     private VantroWrapper wrapper = null!;
     private Analytics analytics = null!;
@@ -180,7 +181,7 @@ public sealed partial class VantroManager : Component
         wrapper.OfferwallClosed += OnOfferwallClosed;
         pendingPayoutStore = new PendingPayoutStore(Engine.Preferences, Engine.Log);
         DebugConsole?.Register(InitCommand, "Starts the offerwall again (after a failed start).", InitSDK);
-        DebugConsole?.Register(OpenCommand, "Opens the offerwall as the shop's button does: terms, usage access, then the wall.", () => OpenOfferwall("Console"));
+        DebugConsole?.Register(OpenCommand, "Opens the offerwall as the shop's button does (terms, usage access, then the wall), at once or once it has started.", OpenFromConsole);
     }
 
     /// <summary>The player comes back to the game: coins earned meanwhile are collected.</summary>
@@ -190,6 +191,22 @@ public sealed partial class VantroManager : Component
         {
             OnOfferwallClosed();
         }
+    }
+
+    /// <summary>The developer's way in: like the shop's button, but a wall still starting is opened once it has started.</summary>
+    private void OpenFromConsole()
+    {
+        if (wrapper.IsInitialized() || !wrapper.HasAcceptedTOS())
+        {
+            OpenOfferwall(ConsoleOrigin);
+            return;
+        }
+        void OpenOnce()
+        {
+            StateChanged -= OpenOnce;
+            OpenOfferwall(ConsoleOrigin);
+        }
+        StateChanged += OpenOnce;
     }
 
     private void SendTermsShownOnce()

@@ -1,5 +1,7 @@
 using Brindle;
+using Brindle.Curves;
 using Tavi.Engine.Core;
+using Tavi.Engine.Routines;
 using Tavi.Engine.UI;
 using Tavi.Game.Monetization.Videos;
 using Tavi.Game.Shell.UI;
@@ -20,6 +22,9 @@ public sealed class ShopPanelView : AbstractView
     public const string StoreUnavailableText = "store unavailable";
     public const string OfferSource = "Shop";
 
+    /// <summary>How far each frame of the scroll hint moves the list at full speed (of its whole height).</summary>
+    public const float ScrollHintStep = 0.008f;
+
     /// <summary>The pack buttons, in the order of the shop's packs (designer-set).</summary>
     public IReadOnlyList<ShopPackView> packViews { get; set; } = [];
 
@@ -39,6 +44,9 @@ public sealed class ShopPanelView : AbstractView
 
     /// <summary>Opens the booster shop (designer-set).</summary>
     public Button? boosterShopButton { get; set; }
+
+    /// <summary>The shop's vertical list, for the tutorial's scroll hint; none while everything fits (designer-set).</summary>
+    public ScrollArea? scrollArea { get; set; }
 
     /// <summary>Designer-set: opens the offerwall, where other games pay diamonds.</summary>
     public Button? offerwallButton { get; set; }
@@ -116,6 +124,37 @@ public sealed class ShopPanelView : AbstractView
     }
 
     public void Toggle() => Show(!IsShown);
+
+    /// <summary>
+    /// Whether the list has been moved down from its top. A shop whose content fits has nothing to
+    /// scroll, and counts as scrolled, so the tutorial gives no hint for it.
+    /// </summary>
+    public bool HasScrolled() => scrollArea is not { MaxOffset: > 0f } area || area.NormalizedPosition < 1f;
+
+    /// <summary>The tutorial's hint that the list goes on: for a second the list slides down, faster as the second goes.</summary>
+    public void Scroll()
+    {
+        if (!HasScrolled())
+        {
+            StartRoutine(ScrollHint(scrollArea!));
+        }
+    }
+
+    private IEnumerator<Wait?> ScrollHint(ScrollArea area)
+    {
+        var start = Time.UnscaledTime;
+        var t = 0f;
+        while (true)
+        {
+            yield return null;
+            area.NormalizedPosition -= ScrollHintStep * Easing.Quadratic.Out(Math.Min(t, 1f));
+            if (t >= 1f)
+            {
+                yield break;
+            }
+            t = (float)(Time.UnscaledTime - start);
+        }
+    }
 
     /// <summary>The offerwall's button takes presses only while the offerwall can be opened.</summary>
     public void SetOfferwallAvailable(bool available)

@@ -60,7 +60,7 @@ public static class MainPopups
         [typeof(FairySpecialOfferPopUp)] = (OfferLayouts.FairySpecial(videoOffers), null),
         [typeof(MegaDiamondOfferPopup)] = (OfferLayouts.MegaDiamonds(videoOffers), null),
         [typeof(MegaHeroOfferPopup)] = (OfferLayouts.MegaHeroes(videoOffers), null),
-        [typeof(MegaHeroOfferSuccessfulPopup)] = (PayoutLayouts.HeroesJoined, PayoutLayouts.Size),
+        [typeof(MegaHeroOfferSuccessfulPopup)] = (PayoutLayouts.HeroesJoined, PayoutLayouts.HeroesSize),
         [typeof(OfferPayoutPopUp)] = (PayoutLayouts.Payout, PayoutLayouts.Size),
         [typeof(GameStorePagePopUp)] = (PayoutLayouts.StorePage, PayoutLayouts.StorePageSize),
         [typeof(SettingsPopup)] = (SettingsLayouts.PopupContent, SettingsLayouts.PopupSize),

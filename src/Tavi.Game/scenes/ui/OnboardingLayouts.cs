@@ -44,9 +44,13 @@ public static class OnboardingLayouts
     private const string Hiding = "Hiding";
     private const float Lift = 36f;
 
-    /// <summary>The banner's place: under the monster's health bar, clear of the hero panel's top.</summary>
-    private static readonly Vector2 BannerPosition = new(0, 548);
-    private static readonly Vector2 BannerSize = new(780, 180);
+    /// <summary>
+    /// The banner's place: over the level strip, which changes little while the tutorial talks, between
+    /// the monster count and the quest button, clear of the health bar, the player's figures and the
+    /// hero panel.
+    /// </summary>
+    private static readonly Vector2 BannerPosition = new(0, 186);
+    private static readonly Vector2 BannerSize = new(580, 170);
 
     /// <summary>The covers leave the stage between them free for the drawing.</summary>
     private const float TopCoverHeight = 560f;
@@ -54,8 +58,11 @@ public static class OnboardingLayouts
 
     private static readonly Vector2 DemoCenter = new(540, 1130);
     private static readonly Vector2 DemoSize = new(640, 330);
-    private static readonly Vector2 BubbleSize = new(880, 250);
+    private static readonly Vector2 BubbleSize = new(820, 220);
     private const float TailX = 200f;
+
+    /// <summary>Under the player's figures, so that Tavi's name on the bubble stays clear of them, and over his head.</summary>
+    private const float BubbleTop = 770f;
 
     /// <summary>The banner view of the tutorial's messages.</summary>
     public static Template MessageView { get; } = new(nameof(OnboardingMessageView), root =>
@@ -63,11 +70,11 @@ public static class OnboardingLayouts
         root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0), BannerPosition, BannerSize, new Vector2(0.5f, 0));
         var banner = RectTransform.Create(BannerName, root.Transform).Stretch();
         var normal = UiBuilder.Card(banner.Transform, NormalName, UiStyle.Plum, UiStyle.RadiusPill, UiStyle.PlumDeep)
-            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BannerSize.X, 130));
+            .Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(BannerSize.X, 150), new Vector2(0.5f, 0));
         var normalText = Label(UiBuilder.Text(normal.Transform, "Text", string.Empty, UiStyle.TextHeading, UiStyle.LightText).Stretch(30, 6, 30, 12));
         var progress = UiBuilder.Card(banner.Transform, ProgressName, UiStyle.Plum, UiStyle.RadiusCard, UiStyle.PlumDeep).Stretch();
         var progressText = Label(UiBuilder.Text(progress.Transform, "Text", string.Empty, UiStyle.TextBody, UiStyle.LightText)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(BannerSize.X - 60, 80), new Vector2(0.5f, 0)));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(BannerSize.X - 60, 76), new Vector2(0.5f, 0)));
         var bar = Bar(progress.Transform);
         // Gold counts grow long: the line shrinks to stay inside its banner.
         normalText.ShrinkToFit = true;
@@ -106,7 +113,7 @@ public static class OnboardingLayouts
     private static ProgressBar Bar(Transform parent)
     {
         var track = UiBuilder.Card(parent, "Bar", UiStyle.PlumDeep, 26f, outline: UiStyle.OutlineThin, shadow: false)
-            .Place(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(BannerSize.X - 90, 52), new Vector2(0.5f, 1));
+            .Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(BannerSize.X - 80, 48), new Vector2(0.5f, 1));
         var fill = RectTransform.Create("Fill", track.Transform).Stretch(7, 7, 7, 7);
         var image = fill.GameObject.AddComponent<Image>(i =>
         {
@@ -160,7 +167,7 @@ public static class OnboardingLayouts
         var overlay = RectTransform.Create(DialogOverlayName, dialog.Transform).Stretch();
         var button = overlay.GameObject.AddComponent<Button>(b => b.PressedScale = 1f);
         var bubble = UiBuilder.Card(dialog.Transform, BubbleName, UiStyle.Cream, UiStyle.RadiusPanel)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 730), BubbleSize, new Vector2(0.5f, 0));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, BubbleTop), BubbleSize, new Vector2(0.5f, 0));
         // The tail points down at Tavi, who stands at the left of the stage: a turned square behind the
         // bubble, and a patch over the bubble's outline where the two meet.
         var tail = RectTransform.Create("Tail", bubble.Transform).Place(new Vector2(0, 1), new Vector2(TailX, 0), new Vector2(70, 70), new Vector2(0.5f, 0.5f));

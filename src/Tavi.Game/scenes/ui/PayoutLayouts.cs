@@ -14,6 +14,7 @@ public static class PayoutLayouts
     public const string GetName = "Get";
 
     public static readonly Vector2 Size = new(800, 760);
+    public static readonly Vector2 HeroesSize = new(800, 900);
     public static readonly Vector2 StorePageSize = new(900, 1000);
 
     public static void Payout(RectTransform area)
@@ -33,9 +34,10 @@ public static class PayoutLayouts
     {
         var popup = area.GetComponentInParent<MegaHeroOfferSuccessfulPopup>()
             ?? throw new InvalidOperationException("The heroes' content belongs in a mega hero success popup.");
-        UiBuilder.Icon(area.Transform, "Icon", "star", new Vector2(150, 150)).Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(150, 150), new Vector2(0.5f, 0));
+        UiBuilder.Icon(area.Transform, "Icon", "star", new Vector2(120, 120)).Place(new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(120, 120), new Vector2(0.5f, 0));
         popup.heroesText = UiBuilder.Text(area.Transform, "Heroes", string.Empty, UiStyle.TextBody, UiStyle.DarkText)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(660, 260), new Vector2(0.5f, 0)).GetComponent<Label>();
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 136), new Vector2(660, 320), new Vector2(0.5f, 0)).GetComponent<Label>();
+        popup.heroesText!.ShrinkToFit = true;
         popup.closeButton = BottomButton(area, OkName, "OK");
     }
 

@@ -55,9 +55,9 @@ public static class ShopLayouts
         {
             packs.Add(Pack(card.Transform, i));
         }
-        var unavailable = UiBuilder.Card(card.Transform, "StoreUnavailable", UiStyle.Cream, UiStyle.RadiusPill, UiStyle.Coral, UiStyle.OutlineThin)
+        var unavailable = UiBuilder.Card(card.Transform, "StoreUnavailable", UiStyle.Coral, UiStyle.RadiusPill, UiStyle.CoralDeep, UiStyle.OutlineThin)
             .Place(new Vector2(0.5f, 0), new Vector2(0, PacksTop + (PackHeight / 2) - 40), new Vector2(520, 80), new Vector2(0.5f, 0));
-        UiBuilder.Text(unavailable.Transform, UiBuilder.CaptionName, ShopPanelView.StoreUnavailableText, UiStyle.TextBody, UiStyle.Coral);
+        UiBuilder.Text(unavailable.Transform, UiBuilder.CaptionName, ShopPanelView.StoreUnavailableText, UiStyle.TextBody, UiStyle.LightText);
         var offers = new List<VideoOfferButtonView>();
         foreach (var offer in videoOffers)
         {

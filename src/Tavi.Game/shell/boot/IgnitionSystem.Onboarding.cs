@@ -117,6 +117,7 @@ public sealed partial class IgnitionSystem
         onboarding.boosterShopPoint = uiSystem.GetView<BoosterShopButtonView>().OnboardingPointer;
         onboarding.boosterChestPurchasePoint = uiSystem.boosterShopPopup.OnboardingPointer;
         onboarding.wheelOfFortunePoint = uiSystem.GetView<WheelOfFortuneButtonView>().OnboardingPointer;
+        onboarding.boosterShopPoint = uiSystem.GetView<BoosterShopButtonView>().OnboardingPointer;
         onboarding.spinWheelOfFortunePoint = uiSystem.wheelOfFortunePopup.onboardingPoint;
         onboarding.CurrentUnlockedPowerMove = move =>
             powerMovesView.Progressors.FirstOrDefault(p => p.descriptor?.moveType == move)?.OnboardingAnchor is { } anchor && anchor.GameObject.ActiveInHierarchy

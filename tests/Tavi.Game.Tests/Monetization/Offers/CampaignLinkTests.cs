@@ -121,6 +121,26 @@ public sealed class CampaignLinkTests
         Assert.False(fairy.IsShown);
     }
 
+    [Theory]
+    [InlineData("Card", true)]
+    [InlineData("Install", false)]
+    public void The_plain_offers_card_opens_its_game_with_the_payout_and_the_install_button_without_it(string press, bool pays)
+    {
+        using var scene = new OffersScene();
+        var popup = scene.Ui.notEnoughDiamondsPopup;
+        popup.Show();
+        scene.Main.Harness.StepSeconds(0.5f);
+        var shown = popup.currentVideo!;
+        var content = "NotEnoughDiamonds/Window/Inset/Content/";
+
+        scene.Main.Harness.Press(press == "Card" ? content + shown.GameObject.Name + "/Card" : content + Scenes.UI.OfferLayouts.InstallName);
+
+        Assert.Equal(pays ? shown.descriptor!.rewardAmount : 0, scene.Record.scheduledPayoutAmount);
+        Assert.True(scene.Ui.gameStorePagePopUp.IsShown);
+        Assert.Equal(pays, popup.IsShown);
+        Assert.Contains("CampaignClick:NotEnoughDiamonds:" + shown.descriptor!.trackingId, scene.Analytics.Design);
+    }
+
     [Fact]
     public void Installing_from_a_promoted_game_video_opens_its_page_and_schedules_the_diamonds_its_result_promised()
     {

@@ -6,6 +6,7 @@ using Tavi.Game.Platform.Links;
 using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
+using Tavi.Game.Tests.Monetization.Shop;
 using Tavi.Game.Tests.Platform;
 using Tavi.Game.Tests.Play;
 
@@ -26,7 +27,7 @@ internal sealed class OffersScene : IDisposable
             Attribution = Analytics,
             AdvertisingId = advertisingId ?? new NoAdvertisingId(),
         };
-        Main = new MainSceneHarness(r => WithResetAhead(r, stored), platform: platform);
+        Main = new MainSceneHarness(r => ShopScene.WithResetAhead(r, stored), platform: platform);
         Offers = GameSystems.Get<OffersSystem>();
         Ui = GameSystems.Get<UISystem>();
         Main.Harness.Step(2);
@@ -75,12 +76,4 @@ internal sealed class OffersScene : IDisposable
     }
 
     public void Dispose() => Main.Dispose();
-
-    private static void WithResetAhead(SaveFile record, Action<SaveFile>? stored)
-    {
-        var now = record.coinBoosterExpiration.ToLocalTime();
-        var today = new DateTime(now.Year, now.Month, now.Day, 2, 0, 0, DateTimeKind.Local);
-        record.nextDailyReset = now < today ? today : today.AddDays(1);
-        stored?.Invoke(record);
-    }
 }

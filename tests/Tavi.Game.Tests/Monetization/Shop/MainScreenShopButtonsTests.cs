@@ -1,5 +1,6 @@
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Monetization.Shop;
+using Tavi.Game.Onboarding;
 using Tavi.Game.Scenes.UI;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
@@ -56,6 +57,7 @@ public sealed class MainScreenShopButtonsTests
         Assert.Equal([true, false, true], shown);
         Assert.True(ui.boosterShopPopup.IsShown);
         Assert.NotNull(button.OnboardingPointer());
+        Assert.Same(button.OnboardingPointer(), GameSystems.Get<OnboardingSystem>().boosterShopPoint());
     }
 
     [Fact]

@@ -51,7 +51,7 @@ internal sealed class ShopScene : IDisposable
     public void Dispose() => Main.Dispose();
 
     /// <summary>The stored record, with the next daily reset still ahead, so that no reset comes during the test.</summary>
-    private static void WithResetAhead(SaveFile record, Action<SaveFile>? stored)
+    internal static void WithResetAhead(SaveFile record, Action<SaveFile>? stored)
     {
         var now = record.coinBoosterExpiration.ToLocalTime();
         var today = new DateTime(now.Year, now.Month, now.Day, 2, 0, 0, DateTimeKind.Local);
