@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tavi.Game.Battle.Heroes;
 
@@ -12,6 +13,7 @@ public sealed partial class OnboardingSystem
 
     // What the gold message shows now.
     private OnboardingMessage? goldMessage;
+    private string? levelMessageText;
     private long goldMessageGold;
     private long goldMessageTarget;
 
@@ -48,9 +50,12 @@ public sealed partial class OnboardingSystem
         var remaining = initialMonsterHP - initialMonsterTapIndex;
         if (remaining > 0)
         {
-            tapMonsterMessage?.SetMessage(string.Format(System.Globalization.CultureInfo.CurrentCulture, TapMessageText, remaining.ToString("N0", System.Globalization.CultureInfo.CurrentCulture), remaining >= 2 ? "s" : string.Empty));
+            tapMonsterMessage?.SetMessage(Text(TapMessageText, remaining.ToString("N0", CultureInfo.CurrentCulture), remaining >= 2 ? "s" : string.Empty));
         }
     }
+
+    /// <summary>The banners' texts follow the player's own culture.</summary>
+    private static string Text(string format, params object[] values) => string.Format(CultureInfo.CurrentCulture, format, values);
 
     private void UpdateKillFirstMonster()
     {
@@ -111,7 +116,7 @@ public sealed partial class OnboardingSystem
         goldMessage = message;
         goldMessageGold = gold;
         goldMessageTarget = target;
-        message.SetProgress(string.Format(System.Globalization.CultureInfo.CurrentCulture, GoldMessageText, gold, target), gold, target);
+        message.SetProgress(Text(GoldMessageText, gold, target), gold, target);
     }
 
     private void EnterTapDamageUpgrade()
@@ -223,8 +228,9 @@ public sealed partial class OnboardingSystem
         }
     }
 
+    /// <summary>Runs every frame of the level-ups; the text is made once per entry, the values follow the tap level.</summary>
     private void RefreshLevelMessage() =>
-        levelUpMessage?.SetProgress(string.Format(System.Globalization.CultureInfo.CurrentCulture, LevelMessageText, requiredMainHeroLevelUps), mainHeroUpgrades, requiredMainHeroLevelUps);
+        levelUpMessage?.SetProgress(levelMessageText ??= Text(LevelMessageText, requiredMainHeroLevelUps), mainHeroUpgrades, requiredMainHeroLevelUps);
 
     private void ExitLevelUpFewTimes()
     {

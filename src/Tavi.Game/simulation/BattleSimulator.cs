@@ -236,15 +236,16 @@ public sealed class BattleSimulator
         // The player's moves act on this run's game, even beside another run in the same process.
         Engine.MakeCurrent();
         // Counted from the start, so that the taps of a run add up exactly to its rate times its length,
-        // less those a new player leaves out while it follows the tutorial's pointer.
+        // less those a new player leaves out while it follows the tutorial's pointer or reads a popup.
         var due = (long)Math.Floor((Frames + 1) * options.TapsPerSecond / SimulationOptions.FramesPerSecond) - tapsForgone;
         if (follower is not null)
         {
             follower.MinutesPlayed = Frames / (60d * SimulationOptions.FramesPerSecond);
         }
-        if (follower?.Step() == true || (Taps < due && follower?.UncoverStage(tapPoint) == true))
+        if (follower?.Step() == true || follower?.ReadsAPopup == true || (Taps < due && follower?.UncoverStage(tapPoint) == true))
         {
             tapsForgone += due - Taps;
+            due = Taps;
         }
         while (Taps < due)
         {
@@ -272,13 +273,21 @@ public sealed class BattleSimulator
                 shopper.Shop();
             }
         }
-        powerMoves?.Step();
+        // A new player draws and catches the fairy only on the open stage, not over a popup.
+        var stageOpen = follower?.ReadsAPopup != true;
+        if (stageOpen)
+        {
+            powerMoves?.Step();
+        }
         if (!options.TapsOnly)
         {
             WatchLevelVideo();
         }
         wheel?.Step();
-        fairy?.Step();
+        if (stageOpen)
+        {
+            fairy?.Step();
+        }
         shopClaimer?.Step();
         questClaimer.Step();
         Tick();

@@ -81,6 +81,9 @@ internal sealed class TutorialFollower
         return true;
     }
 
+    /// <summary>A popup is up: the player reads it rather than tapping into it.</summary>
+    public bool ReadsAPopup => popups.Topmost is not null;
+
     /// <summary>
     /// Closes the screen that covers <paramref name="tapPoint"/>, once no popup is up and the tutorial
     /// has not wanted the pointer for a second (it is not leading the player through that screen);
@@ -89,11 +92,13 @@ internal sealed class TutorialFollower
     public bool UncoverStage(System.Numerics.Vector2 tapPoint)
     {
         if (framesWithoutPointer < RetryFrames || popups.Topmost is not null || input.Raycast(tapPoint) is not Component hit
-            || IsUnder(hit.Transform, stage) || ScreenOf(hit.Transform) is not AbstractView screen)
+            || IsUnder(hit.Transform, stage) || ScreenOf(hit.Transform) is not AbstractView { IsShown: true } screen)
         {
             return false;
         }
         Close(screen);
+        // The screen takes a moment to slide away; the next look comes a second later.
+        framesWithoutPointer = 0;
         return true;
     }
 
