@@ -4,16 +4,16 @@ using Tavi.Game.Items;
 namespace Tavi.Game.Simulation;
 
 /// <summary>
-/// The scripted player's purchases, as the hero panel's gold buttons make them: the tap level, a
-/// helper's next level, or a recruit. A player who thinks ahead asks of each how soon it pays for
-/// itself: the wait until the purse covers it, at the gold the current damage brings in, plus the
-/// time its extra damage takes to bring its price back. Both parts are in the same unit, gold per
-/// damage per second, since gold comes from kills at a rate that follows the damage dealt; so a
-/// purchase a little out of reach that pays back clearly faster is saved for, and one far out of
-/// reach loses to what can be bought now. A recruit is judged as the player would judge a new hero:
-/// with the levels that follow it, which are cheap for a fresh hero and grow its damage fastest,
-/// at the horizon where the whole pays back soonest. Taps count at the player's tapping speed,
-/// critical hits included on average; a hurt helper is not levelled until healed.
+/// The scripted player's purchases, as the hero panel's gold buttons make them: of the tap level and
+/// every helper hero that can be recruited or levelled, it buys the one that adds the most damage per
+/// second for each coin, and saves up when that one is beyond the purse. Gold comes from kills at a
+/// rate that follows the damage dealt, so the most damage per coin is also the purchase that pays for
+/// itself soonest, and saving for it beats spending on a worse one now (a payback that also counted
+/// the wait for the gold reached the same wall five minutes later in 30-minute runs). A recruit is
+/// judged as the player would judge a new hero: with the levels that follow it, which are cheap for a
+/// fresh hero and grow its damage fastest, at the number of levels where the whole gives most for its
+/// price. Taps count at the player's tapping speed, critical hits included on average; a hurt helper
+/// is not levelled until healed.
 /// </summary>
 public sealed class HeroShopper
 {
@@ -40,7 +40,7 @@ public sealed class HeroShopper
 
     public long HelpersRecruited { get; private set; }
 
-    /// <summary>Buys the purchase that pays back soonest while the gold covers it; otherwise saves for it.</summary>
+    /// <summary>Buys the best purchase while the gold covers it; otherwise saves for it.</summary>
     public void Shop()
     {
         while (Best() is { } hero && inventory.Coins >= hero.UpgradeCoinsCost
@@ -54,43 +54,34 @@ public sealed class HeroShopper
     /// <summary>The purchase the player makes next (bought as soon as the purse covers it), or null when none adds damage.</summary>
     public IHeroItem? Best()
     {
-        var damage = Math.Max(1d, TapDamagePerSecond(heroes.TapLevel) + (double)heroes.HeroDamageTotal);
-        var purse = (double)inventory.Coins;
         IHeroItem? best = null;
-        var soonest = double.PositiveInfinity;
+        var bestValue = 0d;
         foreach (var hero in heroes.Heroes)
         {
-            var payback = hero.Id != 0 && hero.State == HeroItemState.Unlocked
-                ? RecruitPayback(hero, purse, damage)
-                : Payback((double)hero.UpgradeCoinsCost, Gain(hero), purse, damage);
-            if (payback < soonest)
+            var value = hero.Id != 0 && hero.State == HeroItemState.Unlocked
+                ? RecruitValue(hero)
+                : Gain(hero) / Math.Max(1d, (double)hero.UpgradeCoinsCost);
+            if (value > bestValue)
             {
                 best = hero;
-                soonest = payback;
+                bestValue = value;
             }
         }
         return best;
     }
 
-    /// <summary>
-    /// The wait until the purse holds <paramref name="cost"/> plus the time <paramref name="gain"/>
-    /// takes to earn it back, both in gold per damage per second; never for a purchase that adds nothing.
-    /// </summary>
-    private static double Payback(double cost, double gain, double purse, double damagePerSecond) =>
-        gain <= 0 ? double.PositiveInfinity : (Math.Max(0d, cost - purse) / damagePerSecond) + (cost / gain);
-
-    /// <summary>The soonest payback of recruiting <paramref name="hero"/> and levelling it to one of the horizons.</summary>
-    private double RecruitPayback(IHeroItem hero, double purse, double damage)
+    /// <summary>The most damage per second per coin of recruiting <paramref name="hero"/> and levelling it to one of the horizons.</summary>
+    private double RecruitValue(IHeroItem hero)
     {
         var recruit = (double)hero.UpgradeCoinsCost;
-        var soonest = double.PositiveInfinity;
+        var best = 0d;
         foreach (var level in RecruitHorizons)
         {
             // The recruit's own price, then every level after the first at its shown price.
-            var cost = recruit + (double)heroes.CalculateCoinsCost(1, level, hero.Id);
-            soonest = Math.Min(soonest, Payback(cost, (double)heroes.GetHeroDPS(hero.Id, level), purse, damage));
+            var cost = Math.Max(1d, recruit + (double)heroes.CalculateCoinsCost(1, level, hero.Id));
+            best = Math.Max(best, (double)heroes.GetHeroDPS(hero.Id, level) / cost);
         }
-        return soonest;
+        return best;
     }
 
     private double TapDamagePerSecond(long level) => (double)heroes.GetTapDamage(level) * tapsPerSecond * AverageTapFactor;

@@ -29,10 +29,6 @@ public sealed partial class QuestSystem : AbstractSystem, IQuestSystem
     private Quest? quietQuest;
     private bool quietQuestWasFinished;
 
-    // The record writes counted when progress last went into the record without a write of its own;
-    // any later write of the record carries that progress.
-    private long? unsavedSinceWrites;
-
     public event Action? QuestsChanged;
 
     /// <summary>Raised after a claim's diamonds were granted.</summary>
@@ -109,8 +105,8 @@ public sealed partial class QuestSystem : AbstractSystem, IQuestSystem
         OnRewardClaimed?.Invoke(reward);
     }
 
-    /// <summary>True while the record in memory holds quest progress that the file does not have yet.</summary>
-    public bool HasUnsavedProgress => unsavedSinceWrites == Context.RecordWrites;
+    /// <summary>True while the record in memory holds progress (or another change) that the file does not have yet.</summary>
+    public bool HasUnsavedProgress => Context.HasUnsavedChanges;
 
     /// <summary>The game is sent away (also on the way to a quit): progress not yet in the file is written.</summary>
     protected override void OnApplicationPause(bool paused)
@@ -137,7 +133,7 @@ public sealed partial class QuestSystem : AbstractSystem, IQuestSystem
         if (quietQuest is { } quiet && (quietQuestWasFinished || !quiet.IsFinished))
         {
             LoadedData.questData = RefreshedQuestData();
-            unsavedSinceWrites = Context.RecordWrites;
+            Context.KeepUnsaved();
         }
         else
         {

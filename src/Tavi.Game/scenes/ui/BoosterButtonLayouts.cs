@@ -7,9 +7,9 @@ using Tavi.Game.Monetization.Shop;
 namespace Tavi.Game.Scenes.UI;
 
 /// <summary>
-/// The shop's buttons on the main screen: the booster shop's and the free diamonds' on either side of
-/// the damage cards, clear of the heroes' platforms, and the running coin booster's badge under the
-/// monster count.
+/// The shop's buttons on the main screen, at the stage's edges between the heroes' platforms and the
+/// heroes on the ground: the booster shop's under the wheel's button, the free diamonds' under the
+/// equipment strip; and the running coin booster's badge under the monster count.
 /// </summary>
 public static class BoosterButtonLayouts
 {
@@ -17,14 +17,12 @@ public static class BoosterButtonLayouts
     public const string BadgeName = "Badge";
     public const string TimerName = "Timer";
 
-    /// <summary>The two buttons' top edge: under the boss timer, over the heroes' heads on the platforms.</summary>
-    private const float ButtonTop = 604f;
-    private static readonly Vector2 ButtonSize = new(112, 90);
+    private static readonly Vector2 ButtonSize = new(104, 92);
 
-    /// <summary>Right of the damage cards, left of the wheel's button.</summary>
+    /// <summary>At the right edge, under the wide platform, over the heroes standing on the ground.</summary>
     public static readonly Template BoosterShopButton = new(nameof(BoosterShopButtonView), root =>
     {
-        root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0), new Vector2(316, ButtonTop), ButtonSize, new Vector2(0.5f, 0));
+        root.AddComponent<RectTransform>().Place(new Vector2(1, 0), new Vector2(-UiStyle.ScreenMargin + 8, 982), ButtonSize, new Vector2(1, 0));
         var button = UiBuilder.Button(root.Transform, ButtonName, string.Empty, UiStyle.Coral, UiStyle.CoralDeep, UiStyle.TextCaption, UiStyle.RadiusCard);
         button.RectTransform.Stretch();
         UiBuilder.Icon(button.Transform, "Icon", "booster", new Vector2(46, 46)).Place(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(46, 46), new Vector2(0.5f, 0));
@@ -42,10 +40,10 @@ public static class BoosterButtonLayouts
         });
     });
 
-    /// <summary>Left of the damage cards, right of the equipment strip.</summary>
+    /// <summary>At the left edge, under the equipment strip's plus, beside Tavi.</summary>
     public static readonly Template FreeDiamondsButton = new(nameof(FreeDiamondsButtonView), root =>
     {
-        root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0), new Vector2(-328, ButtonTop), ButtonSize, new Vector2(0.5f, 0));
+        root.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(UiStyle.ScreenMargin - 6, 1036), ButtonSize, Vector2.Zero);
         var button = UiBuilder.Button(root.Transform, ButtonName, string.Empty, UiStyle.Sky, UiStyle.Plum, UiStyle.TextCaption, UiStyle.RadiusCard);
         button.RectTransform.Stretch();
         UiBuilder.Icon(button.Transform, "Icon", "diamond", new Vector2(46, 46)).Place(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(46, 46), new Vector2(0.5f, 0));

@@ -100,10 +100,14 @@ public static class SettingsLayouts
     {
         var popup = area.GetComponentInParent<ImportSavePopup>()
             ?? throw new InvalidOperationException($"This content belongs in an {nameof(ImportSavePopup)}.");
-        popup.questionText = UiBuilder.Text(area.Transform, "Message", string.Empty, UiStyle.TextCaption, UiStyle.DarkText)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(780, 400), new Vector2(0.5f, 0))
+        UiBuilder.Text(area.Transform, "Question", ImportSavePopup.Question, UiStyle.TextBody, UiStyle.DarkText)
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(780, 130), new Vector2(0.5f, 0));
+        popup.pathText = UiBuilder.Text(area.Transform, "Path", string.Empty, UiStyle.TextCaption, UiStyle.DarkText)
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(780, 60), new Vector2(0.5f, 0))
             .GetComponent<Label>();
-        popup.questionText!.ShrinkToFit = true;
+        popup.pathText!.ShrinkToFit = true;
+        UiBuilder.Text(area.Transform, "Consequence", ImportSavePopup.Consequence, UiStyle.TextCaption, UiStyle.MutedText, bold: false)
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(780, 150), new Vector2(0.5f, 0));
         popup.importButton = KeyLayouts.Answer(area, ConfirmImportName, ImportText, UiStyle.Coral, UiStyle.CoralDeep, -190);
         popup.cancelButton = KeyLayouts.Answer(area, CancelName, CancelText, UiStyle.Mint, UiStyle.MintDeep, 190);
     }

@@ -14,7 +14,7 @@ public sealed partial class IgnitionSystem
                 settings.SetSaveMessage(refusal);
                 return;
             }
-            question.SetQuestion(settingsSystem.ImportQuestion);
+            question.SetPath(settingsSystem.TransferPath);
             question.Show();
         };
         question.ImportConfirmed += () =>

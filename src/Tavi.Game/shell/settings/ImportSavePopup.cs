@@ -6,8 +6,11 @@ namespace Tavi.Game.Shell.Settings;
 /// <summary>Asks before an import replaces the save. Only IMPORT imports; CANCEL, the close button and Escape change nothing.</summary>
 public sealed class ImportSavePopup : AbstractPopup
 {
-    /// <summary>Designer-set.</summary>
-    public Label? questionText { get; set; }
+    public const string Question = "Replace this game with the save in this file?";
+    public const string Consequence = "Your current save is kept in the backups folder first, and Tavi closes to load the import.";
+
+    /// <summary>Designer-set: the file to import.</summary>
+    public Label? pathText { get; set; }
 
     /// <summary>Designer-set.</summary>
     public Button? importButton { get; set; }
@@ -17,11 +20,12 @@ public sealed class ImportSavePopup : AbstractPopup
 
     public event Action? ImportConfirmed;
 
-    public void SetQuestion(string question)
+    /// <summary>Names the file the import would read.</summary>
+    public void SetPath(string path)
     {
-        if (questionText is not null)
+        if (pathText is not null)
         {
-            questionText.Text = question;
+            pathText.Text = path;
         }
     }
 

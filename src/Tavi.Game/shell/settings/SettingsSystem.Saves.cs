@@ -12,7 +12,6 @@ public sealed partial class SettingsSystem
 {
     public const string ExportedFormat = "Exported to {0}";
     public const string ExportFailedFormat = "The save could not be exported: {0}";
-    public const string ImportQuestionFormat = "Replace this game with the save in {0}?\nYour current save is kept in the backups folder first, and Tavi closes to load the import.";
 
     /// <summary>The file the export writes and the import reads.</summary>
     public string TransferPath => Context.TransferPath;
@@ -33,9 +32,6 @@ public sealed partial class SettingsSystem
 
     /// <summary>Checks the file to import before anything is asked: null when it can be imported, else why not.</summary>
     public string? CheckImport() => Refusal(() => GameContext.CheckImport(TransferPath));
-
-    /// <summary>The confirmation's question.</summary>
-    public string ImportQuestion => string.Format(System.Globalization.CultureInfo.InvariantCulture, ImportQuestionFormat, TransferPath);
 
     /// <summary>
     /// The confirmed import: the file is read and checked again (it may have changed while the

@@ -30,8 +30,11 @@ public sealed partial class GameContext
 
     public bool IsLoaded => loadedData is not null;
 
-    /// <summary>How many times the whole record was written (or handed to the writer) in this game.</summary>
-    public long RecordWrites { get; private set; }
+    // The record in memory holds a change that no save has written yet.
+    private bool recordAhead;
+
+    /// <summary>True while the record in memory holds a change the file does not have yet; any save writes it.</summary>
+    public bool HasUnsavedChanges => recordAhead;
 
     private string? failure;
 
@@ -86,7 +89,7 @@ public sealed partial class GameContext
             KeepDailyCopy(record);
         }
         mainFileUnusable = false;
-        RecordWrites++;
+        recordAhead = false;
         return true;
     }
 
@@ -103,6 +106,21 @@ public sealed partial class GameContext
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Engine.Log.Error($"The daily copy {DailySaveCopies.PathFor(SerializationPath, PlayerDay)} could not be written: {error.Message}");
+        }
+    }
+
+    /// <summary>
+    /// A change went into the record without a write of its own: the next save of anything writes it,
+    /// and so does the end of the game (<see cref="StopWritingInBackground"/>) if none came first.
+    /// </summary>
+    internal void KeepUnsaved() => recordAhead = true;
+
+    /// <summary>Writes the record if it holds a change the file does not have.</summary>
+    internal void SaveIfAhead()
+    {
+        if (recordAhead)
+        {
+            TrySave();
         }
     }
 

@@ -27,9 +27,13 @@ public sealed partial class GameContext
         ReportWriteFailures();
     }
 
-    /// <summary>Writes what is waiting and ends the writer thread (the quit); later saves are written at once again.</summary>
+    /// <summary>
+    /// The end of the game: a change still only in memory is saved, what is waiting is written and the
+    /// writer thread ends; later saves are written at once again.
+    /// </summary>
     public void StopWritingInBackground()
     {
+        SaveIfAhead();
         if (writer is null)
         {
             return;

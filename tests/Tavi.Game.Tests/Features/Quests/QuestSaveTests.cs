@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavi.Game.Features.Quests;
 using Tavi.Game.Shell.Save;
+using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Game.Tests.Features.Quests;
 
@@ -57,6 +58,22 @@ public sealed class QuestSaveTests : IDisposable
         Assert.False(quests.Quests.HasUnsavedProgress);
         Assert.Equal(new BigInteger(2), new BigInteger(quests.Stored(QuestTypes.TapsTotal).Current));
         Assert.Equal(new BigInteger(40), new BigInteger(quests.Stored(QuestTypes.CoinsCollectedTotal).Current));
+    }
+
+    [Fact]
+    public void The_end_of_a_run_without_a_pause_still_writes_the_taps_counted_since_the_last_save()
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            quests.Heroes.Tap(default);
+        }
+        Assert.Equal(BigInteger.Zero, new BigInteger(quests.Stored(QuestTypes.TapsTotal).Current));
+
+        // What the simulator and the program's shutdown call last.
+        GameContext.Of(quests.Scene.Harness.Engine).StopWritingInBackground();
+
+        Assert.Equal(new BigInteger(3), new BigInteger(quests.Stored(QuestTypes.TapsTotal).Current));
+        Assert.False(quests.Quests.HasUnsavedProgress);
     }
 
     [Theory]

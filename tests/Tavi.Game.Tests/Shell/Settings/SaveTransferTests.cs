@@ -45,7 +45,7 @@ public sealed class SaveTransferTests
         main.Harness.Press(SaveRowButton(SettingsLayouts.ImportName));
         var question = Ui.importSavePopup;
         Assert.True(question.IsShown);
-        Assert.Contains(path, question.questionText!.Text, StringComparison.Ordinal);
+        Assert.Equal(path, question.pathText!.Text);
         Assert.Equal(12, main.ReadBack().tapLevel);
 
         main.Harness.Press(SettingsLayouts.ConfirmImportName);
