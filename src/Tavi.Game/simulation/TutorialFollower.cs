@@ -81,9 +81,6 @@ internal sealed class TutorialFollower
         return true;
     }
 
-    /// <summary>A popup is up: the player reads it rather than tapping into it.</summary>
-    public bool ReadsAPopup => popups.Topmost is not null;
-
     /// <summary>
     /// Closes a screen left open, once no popup is up and the tutorial has not wanted the pointer for a
     /// second (it is not leading the player through that screen); true when it did.
