@@ -5,7 +5,7 @@ using Tavi.Game.Shell.UI;
 namespace VantroIntegration;
 
 /// <summary>
-/// The offerwall's terms of service, with the accept button (disabled, a spinner in its place, until
+/// The offerwall's terms of service, with the accept button (away, a spinner in its place, until
 /// the offerwall is ready) and a close button. When the offerwall cannot start it becomes an error
 /// screen: the title "ERROR", the error text, a button that quits the game, and still the close
 /// button back to the game. Closing it any other way means what the close button means.
@@ -109,7 +109,7 @@ public sealed class TermsOfServiceView : AbstractPopup
         normalTitle = title?.Text ?? string.Empty;
         closeAppButton?.GameObject.SetActive(false);
         error?.SetActive(false);
-        spiner?.SetActive(true);
+        ShowWaiting();
         DisableAccept();
         if (acceptButton is not null)
         {

@@ -150,12 +150,15 @@ public sealed class OfferwallFlowTests
         using var scene = new OfferwallScene();
         scene.PressPlayAndEarn();
         Assert.False(scene.Terms.acceptButton!.Interactable);
+        Assert.False(scene.Terms.acceptButton.GameObject.ActiveSelf);
+        Assert.True(scene.Terms.spiner!.ActiveSelf);
         scene.Manager.AcceptTermsOfServices();
         Assert.Contains("ToSAcceptedFailed", scene.Design);
         Assert.DoesNotContain("SetTermsAccepted", scene.Offerwall.Calls);
 
         scene.Ready();
         Assert.True(scene.Terms.acceptButton.Interactable);
+        Assert.False(scene.Terms.spiner.ActiveSelf);
         scene.Press(OfferwallScene.TermsPath + "Accept");
         Assert.Contains("SetTermsAccepted", scene.Offerwall.Calls);
     }
