@@ -8,6 +8,9 @@ namespace Tavi.Desktop.Tests;
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
+    /// <summary>The window test classes build their displays at the same time, from the same first number.</summary>
+    private static readonly Lock Starting = new();
+
     private readonly Process? xvfb;
 
     public VirtualDisplay()
@@ -29,13 +32,16 @@ public sealed class VirtualDisplay : IDisposable
             SkipReason = "neither a display (DISPLAY is unset) nor Xvfb is available; run .ci/install-window-deps";
             return;
         }
+        using var starting = Starting.EnterScope();
         for (var number = 90 + (Environment.ProcessId % 50); number < 200; number++)
         {
             if (InUse(number))
             {
                 continue;
             }
-            xvfb = Process.Start(new ProcessStartInfo(xvfbPath, $":{number} -screen 0 1280x1024x24 -nolisten tcp")
+            // -noreset: by default the server resets when its last client leaves, and a window of a
+            // test running beside it that connects during the reset finds no display.
+            xvfb = Process.Start(new ProcessStartInfo(xvfbPath, $":{number} -screen 0 1280x1024x24 -nolisten tcp -noreset")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,

@@ -117,7 +117,7 @@ public sealed class BattleSimulator
         if (options.NewPlayer)
         {
             var ui = systems.Get<UISystem>();
-            follower = new TutorialFollower(onboarding, ui.onboardingPopUp, Engine.Input, popups, ui.GetView<DrawView>().Transform, ui.GetView<BottomMenuView>());
+            follower = new TutorialFollower(onboarding, ui.onboardingPopUp, Engine.Input, popups, [ui.GetView<FusionView>(), ui.GetView<InventoryView>(), ui.GetView<ShopPanelView>(), ui.GetView<HeroPanelView>()], ui.GetView<BottomMenuView>());
         }
         popupReader = new PopupReader(popups, follower is null ? null : follower.PointsInto);
         questClaimer = new QuestClaimer(systems.Get<QuestSystem>());
@@ -242,7 +242,7 @@ public sealed class BattleSimulator
         {
             follower.MinutesPlayed = Frames / (60d * SimulationOptions.FramesPerSecond);
         }
-        if (follower?.Step() == true || follower?.ReadsAPopup == true || (Taps < due && follower?.UncoverStage(tapPoint) == true))
+        if (follower?.Step() == true || follower?.ReadsAPopup == true || follower?.CloseIdleScreen() == true)
         {
             tapsForgone += due - Taps;
             due = Taps;

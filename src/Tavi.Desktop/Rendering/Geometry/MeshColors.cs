@@ -3,7 +3,7 @@ using Tavi.Engine.Graphics;
 namespace Tavi.Desktop.Rendering.Geometry;
 
 /// <summary>The colours one draw of a kept shape gives its vertex roles.</summary>
-internal readonly struct MeshColors
+internal readonly record struct MeshColors
 {
     private readonly Color gradientFrom;
     private readonly Color gradientTo;

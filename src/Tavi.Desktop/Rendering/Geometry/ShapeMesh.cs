@@ -5,13 +5,17 @@ namespace Tavi.Desktop.Rendering.Geometry;
 /// <summary>
 /// A shape's triangles, kept between frames: fans and bands built once from outlines and their
 /// miters, drawn each frame through a transform with the colours and soft width of that frame.
-/// Triangles share their corners: each distinct vertex is kept (and moved each frame) once.
+/// Triangles share their corners: each distinct vertex is kept (and moved each frame) once. The moved
+/// and coloured vertices of the last draw are kept too: drawn again the same way, they are copied.
 /// </summary>
 internal sealed class ShapeMesh
 {
     private readonly Dictionary<MeshVertex, int> known = [];
     private MeshVertex[] vertices = new MeshVertex[64];
     private int[] corners = new int[192];
+    private Vector2[] placed = [];
+    private uint[] placedColors = [];
+    private (Matrix3x2 ToStage, float SoftWidth, MeshColors Colors)? placedFor;
 
     /// <summary>Distinct vertices.</summary>
     public int Count { get; private set; }
@@ -25,6 +29,7 @@ internal sealed class ShapeMesh
 
     public void Clear()
     {
+        placedFor = null;
         Count = 0;
         CornerCount = 0;
         known.Clear();
@@ -96,16 +101,27 @@ internal sealed class ShapeMesh
             DrawTriangleByTriangle(batch, toStage, softWidth, colors);
             return;
         }
-        batch.Reserve(Count, CornerCount);
-        var first = -1;
-        foreach (ref readonly var vertex in Vertices)
+        var way = (toStage, softWidth, colors);
+        if (placedFor != way)
         {
-            var at = batch.Put(Place(vertex, toStage, softWidth), colors.For(vertex));
-            first = first < 0 ? at : first;
+            Place(toStage, softWidth, colors);
+            placedFor = way;
         }
-        foreach (var corner in Corners)
+        batch.Append(placed.AsSpan(0, Count), placedColors.AsSpan(0, Count), Corners);
+    }
+
+    private void Place(in Matrix3x2 toStage, float softWidth, in MeshColors colors)
+    {
+        if (placed.Length < Count)
         {
-            batch.Corner(first + corner);
+            placed = new Vector2[vertices.Length];
+            placedColors = new uint[vertices.Length];
+        }
+        for (var i = 0; i < Count; i++)
+        {
+            ref readonly var vertex = ref vertices[i];
+            placed[i] = Place(vertex, toStage, softWidth);
+            placedColors[i] = colors.For(vertex);
         }
     }
 
@@ -130,6 +146,7 @@ internal sealed class ShapeMesh
 
     private void Add(in MeshVertex vertex)
     {
+        placedFor = null;
         if (!known.TryGetValue(vertex, out var index))
         {
             if (Count == vertices.Length)

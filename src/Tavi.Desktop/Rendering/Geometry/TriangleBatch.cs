@@ -83,7 +83,8 @@ internal sealed class TriangleBatch
     public void Corner(int vertex) => indices[IndexCount++] = (ushort)vertex;
 
     /// <summary>Adds one thing's vertices and its corners (counted from its first vertex) as an item; at most a batch's capacity.</summary>
-    public void Append(ReadOnlySpan<Vector2> points, ReadOnlySpan<uint> rgba, ReadOnlySpan<ushort> relativeCorners)
+    public void Append<TCorner>(ReadOnlySpan<Vector2> points, ReadOnlySpan<uint> rgba, ReadOnlySpan<TCorner> relativeCorners)
+        where TCorner : IBinaryInteger<TCorner>
     {
         Reserve(points.Length, relativeCorners.Length);
         var first = Count;
@@ -93,7 +94,7 @@ internal sealed class TriangleBatch
         }
         foreach (var corner in relativeCorners)
         {
-            Corner(first + corner);
+            Corner(first + int.CreateTruncating(corner));
         }
     }
 

@@ -44,9 +44,13 @@ public static class OnboardingLayouts
     private const string Hiding = "Hiding";
     private const float Lift = 36f;
 
-    /// <summary>The banner's place: under the monster's health bar, clear of the hero panel's top.</summary>
-    private static readonly Vector2 BannerPosition = new(0, 548);
-    private static readonly Vector2 BannerSize = new(780, 180);
+    /// <summary>
+    /// The banner's place: over the level strip, which changes little while the tutorial talks, between
+    /// the monster count and the quest button, clear of the health bar, the player's figures and the
+    /// hero panel.
+    /// </summary>
+    private static readonly Vector2 BannerPosition = new(0, 186);
+    private static readonly Vector2 BannerSize = new(580, 170);
 
     /// <summary>The covers leave the stage between them free for the drawing.</summary>
     private const float TopCoverHeight = 560f;
@@ -66,11 +70,11 @@ public static class OnboardingLayouts
         root.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0), BannerPosition, BannerSize, new Vector2(0.5f, 0));
         var banner = RectTransform.Create(BannerName, root.Transform).Stretch();
         var normal = UiBuilder.Card(banner.Transform, NormalName, UiStyle.Plum, UiStyle.RadiusPill, UiStyle.PlumDeep)
-            .Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BannerSize.X, 130));
+            .Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(BannerSize.X, 150), new Vector2(0.5f, 0));
         var normalText = Label(UiBuilder.Text(normal.Transform, "Text", string.Empty, UiStyle.TextHeading, UiStyle.LightText).Stretch(30, 6, 30, 12));
         var progress = UiBuilder.Card(banner.Transform, ProgressName, UiStyle.Plum, UiStyle.RadiusCard, UiStyle.PlumDeep).Stretch();
         var progressText = Label(UiBuilder.Text(progress.Transform, "Text", string.Empty, UiStyle.TextBody, UiStyle.LightText)
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(BannerSize.X - 60, 80), new Vector2(0.5f, 0)));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(BannerSize.X - 60, 76), new Vector2(0.5f, 0)));
         var bar = Bar(progress.Transform);
         // Gold counts grow long: the line shrinks to stay inside its banner.
         normalText.ShrinkToFit = true;
@@ -109,7 +113,7 @@ public static class OnboardingLayouts
     private static ProgressBar Bar(Transform parent)
     {
         var track = UiBuilder.Card(parent, "Bar", UiStyle.PlumDeep, 26f, outline: UiStyle.OutlineThin, shadow: false)
-            .Place(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(BannerSize.X - 90, 52), new Vector2(0.5f, 1));
+            .Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(BannerSize.X - 80, 48), new Vector2(0.5f, 1));
         var fill = RectTransform.Create("Fill", track.Transform).Stretch(7, 7, 7, 7);
         var image = fill.GameObject.AddComponent<Image>(i =>
         {
