@@ -59,6 +59,7 @@ public sealed class BattleSimulator
     private readonly HeroPanelViewController heroPanel;
     private readonly AdSystem ads;
     private readonly PopupReader popupReader;
+    private readonly PopupManager popups;
     private readonly OnboardingSystem onboarding;
     private readonly TutorialFollower? follower;
     private ItemKeeper? items;
@@ -113,11 +114,11 @@ public sealed class BattleSimulator
         Level = systems.Get<LevelSystem>();
         shopper = new HeroShopper(Heroes, Inventory, options.TapsPerSecond);
         onboarding = ignition.Onboarding;
-        var popups = RequirePopups(systems.Get<UISystem>());
+        popups = RequirePopups(systems.Get<UISystem>());
         if (options.NewPlayer)
         {
             var ui = systems.Get<UISystem>();
-            follower = new TutorialFollower(onboarding, ui.onboardingPopUp, Engine.Input, popups, ui.GetView<DrawView>().Transform, ui.GetView<BottomMenuView>());
+            follower = new TutorialFollower(onboarding, ui.onboardingPopUp, Engine.Input, popups, [ui.GetView<FusionView>(), ui.GetView<InventoryView>(), ui.GetView<ShopPanelView>(), ui.GetView<HeroPanelView>()], ui.GetView<BottomMenuView>());
         }
         popupReader = new PopupReader(popups, follower is null ? null : follower.PointsInto);
         questClaimer = new QuestClaimer(systems.Get<QuestSystem>());
@@ -195,6 +196,9 @@ public sealed class BattleSimulator
     public long ShopTimewarpDiamonds => shopClaimer?.TimewarpDiamonds ?? 0;
     public BigInteger ShopTimewarpGold => shopClaimer?.TimewarpGold ?? BigInteger.Zero;
 
+    /// <summary>A popup is open: the player reads it (and closes it) before going on with the fight.</summary>
+    private bool ReadsAPopup => popups.Topmost is not null;
+
     /// <summary>The player goes about the game on its own: always, or for a new player once the basic tutorial is done.</summary>
     private bool PlaysOnItsOwn => follower is null || onboarding.Board.completedBasicTutorial;
     public BigInteger GoldEarned { get; private set; }
@@ -236,13 +240,14 @@ public sealed class BattleSimulator
         // The player's moves act on this run's game, even beside another run in the same process.
         Engine.MakeCurrent();
         // Counted from the start, so that the taps of a run add up exactly to its rate times its length,
-        // less those a new player leaves out while it follows the tutorial's pointer or reads a popup.
+        // less those left out while a popup is read (a tap there would press the popup, not the monster)
+        // or a new player follows the tutorial's pointer.
         var due = (long)Math.Floor((Frames + 1) * options.TapsPerSecond / SimulationOptions.FramesPerSecond) - tapsForgone;
         if (follower is not null)
         {
             follower.MinutesPlayed = Frames / (60d * SimulationOptions.FramesPerSecond);
         }
-        if (follower?.Step() == true || follower?.ReadsAPopup == true || (Taps < due && follower?.UncoverStage(tapPoint) == true))
+        if (follower?.Step() == true || ReadsAPopup || follower?.CloseIdleScreen() == true)
         {
             tapsForgone += due - Taps;
             due = Taps;
@@ -274,7 +279,7 @@ public sealed class BattleSimulator
             }
         }
         // A new player draws and catches the fairy only on the open stage, not over a popup.
-        var stageOpen = follower?.ReadsAPopup != true;
+        var stageOpen = follower is null || !ReadsAPopup;
         if (stageOpen)
         {
             powerMoves?.Step();

@@ -13,9 +13,9 @@ namespace Tavi.Game.Simulation;
 /// A new player who follows the tutorial: whenever the finger shows, it presses what the finger
 /// points at, a moment later (<see cref="TutorialPointerReader"/>, through the same hit-testing as a
 /// click), and again each second while the finger stays. It keeps the states the tutorial passed
-/// through, in order, and the minute the basic tutorial ended. A screen left open that covers what
-/// the finger points at, or the monster when it wants to tap, it closes with that screen's own close
-/// button (the bottom menu's button for the panels it toggles), as a player would.
+/// through, in order, and the minute the basic tutorial ended. A screen left open in front of what the
+/// finger points at, or once the tutorial no longer leads through it, it closes with that screen's own
+/// close button (the bottom menu's button for the panels it toggles), as a player would.
 /// </summary>
 internal sealed class TutorialFollower
 {
@@ -29,19 +29,19 @@ internal sealed class TutorialFollower
     private readonly TutorialPointerReader reader;
     private readonly InputState input;
     private readonly PopupManager popups;
-    private readonly Transform stage;
+    private readonly IReadOnlyList<AbstractView> screens;
     private readonly BottomMenuView menu;
     private readonly List<string> statesPassed = [];
     private int framesToPress = ReactionFrames;
     private int framesWithoutPointer;
 
-    public TutorialFollower(OnboardingSystem onboarding, OnboardingPopUp overlay, InputState input, PopupManager popups, Transform stage, BottomMenuView menu)
+    public TutorialFollower(OnboardingSystem onboarding, OnboardingPopUp overlay, InputState input, PopupManager popups, IReadOnlyList<AbstractView> screens, BottomMenuView menu)
     {
         this.menu = menu;
         this.onboarding = onboarding;
         this.input = input;
         this.popups = popups;
-        this.stage = stage;
+        this.screens = screens;
         reader = new TutorialPointerReader(overlay, input);
         onboarding.showPointer += (_, _) => framesToPress = ReactionFrames;
         onboarding.stateEntered += Entered;
@@ -81,18 +81,13 @@ internal sealed class TutorialFollower
         return true;
     }
 
-    /// <summary>A popup is up: the player reads it rather than tapping into it.</summary>
-    public bool ReadsAPopup => popups.Topmost is not null;
-
     /// <summary>
-    /// Closes the screen that covers <paramref name="tapPoint"/>, once no popup is up and the tutorial
-    /// has not wanted the pointer for a second (it is not leading the player through that screen);
-    /// true when it did.
+    /// Closes a screen left open, once no popup is up and the tutorial has not wanted the pointer for a
+    /// second (it is not leading the player through that screen); true when it did.
     /// </summary>
-    public bool UncoverStage(System.Numerics.Vector2 tapPoint)
+    public bool CloseIdleScreen()
     {
-        if (framesWithoutPointer < RetryFrames || popups.Topmost is not null || input.Raycast(tapPoint) is not Component hit
-            || IsUnder(hit.Transform, stage) || ScreenOf(hit.Transform) is not AbstractView { IsShown: true } screen)
+        if (framesWithoutPointer < RetryFrames || popups.Topmost is not null || screens.FirstOrDefault(static s => s.IsShown) is not { } screen)
         {
             return false;
         }

@@ -49,7 +49,11 @@ public sealed partial class OffersSystem
         return link;
     }
 
-    /// <summary>A promoted game of the diamond shop or an offer popup; with <paramref name="payout"/> its diamonds (multiplied for a special offer) are scheduled. Answers whether it opened.</summary>
+    /// <summary>
+    /// A promoted game of the diamond shop or an offer popup; with <paramref name="payout"/> its
+    /// diamonds (multiplied for a special offer) are scheduled, unless that game's diamonds already
+    /// wait. Answers whether it opened.
+    /// </summary>
     public bool OpenCampaignLink(VideoOfferDescriptor descriptor, string source, bool specialOffer, bool payout)
     {
         var reward = specialOffer ? descriptor.SpecialReward : descriptor.rewardAmount;
@@ -57,7 +61,8 @@ public sealed partial class OffersSystem
         {
             return false;
         }
-        if (payout)
+        // A game's diamonds wait once: opening the same game again before they are paid adds nothing.
+        if (payout && gamesAwaitingPayout.Add(descriptor.trackingId))
         {
             AddScheduledPayout(reward, heroes: false);
         }

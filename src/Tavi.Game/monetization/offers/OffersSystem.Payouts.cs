@@ -21,6 +21,9 @@ public sealed partial class OffersSystem
     private long diamondsInFlight;
     private bool heroesInFlight;
 
+    /// <summary>The promoted games (by tracking id) whose diamonds wait in the schedule, until it is handed to the routing.</summary>
+    private readonly HashSet<string> gamesAwaitingPayout = [];
+
     /// <summary>Whether the checks are armed.</summary>
     public bool VerifyingPayout => verifyPayout;
 
@@ -61,6 +64,7 @@ public sealed partial class OffersSystem
             return;
         }
         verifyPayout = false;
+        gamesAwaitingPayout.Clear();
         diamondsInFlight = Math.Max(amount, 0);
         heroesInFlight = heroes;
         OfferPayout?.Invoke(amount, heroes);

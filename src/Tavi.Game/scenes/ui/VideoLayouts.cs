@@ -87,15 +87,17 @@ public static class VideoLayouts
         var regular = UiBuilder.Button(root.Transform, "Card", "", UiStyle.Cream, UiStyle.CreamDeep, radius: UiStyle.RadiusCard);
         regular.RectTransform.Stretch();
         var overlay = UiBuilder.Card(root.Transform, "SpecialOffer", UiStyle.Sunny, UiStyle.RadiusCard, UiStyle.SunnyDeep, shadow: false).Stretch();
-        var title = UiBuilder.Text(root.Transform, "Title", "", UiStyle.TextHeading, UiStyle.DarkText, UIAlignment.MiddleLeft).Stretch(36, 0.1f * h, 460, 0.48f * h);
+        // The name has the card's width up to the reward; "Play 5 minutes" and the video button share the row under it.
+        var title = UiBuilder.Text(root.Transform, "Title", "", UiStyle.TextHeading, UiStyle.DarkText, UIAlignment.MiddleLeft).Stretch(36, 0.08f * h, 340, 0.54f * h);
         title.GetComponent<Label>()!.ShrinkToFit = true;
-        var description = UiBuilder.Text(root.Transform, "Description", "", UiStyle.TextCaption, UiStyle.MutedText, UIAlignment.MiddleLeft).Stretch(36, 0.52f * h, 460, 0.12f * h);
+        var description = UiBuilder.Text(root.Transform, "Description", "", UiStyle.TextCaption, UiStyle.MutedText, UIAlignment.MiddleLeft)
+            .Place(Vector2.Zero, new Vector2(36, 0.5f * h), new Vector2(230, 0.38f * h), Vector2.Zero);
         var reward = UiBuilder.Text(root.Transform, "Reward", "", UiStyle.TextHeading, UiStyle.DarkText).Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(300, 90), new Vector2(1, 0.5f));
         var old = UiBuilder.Text(root.Transform, "OldReward", "", UiStyle.TextCaption, UiStyle.MutedText).Place(new Vector2(1, 0), new Vector2(-30, 0.08f * h), new Vector2(300, 0.27f * h), new Vector2(1, 0));
         var fresh = UiBuilder.Text(root.Transform, "NewReward", "", UiStyle.TextHeading, UiStyle.DarkText).Place(new Vector2(1, 1), new Vector2(-30, -0.08f * h), new Vector2(300, 0.4f * h), new Vector2(1, 1));
-        var videoSize = MathF.Min(110, 0.6f * h);
-        var video = UiBuilder.Button(root.Transform, "Video", "<sprite=3>", UiStyle.Mint, UiStyle.MintDeep, UiStyle.TextHeading, UiBuilder.Round(videoSize));
-        video.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-340, 0), new Vector2(videoSize, videoSize), new Vector2(1, 0.5f));
+        var videoSize = MathF.Min(76, 0.36f * h);
+        var video = UiBuilder.Button(root.Transform, "Video", "<sprite=3>", UiStyle.Mint, UiStyle.MintDeep, UiStyle.TextBody, UiBuilder.Round(videoSize));
+        video.RectTransform.Place(Vector2.Zero, new Vector2(280, (0.5f * h) + (((0.38f * h) - videoSize) / 2)), new Vector2(videoSize, videoSize), Vector2.Zero);
         var badge = UiBuilder.Card(root.Transform, "Badge", UiStyle.Coral, UiStyle.RadiusPill, UiStyle.CoralDeep)
             .Place(new Vector2(0, 0), new Vector2(-10, -24), new Vector2(190, 64), new Vector2(0, 0));
         UiBuilder.Text(badge.Transform, "Caption", "SPECIAL", UiStyle.TextBadge, UiStyle.LightText);

@@ -50,7 +50,7 @@ public sealed partial class IgnitionSystem
         {
             if (offersSystem.OpenCampaignLinkFromMegaDiamondOffer(offer, source, special, payout))
             {
-                diamondOffer.Hide();
+                diamondOffer.Close();
                 offersSystem.ClaimMegaDiamondOffer();
             }
         };
@@ -58,7 +58,7 @@ public sealed partial class IgnitionSystem
         {
             if (offersSystem.OpenCampaignLinkFromMegaHeroOffer(offer, source, special, payout))
             {
-                heroOffer.Hide();
+                heroOffer.Close();
                 offersSystem.ClaimMegaHeroOffer();
             }
         };

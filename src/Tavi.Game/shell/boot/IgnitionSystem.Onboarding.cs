@@ -34,6 +34,7 @@ public sealed partial class IgnitionSystem
         heroesSystem.HeroHit += onboarding.OnHeroHit;
         uiSystem.GetView<DrawView>().Tap += onboarding.OnTap;
         uiSystem.onboardingPopUp.TaviDialog.Click += onboarding.OnDialogClick;
+        uiSystem.onboardingPopUp.GesturePreview.OnScroll += uiSystem.GetView<ShopPanelView>().Scroll;
         monsterHatch.MonsterDied += () => onboarding.Board.killedFirstMonster = true;
         heroesSystem.TapLevelUpgraded += () =>
         {

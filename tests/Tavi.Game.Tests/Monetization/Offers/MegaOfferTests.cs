@@ -112,6 +112,29 @@ public sealed class MegaOfferTests
         Assert.Equal([11L], failed);
     }
 
+    [Theory]
+    [InlineData(Scenes.UI.OfferLayouts.InstallName)]
+    [InlineData("Video")]
+    [InlineData("Card")]
+    public void Taking_the_hero_offer_restarts_the_lost_stage_whichever_button_took_it(string button)
+    {
+        using var scene = new OffersScene(AtLevel(11));
+        var failed = new List<long>();
+        scene.Main.Level.LevelFailed += failed.Add;
+        scene.LoseBoss();
+        var offer = scene.Ui.MegaHeroOfferPopup;
+        scene.Main.Harness.StepSeconds(0.5f);
+
+        var content = "MegaHeroOfferPopup/Window/Inset/Content/";
+        scene.Main.Harness.Press(button == Scenes.UI.OfferLayouts.InstallName ? content + button : content + offer.currentVideo!.GameObject.Name + "/" + button);
+
+        Assert.False(offer.IsShown);
+        Assert.True(scene.Record.WasMegaHeroOfferClaimed);
+        Assert.True(scene.Record.scheduledPayoutIsHeroes);
+        Assert.Equal([11L], failed);
+        Assert.Equal(0, scene.Main.Level.MonsterIndex);
+    }
+
     public static TheoryData<string> BusyScreens => ["IgnoreFailures", "Popup", "Shop"];
 
     [Theory]

@@ -115,6 +115,24 @@ public sealed class PayoutTests
     }
 
     [Fact]
+    public void Opening_the_same_game_again_before_its_diamonds_are_paid_adds_nothing()
+    {
+        using var scene = new OffersScene();
+        var game = scene.Game("Lantern Post");
+        for (var i = 0; i < 5; i++)
+        {
+            Assert.True(scene.Offers.OpenCampaignLink(game, "FailPopUp", specialOffer: false, payout: true));
+        }
+        Assert.Equal(100, scene.Record.scheduledPayoutAmount);
+
+        scene.Main.Harness.AdvanceClock(TimeSpan.FromMinutes(6));
+        scene.RegainFocusAndWait();
+        scene.Ui.offerPayoutPopUp.Dismiss(PopupDismissal.CloseButton);
+        Assert.Equal(100, scene.Main.Inventory.Diamonds);
+        Assert.Equal(0, scene.Main.ReadBack().scheduledPayoutAmount);
+    }
+
+    [Fact]
     public void Payouts_shown_while_another_waits_are_queued_and_each_is_granted()
     {
         using var scene = new OffersScene();

@@ -200,4 +200,25 @@ public sealed class OfferwallFlowTests
         Assert.True(scene.Usage.accessAdFreeButton!.Interactable);
         Assert.Contains(scene.Recorded.Events, static e => e.StartsWith("error Error UsagePermission | denied", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_developer_command_opens_the_way_to_the_wall_at_once_or_once_it_has_started(bool acceptedBefore)
+    {
+        using var scene = new OfferwallScene();
+        if (acceptedBefore)
+        {
+            scene.AllGrantedBefore();
+        }
+        Assert.True(scene.Commands.TryExecute(VantroManager.OpenCommand, [], out _));
+        scene.Frames();
+        Assert.Equal(!acceptedBefore, scene.Terms.IsShown);
+        Assert.DoesNotContain("ShowOfferwall", scene.Offerwall.Calls);
+
+        scene.Ready();
+
+        Assert.Equal(acceptedBefore, scene.Offerwall.Calls.Contains("ShowOfferwall"));
+        Assert.Equal(acceptedBefore, scene.Design.Contains("ShowOfferwall:Console:Level_0=0"));
+    }
 }

@@ -29,7 +29,7 @@ internal sealed class OfferwallScene : IDisposable
         DataPath = dataPath ?? Path.Combine(Path.GetTempPath(), "tavi-offerwall-" + Guid.NewGuid().ToString("N"));
         Offerwall = offerwall ?? new RecordingOfferwall { AnswerOnWorkerThread = true };
         Analytics = new ThreadNotingAnalytics(Recorded);
-        Main = new MainSceneHarness(platform: new GamePlatform(new SilentAudioManager()) { Offerwall = Offerwall, Analytics = Analytics }, dataPath: DataPath);
+        Main = new MainSceneHarness(platform: new GamePlatform(new SilentAudioManager(), Commands) { Offerwall = Offerwall, Analytics = Analytics }, dataPath: DataPath);
         Main.Harness.Engine.Log.AddSink(NoteLogThread);
         Manager = Main.Ignition.Offerwall ?? throw new InvalidOperationException("The main scene has no offerwall.");
         Main.Inventory.DiamondsAdded += DiamondsAdded.Add;
@@ -39,6 +39,9 @@ internal sealed class OfferwallScene : IDisposable
     public string DataPath { get; }
     public MainSceneHarness Main { get; }
     public RecordingOfferwall Offerwall { get; }
+
+    /// <summary>The developer commands, as in development mode.</summary>
+    public DebugCommands Commands { get; } = new();
     public RecordingAnalytics Recorded { get; } = new();
     public ThreadNotingAnalytics Analytics { get; }
     public VantroManager Manager { get; }
