@@ -72,7 +72,8 @@ public sealed partial class Canvas
 
     internal bool HitTest(Vector2 screen, out IPointerTarget? target) => Hit(RectTransform, screen, out target);
 
-    private void Visit(RectTransform node, Rect parentRect, in ComputedRect parent, bool isRoot, bool arranged)
+    /// <summary>Lays out the node and what lies under it; true when a raycast target is among them.</summary>
+    private bool Visit(RectTransform node, Rect parentRect, in ComputedRect parent, bool isRoot, bool arranged)
     {
         var (group, layout, mask) = CollectComponents(node);
         if (!isRoot && layout is not null && layout.Fit(node, parentRect) && arranged)
@@ -100,14 +101,17 @@ public sealed partial class Canvas
         layout?.ArrangeChildren(rect);
         // Indexed loops: a foreach over the read-only child list would allocate an enumerator per node.
         var children = node.Transform.Children;
+        var holdsTarget = node.RaycastTarget;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
             if (IsLive(child) && ElementOf(child) is { } childRect)
             {
-                Visit(childRect, rect, computed, isRoot: false, arranged: layout is not null);
+                holdsTarget |= Visit(childRect, rect, computed, isRoot: false, arranged: layout is not null);
             }
         }
+        node.HoldsRaycastTarget = holdsTarget;
+        return holdsTarget;
     }
 
     /// <summary>
@@ -147,7 +151,8 @@ public sealed partial class Canvas
     private static bool Hit(RectTransform node, Vector2 screen, out IPointerTarget? target)
     {
         target = null;
-        if (!node.GroupBlocksRaycasts || (node.Masks && !node.ContainsScreenPoint(screen)))
+        // A branch without a raycast target cannot be hit: most of a screen is panels, labels and pictures.
+        if (!node.HoldsRaycastTarget || !node.GroupBlocksRaycasts || (node.Masks && !node.ContainsScreenPoint(screen)))
         {
             return false;
         }

@@ -47,6 +47,9 @@ public sealed partial class RectTransform
     /// <summary>The screen-space centre of the element.</summary>
     public Vector2 ScreenCenter => Vector2.Transform(Rect.Center, ScreenMatrix);
 
+    /// <summary>The element or a live one under it was a raycast target in the last pass.</summary>
+    internal bool HoldsRaycastTarget { get; set; }
+
     /// <summary>An active mask on the element clipped what lies under it in the last pass.</summary>
     internal bool Masks { get; private set; }
 

@@ -20,6 +20,7 @@ public sealed partial class RectTransform : Component, ILayoutNode
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100, 100);
+    private bool raycastTarget;
     private float pressScale = 1f;
 
     public Vector2 AnchorMin
@@ -53,7 +54,11 @@ public sealed partial class RectTransform : Component, ILayoutNode
     }
 
     /// <summary>Whether hit-testing can stop at this element; an element that is hit but takes no input blocks what lies under it.</summary>
-    public bool RaycastTarget { get; set; }
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set => SetLayoutValue(ref raycastTarget, value);
+    }
 
     /// <summary>The element's top-left corner relative to the anchors' top-left corner.</summary>
     public Vector2 OffsetMin

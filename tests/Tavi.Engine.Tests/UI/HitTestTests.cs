@@ -41,6 +41,27 @@ public class HitTestTests
     }
 
     [Fact]
+    public void A_branch_that_gains_or_loses_its_only_raycast_target_is_hit_or_passed_through_at_once()
+    {
+        using var ui = new UiScene();
+        var stage = AddStage(ui);
+        var panel = ui.Box("Panel", 0, 0, 500, 500);
+        var inner = UiScene.Box(UiScene.Box(panel.Transform, "Row", 0, 0, 500, 500).Transform, "Cell", 100, 100, 200, 200);
+        ui.Refresh();
+
+        ui.Harness.Tap(new Vector2(200, 200));
+        Assert.Equal(1, stage.Downs);
+
+        inner.RaycastTarget = true;
+        ui.Harness.Tap(new Vector2(200, 200));
+        Assert.Equal(1, stage.Downs);
+
+        inner.RaycastTarget = false;
+        ui.Harness.Tap(new Vector2(200, 200));
+        Assert.Equal(2, stage.Downs);
+    }
+
+    [Fact]
     public void A_non_interactable_group_keeps_its_buttons_from_clicking_but_still_blocks()
     {
         using var ui = new UiScene();
