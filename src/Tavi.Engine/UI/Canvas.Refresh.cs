@@ -72,8 +72,14 @@ public sealed partial class Canvas
 
     internal bool HitTest(Vector2 screen, out IPointerTarget? target) => Hit(RectTransform, screen, out target);
 
-    /// <summary>Lays out the node and what lies under it; true when a raycast target is among them.</summary>
-    private bool Visit(RectTransform node, Rect parentRect, in ComputedRect parent, bool isRoot, bool arranged)
+    /// <summary>
+    /// Screen pixels a branch's hit area is grown by, so that a point on a target's very edge, which
+    /// its own test maps back into the rectangle, is never lost to the rounding of the forward mapping.
+    /// </summary>
+    private const float HitAreaMargin = 1f;
+
+    /// <summary>Lays out the node and what lies under it; returns the screen area their raycast targets cover, if any.</summary>
+    private Rect? Visit(RectTransform node, Rect parentRect, in ComputedRect parent, bool isRoot, bool arranged)
     {
         var (group, layout, mask) = CollectComponents(node);
         if (!isRoot && layout is not null && layout.Fit(node, parentRect) && arranged)
@@ -101,17 +107,18 @@ public sealed partial class Canvas
         layout?.ArrangeChildren(rect);
         // Indexed loops: a foreach over the read-only child list would allocate an enumerator per node.
         var children = node.Transform.Children;
-        var holdsTarget = node.RaycastTarget;
+        var targets = node.RaycastTarget ? rect.Transform(node.ScreenMatrix) : (Rect?)null;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
-            if (IsLive(child) && ElementOf(child) is { } childRect)
+            if (IsLive(child) && ElementOf(child) is { } childRect
+                && Visit(childRect, rect, computed, isRoot: false, arranged: layout is not null) is { } under)
             {
-                holdsTarget |= Visit(childRect, rect, computed, isRoot: false, arranged: layout is not null);
+                targets = targets is { } own ? own.Union(under) : under;
             }
         }
-        node.HoldsRaycastTarget = holdsTarget;
-        return holdsTarget;
+        node.RaycastArea = targets?.Grow(HitAreaMargin);
+        return targets;
     }
 
     /// <summary>
@@ -151,8 +158,8 @@ public sealed partial class Canvas
     private static bool Hit(RectTransform node, Vector2 screen, out IPointerTarget? target)
     {
         target = null;
-        // A branch without a raycast target cannot be hit: most of a screen is panels, labels and pictures.
-        if (!node.HoldsRaycastTarget || !node.GroupBlocksRaycasts || (node.Masks && !node.ContainsScreenPoint(screen)))
+        // Only a raycast target can be hit: a branch without one, or whose targets all lie elsewhere, is passed by.
+        if (node.RaycastArea is not { } area || !area.Contains(screen) || !node.GroupBlocksRaycasts || (node.Masks && !node.ContainsScreenPoint(screen)))
         {
             return false;
         }

@@ -24,6 +24,12 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         return FromMinMax(min, max);
     }
 
+    /// <summary>The smallest rectangle holding both.</summary>
+    public Rect Union(Rect other) => FromMinMax(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
+    /// <summary>The rectangle grown by <paramref name="margin"/> on every side.</summary>
+    public Rect Grow(float margin) => new(X - margin, Y - margin, Width + (2f * margin), Height + (2f * margin));
+
     /// <summary>The smallest rectangle holding the four corners of this one after <paramref name="matrix"/>.</summary>
     public Rect Transform(Matrix3x2 matrix)
     {

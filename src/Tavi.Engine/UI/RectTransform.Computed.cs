@@ -47,8 +47,8 @@ public sealed partial class RectTransform
     /// <summary>The screen-space centre of the element.</summary>
     public Vector2 ScreenCenter => Vector2.Transform(Rect.Center, ScreenMatrix);
 
-    /// <summary>The element or a live one under it was a raycast target in the last pass.</summary>
-    internal bool HoldsRaycastTarget { get; set; }
+    /// <summary>The screen area (slightly grown) of the raycast targets among the element and the live ones under it in the last pass; null when there were none.</summary>
+    internal Rect? RaycastArea { get; set; }
 
     /// <summary>An active mask on the element clipped what lies under it in the last pass.</summary>
     internal bool Masks { get; private set; }

@@ -62,6 +62,28 @@ public class HitTestTests
     }
 
     [Fact]
+    public void A_button_is_hit_where_its_moved_or_turned_panel_now_puts_it_and_nowhere_else()
+    {
+        using var ui = new UiScene();
+        var stage = AddStage(ui);
+        var clicks = 0;
+        var panel = ui.Box("Panel", 0, 0, 400, 400);
+        UiScene.AddButton(UiScene.Box(panel.Transform, "Button", 300, 0, 100, 100), () => clicks++);
+
+        ui.Harness.Tap(new Vector2(350, 50));
+        panel.AnchoredPosition += new Vector2(500, 800);
+        ui.Harness.Tap(new Vector2(350, 50));
+        ui.Harness.Tap(new Vector2(850, 850));
+        Assert.Equal((2, 1), (clicks, stage.Downs));
+
+        // A quarter turn about the panel's centre carries the top-right corner to the bottom-right.
+        panel.Transform.LocalRotation = MathF.PI / 2f;
+        ui.Harness.Tap(new Vector2(850, 850));
+        ui.Harness.Tap(new Vector2(850, 1150));
+        Assert.Equal((3, 2), (clicks, stage.Downs));
+    }
+
+    [Fact]
     public void A_non_interactable_group_keeps_its_buttons_from_clicking_but_still_blocks()
     {
         using var ui = new UiScene();
