@@ -47,6 +47,9 @@ public sealed class VirtualDisplay : IDisposable
                 RedirectStandardOutput = true,
                 UseShellExecute = false,
             });
+            // Drained, so that a server with much to say never blocks on a full pipe.
+            xvfb?.BeginErrorReadLine();
+            xvfb?.BeginOutputReadLine();
             var deadline = DateTime.UtcNow.AddSeconds(10);
             // Up once its own lock names it (a stale socket of a killed server may still lie there).
             while (DateTime.UtcNow < deadline && !Serves(xvfb, number) && xvfb is { HasExited: false })
