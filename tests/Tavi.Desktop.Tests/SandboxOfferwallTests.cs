@@ -73,6 +73,29 @@ public sealed class SandboxOfferwallTests : IDisposable
     }
 
     [Fact]
+    public void A_payout_the_game_did_not_acknowledge_is_answered_again_also_after_a_restart_and_paid_once()
+    {
+        var wall = Accepted(Started());
+        wall.Play(Garden);
+        harness.AdvanceClock(TimeSpan.FromSeconds(9));
+        var lost = Answered(wall);
+        wall.Play(Rally);
+        harness.AdvanceClock(TimeSpan.FromSeconds(13));
+
+        var again = Answered(Started());
+        Assert.Equal((25, lost.PayoutId), (again.Coins, again.PayoutId));
+        Assert.Equal(40, Started().CoinsWaiting);
+        var restarted = Started();
+        restarted.AcknowledgePayout("not-the-open-one");
+        Assert.Equal(lost.PayoutId, Answered(restarted).PayoutId);
+        restarted.AcknowledgePayout(lost.PayoutId);
+        restarted.AcknowledgePayout(lost.PayoutId);
+
+        Assert.Equal(40, Payout(restarted).Coins);
+        Assert.Equal(OfferwallPayoutError.NotEnoughCoins, Payout(Started()).Error!.Reason);
+    }
+
+    [Fact]
     public void An_unreadable_record_is_set_aside_and_the_sandbox_starts_afresh()
     {
         File.WriteAllText(Path.Combine(harness.DataPath, SandboxOfferwall.FileName), "{ not json");
@@ -115,10 +138,33 @@ public sealed class SandboxOfferwallTests : IDisposable
         return wall;
     }
 
+    private static SandboxOfferwall Accepted(SandboxOfferwall wall)
+    {
+        var terms = new Answer<bool>();
+        wall.SetTermsOfServiceAccepted(() => terms.Set(true), e => terms.Fail(e));
+        Assert.True(terms.Value());
+        return wall;
+    }
+
+    /// <summary>A payout as the game takes it: the coins are acknowledged once they arrive.</summary>
     private static (int Coins, OfferwallPayoutError? Error) Payout(SandboxOfferwall wall)
     {
         var answer = new Answer<(int, OfferwallPayoutError?)>();
-        wall.DoPayout(r => answer.Set((r.Coins, null)), e => answer.Set((0, e)));
+        wall.DoPayout(
+            r =>
+            {
+                wall.AcknowledgePayout(r.PayoutId);
+                answer.Set((r.Coins, null));
+            },
+            e => answer.Set((0, e)));
+        return answer.Value();
+    }
+
+    /// <summary>A successful payout whose answer the game never takes in: it is not acknowledged.</summary>
+    private static OfferwallPayoutResponse Answered(SandboxOfferwall wall)
+    {
+        var answer = new Answer<OfferwallPayoutResponse>();
+        wall.DoPayout(answer.Set, e => answer.Fail(new InvalidOperationException("payout error " + e.Reason)));
         return answer.Value();
     }
 

@@ -13,7 +13,8 @@ namespace Tavi.Desktop.Offerwall;
 /// installs nothing and reads nothing from the computer. It answers as a real offerwall does, from
 /// another thread and a little later, and keeps its own record (<see cref="FileName"/> in the data
 /// folder): the terms, the usage access, the plays and the coins earned and paid out. A payout pays
-/// every coin earned and not paid before, once.
+/// every coin earned and not paid before; it stays open, answered again with the same id, until the
+/// game acknowledges it, and only then are its coins paid.
 /// </summary>
 public sealed class SandboxOfferwall : IOfferwallService
 {
@@ -138,34 +139,44 @@ public sealed class SandboxOfferwall : IOfferwallService
             onError(new OfferwallPayoutError(OfferwallPayoutError.Unknown, new InvalidOperationException(NotInitializedMessage)));
             return;
         }
-        int coins;
+        bool terms;
+        SandboxPayout? open = null;
         lock (gate)
         {
-            if (!ledger.TermsAccepted)
+            terms = ledger.TermsAccepted;
+            if (terms)
             {
-                coins = -1;
-            }
-            else
-            {
-                ledger.Settle(engine.Clock.UtcNow);
-                coins = (int)Math.Min(int.MaxValue, ledger.CoinsWaiting);
-                ledger.CoinsPaid += coins;
+                open = ledger.OpenPayout(engine.Clock.UtcNow);
                 Write();
             }
         }
-        if (coins < 0)
+        if (!terms)
         {
             onError(new OfferwallPayoutError(OfferwallPayoutError.TosNotAccepted, new InvalidOperationException(TermsMessage)));
         }
-        else if (coins == 0)
+        else if (open is null)
         {
             onError(new OfferwallPayoutError(OfferwallPayoutError.NotEnoughCoins, null));
         }
         else
         {
-            onSuccess(new OfferwallPayoutResponse(coins));
+            onSuccess(new OfferwallPayoutResponse(open.Coins, open.Id));
         }
     });
+
+    /// <summary>The game has stored the coins: the open payout counts as paid.</summary>
+    public void AcknowledgePayout(string payoutId)
+    {
+        lock (gate)
+        {
+            if (!ledger.Acknowledge(payoutId))
+            {
+                return;
+            }
+            Write();
+        }
+        log.Info($"Sandbox offerwall: payout {payoutId} acknowledged.");
+    }
 
     public void SendUserEvent(int eventId) => log.Info($"Sandbox offerwall: user event {eventId.ToString(CultureInfo.InvariantCulture)} received.");
 
@@ -236,6 +247,10 @@ public sealed class SandboxOfferwall : IOfferwallService
     private static SandboxOfferwallLedger Sanitized(SandboxOfferwallLedger read)
     {
         read.Plays.RemoveAll(static p => p is null || p.Seconds <= 0 || p.Coins <= 0);
+        if (read.Open is { } open && (open.Coins <= 0 || string.IsNullOrEmpty(open.Id)))
+        {
+            read.Open = null;
+        }
         return read;
     }
 

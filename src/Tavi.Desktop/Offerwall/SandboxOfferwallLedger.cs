@@ -17,8 +17,11 @@ public sealed class SandboxOfferwallLedger
     /// <summary>Coins of finished plays.</summary>
     public long CoinsEarned { get; set; }
 
-    /// <summary>Coins handed to the game by payouts.</summary>
+    /// <summary>Coins of payouts the game acknowledged.</summary>
     public long CoinsPaid { get; set; }
+
+    /// <summary>The payout answered and not yet acknowledged by the game, if any.</summary>
+    public SandboxPayout? Open { get; set; }
 
     /// <summary>Plays whose time is up earn their coins, once.</summary>
     public void Settle(DateTime utcNow)
@@ -36,9 +39,40 @@ public sealed class SandboxOfferwallLedger
     /// <summary>The running play of <paramref name="game"/>, if any.</summary>
     public SandboxPlay? RunningPlay(string game) => Plays.LastOrDefault(p => !p.Credited && p.Game == game);
 
-    /// <summary>Earned and not yet paid out, never less than nothing.</summary>
+    /// <summary>Earned and not yet paid out nor on the way in the open payout, never less than nothing.</summary>
     [JsonIgnore]
-    public long CoinsWaiting => Math.Max(0, CoinsEarned - CoinsPaid);
+    public long CoinsWaiting => Math.Max(0, CoinsEarned - CoinsPaid - (Open?.Coins ?? 0));
+
+    /// <summary>The payout to answer now: the open one again, else a new one of every coin waiting (none when nothing waits).</summary>
+    public SandboxPayout? OpenPayout(DateTime utcNow)
+    {
+        Settle(utcNow);
+        if (Open is null && CoinsWaiting > 0)
+        {
+            Open = new SandboxPayout { Id = Guid.NewGuid().ToString("N"), Coins = (int)Math.Min(int.MaxValue, CoinsWaiting) };
+        }
+        return Open;
+    }
+
+    /// <summary>The open payout <paramref name="payoutId"/> is paid; false when it is not the open one.</summary>
+    public bool Acknowledge(string payoutId)
+    {
+        if (Open is not { } open || open.Id != payoutId)
+        {
+            return false;
+        }
+        CoinsPaid += open.Coins;
+        Open = null;
+        return true;
+    }
+}
+
+/// <summary>A payout answered to the game: its id and coins.</summary>
+public sealed class SandboxPayout
+{
+    public string Id { get; set; } = "";
+
+    public int Coins { get; set; }
 }
 
 /// <summary>One play of a made-up game: which, when it began, how long it lasts, what it pays, and whether it has paid.</summary>

@@ -6,10 +6,12 @@ using Tavi.Engine.Core;
 namespace Tavi.Game.Features.Statistics;
 
 /// <summary>
-/// Counts the player's lifetime figures as the events happen and keeps them in a file of their own,
-/// written at most every <see cref="WriteInterval"/> seconds while something changed and whenever the
-/// game pauses or closes. A file that cannot be read is set aside under a ".unreadable" name, with one
-/// error line, and counting starts again from zero.
+/// Counts the player's lifetime figures as the events happen and keeps them in a file of their own.
+/// The file is written when a milestone comes (a monster slain, a boss lost, a level reached, an item
+/// found or fused, a power move) at most every <see cref="WriteInterval"/> seconds, and whenever the
+/// game pauses or closes. Taps, gold and the time played only count up in memory until then, so the
+/// frames between kills write nothing. A file that cannot be read is set aside under a ".unreadable"
+/// name, with one error line, and counting starts again from zero.
 /// </summary>
 public sealed class StatisticsSystem : Component
 {
@@ -20,7 +22,6 @@ public sealed class StatisticsSystem : Component
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     private float sinceWrite;
-    private bool dirty;
 
     public PlayerStatistics Figures { get; private set; } = new();
 
@@ -29,9 +30,19 @@ public sealed class StatisticsSystem : Component
     /// <summary>Raised after every change of a figure other than the time played.</summary>
     public event Action? Changed;
 
-    public void CountTap() => Change(f => f.Taps++);
+    public void CountTap()
+    {
+        Figures.Taps++;
+        Changed?.Invoke();
+    }
 
-    public void CountMonsterSlain(bool boss) => Change(f =>
+    public void CountGold(BigInteger gold)
+    {
+        Figures.GoldEarnedValue += gold;
+        Changed?.Invoke();
+    }
+
+    public void CountMonsterSlain(bool boss) => Milestone(f =>
     {
         f.MonstersSlain++;
         if (boss)
@@ -40,18 +51,16 @@ public sealed class StatisticsSystem : Component
         }
     });
 
-    public void CountBossLost() => Change(f => f.BossesLost++);
-
-    public void CountGold(BigInteger gold) => Change(f => f.GoldEarnedValue += gold);
+    public void CountBossLost() => Milestone(static f => f.BossesLost++);
 
     /// <summary>Keeps the highest of the levels reached; <paramref name="level"/> counts from 1.</summary>
-    public void ReachLevel(long level) => Change(f => f.HighestLevel = Math.Max(f.HighestLevel, level));
+    public void ReachLevel(long level) => Milestone(f => f.HighestLevel = Math.Max(f.HighestLevel, level));
 
-    public void CountItemFound() => Change(f => f.ItemsFound++);
+    public void CountItemFound() => Milestone(static f => f.ItemsFound++);
 
-    public void CountFusion() => Change(f => f.ItemsFused++);
+    public void CountFusion() => Milestone(static f => f.ItemsFused++);
 
-    public void CountPowerMove() => Change(f => f.PowerMovesPerformed++);
+    public void CountPowerMove() => Milestone(static f => f.PowerMovesPerformed++);
 
     /// <summary>Writes the figures now.</summary>
     public void Write()
@@ -59,7 +68,6 @@ public sealed class StatisticsSystem : Component
         try
         {
             AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(Figures, Json));
-            dirty = false;
             sinceWrite = 0f;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -73,35 +81,27 @@ public sealed class StatisticsSystem : Component
     protected override void Update()
     {
         Figures.SecondsPlayed += Time.UnscaledDeltaTime;
-        dirty = true;
         sinceWrite += Time.UnscaledDeltaTime;
-        if (sinceWrite >= WriteInterval)
-        {
-            Write();
-        }
     }
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && dirty)
+        if (paused)
         {
             Write();
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (dirty)
-        {
-            Write();
-        }
-    }
+    protected override void OnDestroy() => Write();
 
-    private void Change(Action<PlayerStatistics> change)
+    private void Milestone(Action<PlayerStatistics> change)
     {
         change(Figures);
-        dirty = true;
         Changed?.Invoke();
+        if (sinceWrite >= WriteInterval)
+        {
+            Write();
+        }
     }
 
     private PlayerStatistics Read()

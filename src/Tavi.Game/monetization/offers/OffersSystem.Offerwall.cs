@@ -29,6 +29,14 @@ public sealed partial class OffersSystem
         RelayPayout(payout, OfferwallPayoutSource, OfferwallPayoutId);
     }
 
+    /// <summary>Writes every save under way; the diamonds the save file then holds, or none while saves fail or are held back.</summary>
+    public long? SavedDiamonds()
+    {
+        Context.SaveIfAhead();
+        Context.CompleteSaves();
+        return Context.SaveFailure is null && !Context.SavesHeldBack ? LoadedData.diamonds : null;
+    }
+
     /// <summary>Leads the player to the offerwall from <paramref name="origin"/> (the terms and the usage access first, where needed).</summary>
     public void OpenOfferwall(string origin) => vantroManager?.OpenOfferwall(origin);
 
@@ -40,6 +48,7 @@ public sealed partial class OffersSystem
         if (vantroManager is not null)
         {
             vantroManager.onPayout += OnPayout;
+            vantroManager.SavedDiamonds = SavedDiamonds;
         }
     }
 

@@ -6,7 +6,9 @@ namespace VantroIntegration;
 /// <summary>
 /// Collecting the coins earned on the wall: the payout routine with its retries, and the payout
 /// panel that hands them to the player as diamonds. One routine runs at a time and waits for each
-/// answer before it decides; coins paid out add up and are stored at once until claimed.
+/// answer before it decides; coins paid out add up and are stored at once until claimed, and only
+/// then is the payout acknowledged to the service, which answers it again until it is. A payout id
+/// already stored adds nothing, and a claim cut short by a hard stop is granted once at the next start.
 /// </summary>
 public sealed partial class VantroManager
 {
@@ -25,13 +27,30 @@ public sealed partial class VantroManager
     /// <summary>Coins paid out and not yet claimed.</summary>
     public int RoundsToPayout => _roundsToPayout;
 
+    /// <summary>
+    /// Designer-set: writes every save under way and returns the diamonds the save file then holds;
+    /// none when it cannot be trusted to hold them (saves failing or held back). A claim notes the
+    /// diamonds the file holds once it is granted, so that a start after a hard stop mid-claim can
+    /// tell whether the grant reached the file.
+    /// </summary>
+    public Func<long?>? SavedDiamonds { get; set; }
+
     /// <summary>The payout routine is running.</summary>
     public bool IsCollecting => payoutRoutine is { IsRunning: true };
 
-    /// <summary>Coins left unclaimed in an earlier run are offered again.</summary>
+    /// <summary>Coins left unclaimed in an earlier run are offered again, unless the save shows they were granted (a run stopped right after the claim).</summary>
     public void RestorePendingPayout()
     {
         _roundsToPayout = pendingPayoutStore.Load();
+        if (_roundsToPayout > 0 && pendingPayoutStore.ClaimedDiamonds is { } granted)
+        {
+            if (SavedDiamonds?.Invoke() == granted)
+            {
+                Engine.Log.Info($"Vantro: the {_roundsToPayout} coins claimed before the last stop are in the save already; they are not granted again.");
+                _roundsToPayout = 0;
+            }
+            pendingPayoutStore.Store(_roundsToPayout);
+        }
         Payout();
     }
 
@@ -52,11 +71,16 @@ public sealed partial class VantroManager
         payoutCollected = true;
         Engine.Log.Info("--- VANTRO PAYOUT SUCCESS ---");
         Engine.Log.Info("Payout: " + response.Coins);
-        if (response.Coins > 0)
+        if (response.PayoutId == pendingPayoutStore.LastPayoutId)
+        {
+            Engine.Log.Info($"Vantro: payout {response.PayoutId} is stored already.");
+        }
+        else if (response.Coins > 0)
         {
             _roundsToPayout += response.Coins;
-            pendingPayoutStore.Store(_roundsToPayout);
+            pendingPayoutStore.Store(_roundsToPayout, response.PayoutId);
         }
+        wrapper.AcknowledgePayout(response.PayoutId);
         Payout();
     }
 
@@ -99,7 +123,11 @@ public sealed partial class VantroManager
         panel.Show();
     }
 
-    /// <summary>Grants the unclaimed coins once: the count is cleared before the grant and the stored copy right after it.</summary>
+    /// <summary>
+    /// Grants the unclaimed coins once. The diamonds the save will hold with them are noted beside the
+    /// stored coins first (once every save under way is written); the count is cleared before the
+    /// grant, and the stored copy once the grant is in the save file.
+    /// </summary>
     public void ClaimPayout()
     {
         if (_roundsToPayout == 0)
@@ -108,8 +136,13 @@ public sealed partial class VantroManager
         }
         payoutPanelViewInstance?.Hide();
         var coins = _roundsToPayout;
+        if (SavedDiamonds?.Invoke() is { } before)
+        {
+            pendingPayoutStore.NoteClaim(checked(before + coins));
+        }
         _roundsToPayout = 0;
         onPayout?.Invoke(coins);
+        SavedDiamonds?.Invoke();
         pendingPayoutStore.Store(0);
     }
 

@@ -53,6 +53,9 @@ public sealed class VantroWrapper : Component
         Sdk.SendUserEvent(eventId);
     }
 
+    /// <summary>The coins of payout <paramref name="payoutId"/> are stored: the service may count them as paid.</summary>
+    public void AcknowledgePayout(string payoutId) => Sdk.AcknowledgePayout(payoutId);
+
     public string GetVersionName() => Sdk.VersionName;
 
     protected override void Awake()

@@ -34,8 +34,16 @@ public interface IOfferwallService
     /// <summary>Opens the wall. The service raises <see cref="OfferwallClosed"/> when the player is back in the game.</summary>
     void ShowOfferwall();
 
-    /// <summary>Pays out every coin earned and not yet paid: the coins, or an error with its reason.</summary>
+    /// <summary>
+    /// Pays out every coin earned and not yet paid: the coins with the payout's id, or an error with
+    /// its reason. A payout stays open until <see cref="AcknowledgePayout"/>: each later call answers
+    /// the open payout again, with the same id and coins, so an answer the game never received (a
+    /// scene left, a quit) is not lost; coins earned meanwhile wait for the next payout.
+    /// </summary>
     void DoPayout(Action<OfferwallPayoutResponse> onSuccess, Action<OfferwallPayoutError> onError);
+
+    /// <summary>The game has stored the coins of payout <paramref name="payoutId"/>: the service counts them as paid. An id that is not open is ignored.</summary>
+    void AcknowledgePayout(string payoutId);
 
     /// <summary>Tells the service about a step of the game's own screens (1 terms shown, 2 terms accepted, 4 usage permission accepted).</summary>
     void SendUserEvent(int eventId);

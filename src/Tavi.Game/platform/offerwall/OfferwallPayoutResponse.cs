@@ -1,4 +1,4 @@
 namespace Tavi.Game.Platform.Offerwall;
 
-/// <summary>A successful payout: the coins paid out now, one diamond each in the game.</summary>
-public sealed record OfferwallPayoutResponse(int Coins);
+/// <summary>A successful payout: the coins paid out now, one diamond each in the game, and the id the game acknowledges it with.</summary>
+public sealed record OfferwallPayoutResponse(int Coins, string PayoutId);

@@ -11,6 +11,8 @@ public sealed class RecordingOfferwall : IOfferwallService
     private readonly object gate = new();
     private readonly List<string> calls = [];
     private readonly Queue<(Action<OfferwallPayoutResponse> Success, Action<OfferwallPayoutError> Error)> payouts = new();
+    private readonly List<string> acknowledged = [];
+    private static int payoutIds;
     private (Action Success, Action<Exception> Error)? initialization;
     private (Action Success, Action<Exception> Error)? terms;
     private (Action Success, Action<Exception> Error)? permission;
@@ -56,6 +58,18 @@ public sealed class RecordingOfferwall : IOfferwallService
         }
     }
 
+    /// <summary>The payout ids the game acknowledged, in order.</summary>
+    public IReadOnlyList<string> AcknowledgedPayouts
+    {
+        get
+        {
+            lock (gate)
+            {
+                return [.. acknowledged];
+            }
+        }
+    }
+
     public event Action? OfferwallClosed;
 
     public void Initialize(string sdkKey, Action onSuccess, Action<Exception> onError)
@@ -93,6 +107,14 @@ public sealed class RecordingOfferwall : IOfferwallService
         lock (gate)
         {
             payouts.Enqueue((onSuccess, onError));
+        }
+    }
+
+    public void AcknowledgePayout(string payoutId)
+    {
+        lock (gate)
+        {
+            acknowledged.Add(payoutId);
         }
     }
 
@@ -137,11 +159,13 @@ public sealed class RecordingOfferwall : IOfferwallService
         Answer(() => pending.Error(new InvalidOperationException(message)));
     }
 
-    /// <summary>Answers the oldest payout request with <paramref name="coins"/>.</summary>
-    public void AnswerPayout(int coins)
+    /// <summary>Answers the oldest payout request with <paramref name="coins"/>, under <paramref name="payoutId"/> or a new id, unique in the process ("payout-N"); returns the id.</summary>
+    public string AnswerPayout(int coins, string? payoutId = null)
     {
         var pending = NextPayout();
-        Answer(() => pending.Success(new OfferwallPayoutResponse(coins)));
+        var id = payoutId ?? "payout-" + Interlocked.Increment(ref payoutIds);
+        Answer(() => pending.Success(new OfferwallPayoutResponse(coins, id)));
+        return id;
     }
 
     /// <summary>Answers the oldest payout request with an error of <paramref name="reason"/>.</summary>

@@ -9,11 +9,16 @@ namespace Tavi.Game.Scenes.UI;
 
 /// <summary>
 /// The templates of the main screen's frame: the gold counter at the top, the diamond counter in the
-/// top-right corner and the bottom menu with its heroes, items and shop buttons.
+/// top-right corner with a plus beside it that leads to the diamond shop, and the bottom menu with
+/// its heroes, items and shop buttons.
 /// </summary>
 public static class FrameViews
 {
     public const string CounterTextName = "Amount";
+    public const string PlusButtonName = "Plus";
+
+    private const float DiamondCardWidth = 210f;
+    private const float PlusSize = 60f;
 
     public static readonly Template CoinDisplay = new(nameof(CoinDisplayView), root =>
     {
@@ -30,13 +35,27 @@ public static class FrameViews
     public static readonly Template DiamondDisplay = new(nameof(DiamondDisplayView), root =>
     {
         root.AddComponent<RectTransform>()
-            .Place(new Vector2(1, 0), new Vector2(-UiStyle.ScreenMargin, UiStyle.ScreenMargin + 8), new Vector2(210, 200));
+            .Place(new Vector2(1, 0), new Vector2(-UiStyle.ScreenMargin, UiStyle.ScreenMargin + 8), new Vector2(DiamondCardWidth, 200));
         var card = UiBuilder.Card(root.Transform, "Card", UiStyle.Plum, UiStyle.RadiusCard, UiStyle.PlumDeep).Stretch();
         var text = UiBuilder.Text(card.Transform, CounterTextName, "<sprite=2>\n0", UiStyle.TextHeading, UiStyle.LightText).Stretch(12, 10, 12, 14);
         root.AddComponent<View>();
         // Diamonds are shown in full, never shortened: a long balance shrinks to stay inside the card.
         text.GameObject.GetComponent<Label>()!.ShrinkToFit = true;
         root.AddComponent<DiamondDisplayView>(view => view.text = text.GameObject.GetComponent<Label>());
+    });
+
+    /// <summary>
+    /// In the gap between the gold counter and the diamond card, half-way down the card and
+    /// overlapping only its outline, clear of the balance and of the level numbers below.
+    /// </summary>
+    public static readonly Template DiamondPlus = new(nameof(DiamondPlusButtonView), root =>
+    {
+        var centre = new Vector2(-UiStyle.ScreenMargin - DiamondCardWidth + 6 - (PlusSize / 2f), UiStyle.ScreenMargin + 8 + 100);
+        root.AddComponent<RectTransform>().Place(new Vector2(1, 0), centre, new Vector2(PlusSize, PlusSize), new Vector2(0.5f, 0.5f));
+        var button = UiBuilder.Button(root.Transform, PlusButtonName, "+", UiStyle.Mint, UiStyle.MintDeep, UiStyle.TextTitle, UiBuilder.Round(PlusSize));
+        button.RectTransform.Stretch();
+        root.AddComponent<View>();
+        root.AddComponent<DiamondPlusButtonView>(view => view.button = button);
     });
 
     public static readonly Template BottomMenu = new(nameof(BottomMenuView), root =>

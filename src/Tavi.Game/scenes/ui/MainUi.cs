@@ -32,7 +32,7 @@ public static class MainUi
 
     /// <summary>The frame's own views, created after the stage's so that they draw on top of them.</summary>
     public static IReadOnlyList<Template> FrameViewTemplates { get; } =
-        [FrameViews.CoinDisplay, FrameViews.DiamondDisplay, FrameViews.BottomMenu];
+        [FrameViews.CoinDisplay, FrameViews.DiamondDisplay, FrameViews.DiamondPlus, FrameViews.BottomMenu];
 
     /// <summary>
     /// Adds the UI to <paramref name="scene"/>. <paramref name="stageViews"/> are the templates of

@@ -37,7 +37,14 @@ public sealed partial class IgnitionSystem
     {
         _ = new MegaDiamondOfferButtonViewController(offersSystem, uiSystem.GetView<MegaDiamondOfferButtonView>(), uiSystem.MegaDiamondOfferPopup, analyticsSystem.RecordDesignEvent);
         _ = new MegaHeroOfferButtonViewController(offersSystem, uiSystem.GetView<MegaHeroOfferButtonView>(), uiSystem.MegaHeroOfferPopup, analyticsSystem.RecordDesignEvent);
+        var freeDiamonds = uiSystem.GetView<FreeDiamondsButtonView>();
+        ShowMegaDiamondOfferTime(freeDiamonds);
+        offersSystem.OnRemainingTimeChanged += () => ShowMegaDiamondOfferTime(freeDiamonds);
     }
+
+    /// <summary>The free diamonds button counts down an open mega diamond offer, and reads "FREE" once it closed or was taken.</summary>
+    private void ShowMegaDiamondOfferTime(FreeDiamondsButtonView button) =>
+        button.SetMegaOfferRemainingTime(offersSystem.HasMegaDiamondOffer ? offersSystem.RemainingMegaDiamondOfferTime : TimeSpan.Zero);
 
     private void RouteOfferSystem()
     {

@@ -29,6 +29,8 @@ public sealed partial class IgnitionSystem
         panel.BoosterShopClicked += uiSystem.boosterShopPopup.Show;
         // The main screen's free diamonds button leads to the day's free diamonds.
         uiSystem.GetView<FreeDiamondsButtonView>().OnButtonClick += panel.Show;
+        // The plus beside the diamond counter leads to the diamond packs.
+        uiSystem.GetView<DiamondPlusButtonView>().OnButtonClick += panel.Show;
         panel.Shown += () =>
         {
             analyticsSystem.OnEnterShop();

@@ -170,6 +170,9 @@ public sealed partial class GameContext
         return SaveFile.Load(mainPath, SaveFileChecks.LoadProblems, out mainFileUnusable);
     }
 
+    /// <summary>Whether saves are held back for the rest of this game (<see cref="HoldBackSaves"/>).</summary>
+    internal bool SavesHeldBack => savesHeldBack is not null;
+
     /// <summary>No save writes the file again in this game; the first one held back logs <paramref name="reason"/>.</summary>
     internal void HoldBackSaves(string reason)
     {

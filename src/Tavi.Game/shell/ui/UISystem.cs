@@ -108,6 +108,10 @@ public sealed partial class UISystem : AbstractSystem
         {
             ShowAdvancedView(freeDiamonds, show);
         }
+        if (abstractViews.TryGetValue(typeof(DiamondPlusButtonView), out var diamondPlus))
+        {
+            ShowAdvancedView(diamondPlus, show);
+        }
         if (abstractViews.TryGetValue(typeof(BoosterShopButtonView), out var boosterShop))
         {
             ShowAdvancedView(boosterShop, show);

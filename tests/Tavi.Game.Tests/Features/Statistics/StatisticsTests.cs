@@ -65,6 +65,30 @@ public sealed class StatisticsTests
     }
 
     [Fact]
+    public void Taps_and_time_wait_in_memory_for_the_next_milestone_after_ten_seconds()
+    {
+        using var main = new MainSceneHarness(s => s.tapLevel = 12);
+        var path = Path.Combine(main.Harness.DataPath, StatisticsSystem.FileName);
+        var written = () => File.Exists(path) ? JsonSerializer.Deserialize<PlayerStatistics>(File.ReadAllBytes(path))! : new PlayerStatistics();
+        main.Harness.Step(5);
+        main.Heroes.MockTapDamage(true, BigInteger.Zero);
+        for (var i = 0; i < 20; i++)
+        {
+            main.Harness.Tap(main.MonsterOnScreen);
+            main.Harness.StepSeconds(1f);
+        }
+        Assert.Equal(0, written().Taps);
+
+        main.OneHitKills();
+        main.KillOne();
+
+        var file = written();
+        Assert.Equal(1, file.MonstersSlain);
+        Assert.True(file.Taps > 20);
+        Assert.True(file.SecondsPlayed > 20);
+    }
+
+    [Fact]
     public void An_unreadable_file_is_set_aside_with_one_error_and_counting_starts_again()
     {
         using var first = new MainSceneHarness(s => s.tapLevel = 12);

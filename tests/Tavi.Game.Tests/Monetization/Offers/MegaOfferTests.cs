@@ -209,6 +209,40 @@ public sealed class MegaOfferTests
         Assert.Equal("00:00", scene.Ui.MegaDiamondOfferPopup.timeRemaining!.Text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_free_diamonds_button_counts_down_an_open_mega_diamond_offer_and_reads_free_once_it_ran_out_or_was_taken(bool taken)
+    {
+        using var scene = new OffersScene(AtLevel(11));
+        var label = scene.Ui.GetView<FreeDiamondsButtonView>().label!;
+        var offer = scene.Ui.MegaDiamondOfferPopup;
+        scene.Main.Harness.Step(2);
+        var labels = new List<string> { label.Text };
+
+        scene.Main.Inventory.SpendDiamonds(1_000_000, "test", "test");
+        offer.Dismiss(PopupDismissal.Escape);
+        scene.Main.Harness.AdvanceClock(TimeSpan.FromSeconds(90));
+        scene.Main.Harness.Step(2);
+        labels.Add(label.Text);
+        if (taken)
+        {
+            offer.Show();
+            scene.Main.Harness.StepSeconds(0.5f);
+            scene.Main.Harness.Press("MegaDiamondOfferPopup/Window/Inset/Content/" + Scenes.UI.OfferLayouts.InstallName);
+            Assert.True(scene.Record.WasMegaDiamondOfferClaimed);
+            scene.Main.Harness.StepSeconds(1.5f);
+        }
+        else
+        {
+            scene.Main.Harness.AdvanceClock(TimeSpan.FromMinutes(9));
+            scene.Main.Harness.Step(2);
+        }
+        labels.Add(label.Text);
+
+        Assert.Equal([FreeDiamondsButtonView.FreeText, "08:29", FreeDiamondsButtonView.FreeText], labels);
+    }
+
     [Fact]
     public void The_offer_window_is_measured_in_utc_across_the_end_of_summer_time()
     {

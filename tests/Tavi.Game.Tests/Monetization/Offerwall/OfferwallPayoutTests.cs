@@ -1,6 +1,7 @@
 using Tavi.Engine.Input;
 using Tavi.Game.Monetization.Offers;
 using Tavi.Game.Platform.Offerwall;
+using Tavi.Game.Shell.Systems;
 using VantroIntegration;
 
 namespace Tavi.Game.Tests.Monetization.Offerwall;
@@ -90,11 +91,7 @@ public sealed class OfferwallPayoutTests
         {
             using (var first = new OfferwallScene(data))
             {
-                first.AllGrantedBefore();
-                first.Ready();
-                first.Seconds(2.1f);
-                first.Offerwall.AnswerPayout(30);
-                first.Frames(1);
+                first.PayoutOffered(30);
                 Assert.True(first.Panel.IsShown);
             }
             using (var second = new OfferwallScene(data))
@@ -108,6 +105,89 @@ public sealed class OfferwallPayoutTests
             Assert.False(third.Panel.IsShown);
             Assert.Empty(third.DiamondsAdded);
             Assert.Equal(30, third.Main.Inventory.Diamonds);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_payout_answered_after_its_scene_went_is_collected_by_the_next_once_and_acknowledged_once_stored()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "tavi-offerwall-" + Guid.NewGuid().ToString("N"));
+        var offerwall = new RecordingOfferwall { AnswerOnWorkerThread = true };
+        try
+        {
+            using (var first = new OfferwallScene(data, offerwall))
+            {
+                first.AllGrantedBefore();
+                first.Ready();
+                first.Seconds(2.1f);
+                Assert.Equal(1, first.PayoutRequests);
+            }
+            var id = offerwall.AnswerPayout(30);
+            Assert.Empty(offerwall.AcknowledgedPayouts);
+
+            using var second = new OfferwallScene(data, offerwall);
+            second.Ready();
+            second.Seconds(2.1f);
+            offerwall.AnswerPayout(30, id);
+            second.Frames(1);
+            Assert.Equal([id], offerwall.AcknowledgedPayouts);
+            Assert.Equal(30, second.Preferences.GetInt(PendingPayoutStore.Key));
+            second.Main.Harness.PressKey(Key.Escape);
+
+            offerwall.CloseOfferwall();
+            second.Seconds(2.1f);
+            offerwall.AnswerPayout(30, id);
+            second.Frames();
+            Assert.Equal([id, id], offerwall.AcknowledgedPayouts);
+            Assert.False(second.Panel.IsShown);
+            Assert.Equal(30, Assert.Single(second.DiamondsAdded).Quantity);
+            Assert.Equal(30, second.Main.Inventory.Diamonds);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hard_stop_during_a_claim_grants_the_coins_exactly_once(bool grantReachedTheSave)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "tavi-offerwall-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            string? preferencesAtGrant = null;
+            byte[] saveBeforeClaim;
+            string savePath;
+            string preferencesPath;
+            using (var first = new OfferwallScene(data))
+            {
+                first.PayoutOffered(30);
+                savePath = GameContext.Of(first.Main.Harness.Engine).SerializationPath;
+                preferencesPath = first.Preferences.FilePath;
+                saveBeforeClaim = File.ReadAllBytes(savePath);
+                first.Manager.onPayout += _ => preferencesAtGrant = File.ReadAllText(preferencesPath);
+                first.Main.Harness.PressKey(Key.Escape);
+                Assert.Equal(30, first.Main.Inventory.Diamonds);
+            }
+            File.WriteAllText(preferencesPath, preferencesAtGrant!);
+            if (!grantReachedTheSave)
+            {
+                File.WriteAllBytes(savePath, saveBeforeClaim);
+            }
+
+            using var second = new OfferwallScene(data);
+            second.Frames();
+            Assert.Equal(!grantReachedTheSave, second.Panel.IsShown);
+            second.Main.Harness.PressKey(Key.Escape);
+            Assert.Equal(grantReachedTheSave ? 0 : 1, second.DiamondsAdded.Count);
+            Assert.Equal(30, second.Main.Inventory.Diamonds);
+            Assert.False(second.Preferences.HasKey(PendingPayoutStore.Key));
         }
         finally
         {
@@ -142,7 +222,7 @@ public sealed class OfferwallPayoutTests
         scene.Ready();
         scene.AcceptEverything();
         Assert.True(scene.Panel.IsProceeding);
-        scene.Manager.VantroPayoutSuccessListener(new OfferwallPayoutResponse(12));
+        scene.Manager.VantroPayoutSuccessListener(new OfferwallPayoutResponse(12, "direct"));
         Assert.True(scene.Panel.IsProceeding);
         Assert.Equal("50", scene.Main.Harness.LabelText(OfferwallScene.PayoutPath + "Amount"));
 

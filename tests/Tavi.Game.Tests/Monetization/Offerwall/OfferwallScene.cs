@@ -70,6 +70,16 @@ internal sealed class OfferwallScene : IDisposable
         Preferences.Save();
     }
 
+    /// <summary>A player who accepted everything before: the offerwall starts, the first payout brings <paramref name="coins"/> and the panel offers them.</summary>
+    public void PayoutOffered(int coins)
+    {
+        AllGrantedBefore();
+        Ready();
+        Seconds(2.1f);
+        Offerwall.AnswerPayout(coins);
+        Frames(1);
+    }
+
     public int PayoutRequests => Offerwall.Calls.Count(static c => c == "DoPayout");
 
     /// <summary>The offerwall starts; its answer is taken in on the next frame.</summary>

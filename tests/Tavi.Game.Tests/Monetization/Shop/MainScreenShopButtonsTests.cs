@@ -1,3 +1,6 @@
+using Tavi.Engine.UI;
+using Tavi.Game.Battle.Levels;
+using Tavi.Game.Features.Quests;
 using Tavi.Game.Features.Rewards;
 using Tavi.Game.Monetization.Shop;
 using Tavi.Game.Onboarding;
@@ -7,7 +10,7 @@ using Tavi.Game.Shell.UI;
 
 namespace Tavi.Game.Tests.Monetization.Shop;
 
-/// <summary>The shop's buttons on the main screen: the booster shop's with its free-chest badge, the running booster's badge with its timer, and the free diamonds'.</summary>
+/// <summary>The shop's buttons on the main screen: the booster shop's with its free-chest badge, the running booster's badge with its timer, the free diamonds' and the diamond counter's plus.</summary>
 public sealed class MainScreenShopButtonsTests
 {
     private const string BadgeButton = nameof(ActiveGoldBoosterView) + "/" + BoosterButtonLayouts.ButtonName;
@@ -80,11 +83,33 @@ public sealed class MainScreenShopButtonsTests
     }
 
     [Fact]
-    public void Both_buttons_go_and_come_back_with_the_advanced_interface()
+    public void The_diamond_plus_sits_beside_the_diamond_counter_covering_nothing_and_opens_the_diamond_shop()
     {
         using var scene = new ShopScene();
         var ui = GameSystems.Get<UISystem>();
-        AbstractView[] views = [ui.GetView<BoosterShopButtonView>(), ui.GetView<FreeDiamondsButtonView>()];
+        scene.Frames(2);
+        var plus = RectOf(ui.GetView<DiamondPlusButtonView>());
+        var card = RectOf(ui.GetView<DiamondDisplayView>());
+        Rect[] neighbours =
+        [
+            ui.GetView<DiamondDisplayView>().text!.RectTransform.CanvasRect,
+            RectOf(ui.GetView<CoinDisplayView>()),
+            RectOf(ui.GetView<LevelProgressionView>()),
+            RectOf(ui.GetView<QuestPanelButtonView>()),
+        ];
+
+        Assert.All(neighbours, n => Assert.Equal(0f, plus.Intersect(n).Width * plus.Intersect(n).Height));
+        Assert.True(plus.Center.X < card.X && plus.Center.Y > card.Y && plus.Center.Y < card.Max.Y, $"{plus} beside {card}");
+        scene.Main.Harness.Press(nameof(DiamondPlusButtonView) + "/" + FrameViews.PlusButtonName);
+        Assert.True(ui.GetView<ShopPanelView>().IsShown);
+    }
+
+    [Fact]
+    public void The_shop_s_main_screen_buttons_go_and_come_back_with_the_advanced_interface()
+    {
+        using var scene = new ShopScene();
+        var ui = GameSystems.Get<UISystem>();
+        AbstractView[] views = [ui.GetView<BoosterShopButtonView>(), ui.GetView<FreeDiamondsButtonView>(), ui.GetView<DiamondPlusButtonView>()];
         scene.Frames(2);
 
         ui.ShowAdvancedUI(false);
@@ -95,4 +120,6 @@ public sealed class MainScreenShopButtonsTests
         scene.Frames(2);
         Assert.All(views, static v => Assert.True(v.GameObject.ActiveSelf && v.IsShown));
     }
+
+    private static Rect RectOf(AbstractView view) => view.GameObject.GetComponent<RectTransform>()!.CanvasRect;
 }

@@ -89,10 +89,10 @@ public sealed class UISystemTests : IDisposable
         var holder = fixture.Harness.FindUI(MainUi.CanvasName + "/" + UISystem.SafeAreaName);
         Assert.Same(ui.SafeAreaObject, holder.GameObject);
         Assert.Equal(
-            ["Stage", nameof(CoinDisplayView), nameof(DiamondDisplayView), nameof(BottomMenuView)],
+            ["Stage", nameof(CoinDisplayView), nameof(DiamondDisplayView), nameof(DiamondPlusButtonView), nameof(BottomMenuView)],
             holder.Transform.Children.Select(c => c.GameObject.Name));
         Assert.Same(holder.Transform.Children[0].GameObject.GetComponent<StageTestView>(), ui.GetView<StageTestView>());
-        Assert.Same(holder.Transform.Children[3].GameObject.GetComponent<BottomMenuView>(), ui.GetView<BottomMenuView>());
+        Assert.Same(holder.Transform.Children[4].GameObject.GetComponent<BottomMenuView>(), ui.GetView<BottomMenuView>());
     }
 
     [Fact]
