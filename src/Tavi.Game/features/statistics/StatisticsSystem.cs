@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Text.Json;
 using Tavi.Engine.App;
 using Tavi.Engine.Core;
+using Tavi.Game.Shell.Save;
+using Tavi.Game.Shell.Systems;
 
 namespace Tavi.Game.Features.Statistics;
 
@@ -11,7 +13,8 @@ namespace Tavi.Game.Features.Statistics;
 /// found or fused, a power move) at most every <see cref="WriteInterval"/> seconds, and whenever the
 /// game pauses or closes. Taps, gold and the time played only count up in memory until then, so the
 /// frames between kills write nothing. A file that cannot be read is set aside under a ".unreadable"
-/// name, with one error line, and counting starts again from zero.
+/// name, with one error line, and counting starts again from zero. While the game's saves are written
+/// on a thread of their own, so is this file; a pause and the end of the game wait until it is on disk.
 /// </summary>
 public sealed class StatisticsSystem : Component
 {
@@ -22,6 +25,7 @@ public sealed class StatisticsSystem : Component
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     private float sinceWrite;
+    private BackgroundSaveWriter? writer;
 
     public PlayerStatistics Figures { get; private set; } = new();
 
@@ -65,18 +69,35 @@ public sealed class StatisticsSystem : Component
     /// <summary>Writes the figures now.</summary>
     public void Write()
     {
+        var content = JsonSerializer.SerializeToUtf8Bytes(Figures, Json);
+        if (writer is not null)
+        {
+            ReportWriteFailures();
+            writer.Submit(content, setAside: false);
+            sinceWrite = 0f;
+            return;
+        }
         try
         {
-            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(Figures, Json));
+            AtomicFile.Write(FilePath, content);
             sinceWrite = 0f;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Engine.Log.Error($"The statistics could not be written to {FilePath}: {error.Message}");
+            ReportWriteFailure(error);
         }
     }
 
-    protected override void Awake() => Figures = Read();
+    protected override void Awake()
+    {
+        Figures = Read();
+        var context = GameContext.Of(Engine);
+        if (context.WritesInBackground)
+        {
+            writer = new BackgroundSaveWriter(FilePath, static (path, content, _) => AtomicFile.Write(path, content));
+            context.StoppingBackgroundWrites += CompleteWrites;
+        }
+    }
 
     protected override void Update()
     {
@@ -89,10 +110,40 @@ public sealed class StatisticsSystem : Component
         if (paused)
         {
             Write();
+            writer?.WaitUntilWritten();
+            ReportWriteFailures();
         }
     }
 
-    protected override void OnDestroy() => Write();
+    protected override void OnDestroy()
+    {
+        GameContext.Of(Engine).StoppingBackgroundWrites -= CompleteWrites;
+        CompleteWrites();
+    }
+
+    /// <summary>The figures are written and the writer thread, if any, finishes and ends; later writes happen at once.</summary>
+    private void CompleteWrites()
+    {
+        Write();
+        if (writer is null)
+        {
+            return;
+        }
+        writer.Dispose();
+        ReportWriteFailures();
+        writer = null;
+    }
+
+    private void ReportWriteFailures()
+    {
+        foreach (var failure in writer?.TakeFailures() ?? [])
+        {
+            ReportWriteFailure(failure);
+        }
+    }
+
+    private void ReportWriteFailure(Exception error) =>
+        Engine.Log.Error($"The statistics could not be written to {FilePath}: {error.Message}");
 
     private void Milestone(Action<PlayerStatistics> change)
     {

@@ -17,6 +17,9 @@ public sealed partial class GameContext
     /// <summary>The writer thread, when saves go to one.</summary>
     public BackgroundSaveWriter? Writer => writer;
 
+    /// <summary>The end of writing in the background: files of the game's own beside the save finish their writes now.</summary>
+    public event Action? StoppingBackgroundWrites;
+
     /// <summary>From now on saves are written on a thread of their own.</summary>
     public void WriteSavesInBackground() => writer ??= new BackgroundSaveWriter(SerializationPath);
 
@@ -33,6 +36,7 @@ public sealed partial class GameContext
     /// </summary>
     public void StopWritingInBackground()
     {
+        StoppingBackgroundWrites?.Invoke();
         SaveIfAhead();
         if (writer is null)
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
+using Tavi.Engine.Core;
+using Tavi.Engine.Testing;
 using Tavi.Game.Features.Statistics;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
@@ -62,6 +64,29 @@ public sealed class StatisticsTests
         var written = JsonSerializer.Deserialize<PlayerStatistics>(File.ReadAllBytes(path))!;
         Assert.Equal(1, written.Taps);
         Assert.True(written.SecondsPlayed > 0);
+    }
+
+    [Fact]
+    public void Beside_saves_written_in_the_background_the_figures_go_to_a_writer_thread_whose_failures_the_end_of_writing_reports()
+    {
+        using var harness = new EngineHarness();
+        harness.Game().WriteSavesInBackground();
+        // A folder where the file belongs: every write of it fails, on whichever thread it runs.
+        Directory.CreateDirectory(Path.Combine(harness.DataPath, StatisticsSystem.FileName));
+        StatisticsSystem? statistics = null;
+        harness.LoadScene(scene => statistics = new GameObject("Statistics", scene).AddComponent<StatisticsSystem>());
+        harness.StepSeconds(StatisticsSystem.WriteInterval + 1f);
+        var errors = () => harness.LogEntries.Count(static e => e.Message.Contains("statistics could not be written", StringComparison.Ordinal));
+
+        statistics!.CountMonsterSlain(boss: false);
+        Assert.Equal(0, errors());
+
+        // The milestone's write and the last one of the end of writing both failed, and both are told.
+        harness.Game().StopWritingInBackground();
+        Assert.Equal(2, errors());
+
+        statistics.Write();
+        Assert.Equal(3, errors());
     }
 
     [Fact]
