@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Brindle;
 using Tavi.Engine;
 using Tavi.Engine.App;
 using Tavi.Engine.Camera;
@@ -42,7 +41,7 @@ namespace Tavi.Game.Simulation;
 /// It starts from the save in its data folder and saves as the game does, so the folder keeps the
 /// state it reached.
 /// </summary>
-public sealed class BattleSimulator
+public sealed partial class BattleSimulator
 {
     public const float FrameDelta = 1f / SimulationOptions.FramesPerSecond;
     public const int BootFrameLimit = 600;
@@ -299,53 +298,6 @@ public sealed class BattleSimulator
         Frames++;
     }
 
-    public string ProgressLine() => Format.Text(
-        "[{0:0.0} min] level {1}, kills {2}, bosses won {3} lost {4}, gold earned {5}, tap level {6}, helpers {7}, helpers' dps {8}",
-        Frames / (60d * SimulationOptions.FramesPerSecond), Level.CurrentLevel + 1, Kills, BossesWon, BossesLost, GoldEarned.Format(), Heroes.TapLevel,
-        Heroes.NumPurchasedHeroes - 1, Heroes.HeroDamageTotal.Format());
-
-    public SimulationSummary Summary(double realSeconds)
-    {
-        var gameSeconds = Frames / (double)SimulationOptions.FramesPerSecond;
-        return new SimulationSummary(
-            gameSeconds / 60d,
-            Frames,
-            Taps,
-            Level.CurrentLevel + 1,
-            Kills,
-            BossesWon,
-            BossesLost,
-            GoldEarned.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            Heroes.TapLevel,
-            TapLevelsBought,
-            SavesWritten,
-            realSeconds,
-            realSeconds > 0 ? gameSeconds / realSeconds : double.PositiveInfinity,
-            Heroes.NumPurchasedHeroes - 1,
-            Heroes.Heroes.Skip(1).Where(h => h.State == HeroItemState.Purchased).ToDictionary(static h => h.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), static h => h.Level),
-            shopper.HelpersRecruited,
-            shopper.HelperLevelsBought,
-            HealingVideosWatched,
-            LevelVideosWatched,
-            Heroes.HeroDamageTotal.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            Inventory.Items.Count,
-            items?.ItemsFused ?? 0,
-            questClaimer.QuestsClaimed,
-            PowerMovesPerformed,
-            WheelSpins,
-            FairyTouches,
-            FairyGoldVideosWatched,
-            ShopChestsClaimed,
-            ShopDiamondsClaimed,
-            ShopBoosterVideosWatched,
-            ShopTimewarpsBought,
-            ShopTimewarpDiamonds,
-            ShopTimewarpGold.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            follower?.StatesPassed,
-            follower is null ? null : TutorialEnd(),
-            follower is null ? null : SavedTutorialFlags());
-    }
-
     /// <summary>A free level for a video, one video at a time, for the first healthy helper at a twentieth level.</summary>
     private void WatchLevelVideo()
     {
@@ -377,18 +329,6 @@ public sealed class BattleSimulator
             Heroes.LevelUpTap(levels);
             tapLevelsBought += levels;
         }
-    }
-
-    /// <summary>Where a new player's tutorial stood at the end: the minute the basic tutorial ended, or the state it was still in.</summary>
-    private string TutorialEnd() => follower!.BasicTutorialEndedAt is { } minute
-        ? Format.Text("basic tutorial completed at minute {0:0.0}, then {1}", minute, onboarding.CurrentState)
-        : Format.Text("basic tutorial not completed, still in {0}", onboarding.CurrentState);
-
-    /// <summary>The tutorial's milestones as the save file on disk holds them.</summary>
-    private IReadOnlyDictionary<string, bool> SavedTutorialFlags()
-    {
-        var saved = SaveFile.Load(Path.Combine(options.DataPath, SaveFileName)).onboardingData;
-        return typeof(OnboardingData).GetFields().ToDictionary(static f => f.Name, f => (bool)f.GetValue(saved)!);
     }
 
     /// <summary>A folder without a save gets one of a player past the tutorial and its lessons, who plays the game on their own.</summary>
