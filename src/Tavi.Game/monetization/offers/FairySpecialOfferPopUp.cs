@@ -1,6 +1,6 @@
 namespace Tavi.Game.Monetization.Offers;
 
-/// <summary>The fairy's special diamond offer: a promoted game that pays its diamonds multiplied.</summary>
+/// <summary>What the fairy brings when her gift is a special offer: one promoted game, its diamonds multiplied.</summary>
 public sealed class FairySpecialOfferPopUp : BaseOfferPopUp
 {
     public FairySpecialOfferPopUp() => campaingSource = "FairyPopUp";
