@@ -58,12 +58,7 @@ public class LayoutChangeTrackingTests
         using var fixture = new Fixture();
         apply(fixture);
 
-        fixture.Refresh();
-        var tracked = fixture.Snapshot();
-        fixture.Ui.Harness.Engine.InvalidateLayout();
-        fixture.Refresh();
-
-        Assert.True(fixture.Snapshot().SequenceEqual(tracked), $"after '{change}' the refreshed layout differs from a full pass");
+        fixture.AssertRefreshMatchesAFullPass($"after '{change}'");
     }
 
     /// <summary>Frame after frame, each change refreshed at once, as the game does; then compared with a pass from scratch.</summary>
@@ -89,11 +84,7 @@ public class LayoutChangeTrackingTests
         for (var i = 0; i < steps.Length; i++)
         {
             steps[i](fixture);
-            fixture.Refresh();
-            var tracked = fixture.Snapshot();
-            fixture.Ui.Harness.Engine.InvalidateLayout();
-            fixture.Refresh();
-            Assert.True(fixture.Snapshot().SequenceEqual(tracked), $"after step {i} the refreshed layout differs from a full pass");
+            fixture.AssertRefreshMatchesAFullPass($"after step {i}");
         }
     }
 
@@ -241,6 +232,16 @@ public class LayoutChangeTrackingTests
         {
             Ui.Canvas.Refresh();
             Other.Refresh();
+        }
+
+        /// <summary>Refreshes, then lays both canvases out from scratch: the two must agree in everything.</summary>
+        public void AssertRefreshMatchesAFullPass(string when)
+        {
+            Refresh();
+            var tracked = Snapshot();
+            Ui.Harness.Engine.InvalidateLayout();
+            Refresh();
+            Assert.True(Snapshot().SequenceEqual(tracked), $"{when} the refreshed layout differs from a full pass");
         }
 
         /// <summary>Everything a pass computes, for every element and graphic of both canvases.</summary>
