@@ -19,7 +19,7 @@ internal static class GameWindow
     {
         multisampled = false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!TryInit(options, multisampled: settings.AntiAliasing == AntiAliasing.On))
+        if (!DisplayProbe.CanOpen() || !TryInit(options, multisampled: settings.AntiAliasing == AntiAliasing.On))
         {
             log.Error("Cannot open a window (no display?). Try --headless.");
             return false;
