@@ -3,15 +3,18 @@ using BenchmarkDotNet.Attributes;
 using Tavi.Desktop.Rendering;
 using Tavi.Desktop.Rendering.Geometry;
 using Tavi.Desktop.Rendering.Retained;
+using EngineColor = Tavi.Engine.Graphics.Color;
 
 namespace Tavi.Bench.Rendering;
 
 /// <summary>
 /// What keeping the picture costs the main thread each frame, on a frame the size of the idle main
-/// scene's (1,500 kept shapes, 12,000 vertices): recording it, comparing it with the frame before,
-/// and turning what changed into the rectangles to draw again. <see cref="MovedShare"/> of the shapes
-/// move between the two frames (the breathing hero and monster move about a tenth). Nothing is
-/// expected to be allocated once the record's arrays have grown.
+/// scene's (1,500 shapes, 12,000 vertices): recording it, comparing it with the frame before, and
+/// turning what changed into the rectangles to draw again. The shapes are <see cref="Drawn"/> as
+/// triangles put into the batch one vertex at a time, or as kept meshes (soft-edged, 22,500 vertices)
+/// the way figures and panels are. <see cref="MovedShare"/> of the shapes move between the two frames
+/// (the breathing hero and monster move about a tenth). Nothing is expected to be allocated once the
+/// record's arrays have grown.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -22,21 +25,37 @@ public class KeptPictureBenchmark
 
     private static readonly StageLayout Layout = StageLayout.Fit(540, 960);
     private static readonly PixelRect Screen = new(0, 0, 540, 960);
+    private static readonly MeshColors Colors = new(EngineColor.Hex("#336699"), EngineColor.Hex("#336699"));
 
     private readonly FrameRecorder recorder = new();
     private readonly DirtyRegion region = new();
     private readonly List<PixelRect> changed = [];
     private readonly List<PixelRect> cover = [];
+    private readonly ShapeMesh[] meshes = new ShapeMesh[Shapes];
     private TriangleBatch batch = null!;
+    private ShapePainter painter = null!;
     private int frame;
 
     [Params(0f, 0.1f)]
     public float MovedShare { get; set; }
 
+    [Params("triangles", "kept meshes")]
+    public string Drawn { get; set; } = "triangles";
+
     [GlobalSetup]
     public void Setup()
     {
         batch = new TriangleBatch(recorder);
+        painter = new ShapePainter(batch);
+        Span<Vector2> outline = stackalloc Vector2[SidesPerShape];
+        Span<Vector2> miters = stackalloc Vector2[SidesPerShape];
+        ShapeTessellator.Ellipse(new Vector2(16), SidesPerShape, outline);
+        ShapeTessellator.Miters(outline, miters);
+        for (var i = 0; i < Shapes; i++)
+        {
+            meshes[i] = new ShapeMesh();
+            meshes[i].AddSoftFill(outline, miters, VertexRole.Fill, VertexRole.FillClear);
+        }
         Record(0);
         Record(1);
     }
@@ -63,7 +82,14 @@ public class KeptPictureBenchmark
             {
                 at.X += frameNumber % 2;
             }
-            Polygon(at);
+            if (Drawn == "triangles")
+            {
+                Polygon(at);
+            }
+            else
+            {
+                painter.Draw(meshes[i], Matrix3x2.CreateTranslation(at), Colors);
+            }
         }
         batch.Flush();
     }

@@ -5,8 +5,9 @@ namespace Tavi.Desktop.Rendering.Geometry;
 /// <summary>
 /// A shape's triangles, kept between frames: fans and bands built once from outlines and their
 /// miters, drawn each frame through a transform with the colours and soft width of that frame.
-/// Triangles share their corners: each distinct vertex is kept (and moved each frame) once. The moved
-/// and coloured vertices of the last draw are kept too: drawn again the same way, they are copied.
+/// Triangles share their corners: each distinct vertex is kept (and moved) once. The moved and coloured
+/// vertices of the last placement are kept too, with their bounds: placed again the same way, they are
+/// reused. A batch whose receiver keeps meshes takes the mesh itself and its placement.
 /// </summary>
 internal sealed class ShapeMesh
 {
@@ -15,7 +16,9 @@ internal sealed class ShapeMesh
     private int[] corners = new int[192];
     private Vector2[] placed = [];
     private uint[] placedColors = [];
-    private (Matrix3x2 ToStage, float SoftWidth, MeshColors Colors)? placedFor;
+    private MeshPlacement? placedFor;
+    private Vector2 placedMin;
+    private Vector2 placedMax;
 
     /// <summary>Distinct vertices.</summary>
     public int Count { get; private set; }
@@ -27,8 +30,16 @@ internal sealed class ShapeMesh
 
     public ReadOnlySpan<int> Corners => corners.AsSpan(0, CornerCount);
 
+    /// <summary>Changes whenever the triangles do: a draw recorded with another value drew other triangles.</summary>
+    public int Shape { get; private set; }
+
+    /// <summary>Called once before the triangles change (a record that still refers to them copies them).</summary>
+    public Action<ShapeMesh>? Changing { get; set; }
+
     public void Clear()
     {
+        Changing?.Invoke(this);
+        Shape++;
         placedFor = null;
         Count = 0;
         CornerCount = 0;
@@ -101,28 +112,62 @@ internal sealed class ShapeMesh
             DrawTriangleByTriangle(batch, toStage, softWidth, colors);
             return;
         }
-        var way = (toStage, softWidth, colors);
-        if (placedFor != way)
+        var placement = new MeshPlacement(toStage, softWidth, colors);
+        if (batch.Meshes is { } receiver)
         {
-            Place(toStage, softWidth, colors);
-            placedFor = way;
+            batch.Append(receiver, this, placement);
+            return;
         }
+        Place(placement);
         batch.Append(placed.AsSpan(0, Count), placedColors.AsSpan(0, Count), Corners);
     }
 
-    private void Place(in Matrix3x2 toStage, float softWidth, in MeshColors colors)
+    /// <summary>The vertices placed as <paramref name="placement"/> says, in stage pixels.</summary>
+    public ReadOnlySpan<Vector2> PlacedPositions(scoped in MeshPlacement placement)
     {
+        Place(placement);
+        return placed.AsSpan(0, Count);
+    }
+
+    /// <summary>The colours of the vertices placed as <paramref name="placement"/> says.</summary>
+    public ReadOnlySpan<uint> PlacedColors(scoped in MeshPlacement placement)
+    {
+        Place(placement);
+        return placedColors.AsSpan(0, Count);
+    }
+
+    /// <summary>The box, in stage pixels, of the vertices placed as <paramref name="placement"/> says; empty (min above max) without vertices.</summary>
+    public (Vector2 Min, Vector2 Max) Bounds(in MeshPlacement placement)
+    {
+        Place(placement);
+        return (placedMin, placedMax);
+    }
+
+    private void Place(in MeshPlacement placement)
+    {
+        if (placedFor == placement)
+        {
+            return;
+        }
         if (placed.Length < Count)
         {
             placed = new Vector2[vertices.Length];
             placedColors = new uint[vertices.Length];
         }
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var colors = placement.Colors;
         for (var i = 0; i < Count; i++)
         {
             ref readonly var vertex = ref vertices[i];
-            placed[i] = Place(vertex, toStage, softWidth);
+            var at = Place(vertex, placement.ToStage, placement.SoftWidth);
+            placed[i] = at;
             placedColors[i] = colors.For(vertex);
+            min = Vector2.Min(min, at);
+            max = Vector2.Max(max, at);
         }
+        (placedMin, placedMax) = (min, max);
+        placedFor = placement;
     }
 
     /// <summary>A mesh larger than a whole batch goes in pieces, each triangle with corners of its own.</summary>
@@ -146,7 +191,12 @@ internal sealed class ShapeMesh
 
     private void Add(in MeshVertex vertex)
     {
-        placedFor = null;
+        if (placedFor is not null)
+        {
+            Changing?.Invoke(this);
+            Shape++;
+            placedFor = null;
+        }
         if (!known.TryGetValue(vertex, out var index))
         {
             if (Count == vertices.Length)

@@ -7,6 +7,7 @@ namespace Tavi.Desktop.Rendering.Geometry;
 /// corners, and hands them to the GPU in one call when the batch is full or something else must draw
 /// first (text, a scissor, a shader or camera change): <see cref="Flush"/>. Each <see cref="Reserve"/>
 /// starts an item (one kept shape, one triangle), so that the receiver can tell the drawn things apart.
+/// A receiver that keeps meshes (<see cref="IMeshReceiver"/>) gets kept shapes by reference instead.
 /// Nothing is allocated once it exists.
 /// </summary>
 internal sealed class TriangleBatch
@@ -26,6 +27,7 @@ internal sealed class TriangleBatch
         ArgumentOutOfRangeException.ThrowIfGreaterThan(capacity, ushort.MaxValue + 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 3);
         this.submitter = submitter;
+        Meshes = submitter as IMeshReceiver;
         Capacity = capacity;
         IndexCapacity = capacity * 3;
         positions = new float[Capacity * 3];
@@ -34,6 +36,9 @@ internal sealed class TriangleBatch
     }
 
     public int Capacity { get; }
+
+    /// <summary>The receiver's own way to take kept meshes, if it has one.</summary>
+    public IMeshReceiver? Meshes { get; }
 
     public int IndexCapacity { get; }
 
@@ -60,7 +65,7 @@ internal sealed class TriangleBatch
     {
         if (!Fits(vertices, corners))
         {
-            Flush();
+            Submit(default);
         }
         if (itemCount == items.Length)
         {
@@ -98,6 +103,13 @@ internal sealed class TriangleBatch
         }
     }
 
+    /// <summary>Hands <paramref name="mesh"/> to <paramref name="receiver"/> (this batch's), after the triangles waiting before it.</summary>
+    public void Append(IMeshReceiver receiver, ShapeMesh mesh, in MeshPlacement placement)
+    {
+        Submit(default);
+        receiver.Mesh(mesh, placement);
+    }
+
     public void Triangle(Vector2 a, uint colorA, Vector2 b, uint colorB, Vector2 c, uint colorC)
     {
         Reserve(3, 3);
@@ -108,6 +120,12 @@ internal sealed class TriangleBatch
 
     /// <summary>Draws what is waiting with the plain look, or with <paramref name="look"/>.</summary>
     public void Flush(in ShapeLook look = default)
+    {
+        Submit(look);
+        Meshes?.EndGroup(look);
+    }
+
+    private void Submit(in ShapeLook look)
     {
         if (IndexCount == 0)
         {

@@ -3,7 +3,18 @@ using Tavi.Desktop.Rendering.Geometry;
 namespace Tavi.Desktop.Rendering.Retained;
 
 /// <summary>
-/// One drawn thing of a recorded frame: a kept shape or triangle (its vertices and corners in the
-/// record), or a glyph. <see cref="Bounds"/> is every window pixel it can touch, within its clip.
+/// One drawn thing of a recorded frame: triangles whose vertices and corners the record holds, a kept
+/// mesh drawn through a placement, or a glyph. <see cref="First"/> indexes the record's vertices, mesh
+/// draws or glyphs. <see cref="Bounds"/> is every window pixel it can touch, within its clip.
 /// </summary>
-internal readonly record struct FrameItem(bool IsGlyph, int First, int Count, int FirstCorner, int CornerCount, PixelRect Bounds, PixelRect Clip, ShapeLook Look);
+internal readonly record struct FrameItem(FrameItemKind Kind, int First, int Count, int FirstCorner, int CornerCount, PixelRect Bounds, PixelRect Clip, ShapeLook Look)
+{
+    public bool IsGlyph => Kind == FrameItemKind.Glyph;
+}
+
+internal enum FrameItemKind : byte
+{
+    Triangles,
+    Mesh,
+    Glyph,
+}

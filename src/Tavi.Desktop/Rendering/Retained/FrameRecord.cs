@@ -4,9 +4,11 @@ using Tavi.Desktop.Rendering.Geometry;
 namespace Tavi.Desktop.Rendering.Retained;
 
 /// <summary>
-/// Everything one frame draws, in drawing order: kept shapes and triangles (their stage-pixel
-/// vertices, colours and corners) and glyphs, each with the window pixels it can touch and its clip.
-/// Two records can be compared thing by thing; a record can be drawn again, whole or in part.
+/// Everything one frame draws, in drawing order: triangles (their stage-pixel vertices, colours and
+/// corners), kept meshes by reference with their placement, and glyphs, each with the window pixels it
+/// can touch and its clip. Two records can be compared thing by thing; a record can be drawn again,
+/// whole or in part: a kept mesh's vertices are placed only when they are drawn. A mesh about to be
+/// built again while the frame being recorded still refers to it has its draws copied first.
 /// Its arrays grow to the largest frame and are then reused.
 /// </summary>
 internal sealed class FrameRecord
@@ -16,12 +18,18 @@ internal sealed class FrameRecord
 
     private Vector2[] positions = new Vector2[4096];
     private uint[] colors = new uint[4096];
-    private ushort[] corners = new ushort[8192];
+    private int[] corners = new int[8192];
     private FrameItem[] items = new FrameItem[1024];
     private GlyphDraw[] glyphs = new GlyphDraw[512];
+    private MeshDraw[] meshes = new MeshDraw[1024];
+    private readonly Action<ShapeMesh> copyDraws;
     private int vertexCount;
     private int cornerCount;
     private int glyphCount;
+    private int meshCount;
+    private bool open;
+
+    public FrameRecord() => copyDraws = CopyDraws;
 
     public StageLayout Layout { get; private set; }
 
@@ -40,7 +48,12 @@ internal sealed class FrameRecord
         vertexCount = 0;
         cornerCount = 0;
         glyphCount = 0;
+        meshCount = 0;
+        open = true;
     }
+
+    /// <summary>Ends the recording: the meshes it refers to may change from now on.</summary>
+    public void Close() => open = false;
 
     /// <summary>
     /// Adds one thing's triangles: <paramref name="points"/> are x, y, z for each vertex in stage
@@ -76,11 +89,43 @@ internal sealed class FrameRecord
         rgba.CopyTo(colors.AsSpan(vertexCount));
         for (var i = 0; i < batchCorners.Length; i++)
         {
-            corners[cornerCount + i] = (ushort)(batchCorners[i] - firstVertex);
+            corners[cornerCount + i] = batchCorners[i] - firstVertex;
         }
-        Add(new FrameItem(false, vertexCount, rgba.Length, cornerCount, batchCorners.Length, bounds, clip, look));
+        Add(new FrameItem(FrameItemKind.Triangles, vertexCount, rgba.Length, cornerCount, batchCorners.Length, bounds, clip, look));
         vertexCount += rgba.Length;
         cornerCount += batchCorners.Length;
+    }
+
+    /// <summary>Adds a kept mesh drawn through <paramref name="placement"/>; its vertices are not copied.</summary>
+    public void AddMesh(ShapeMesh mesh, in MeshPlacement placement, PixelRect clip, in ShapeLook look)
+    {
+        if (mesh.CornerCount == 0)
+        {
+            return;
+        }
+        var (min, max) = mesh.Bounds(placement);
+        var bounds = PixelRect.Around(Layout.StageToWindow(min), Layout.StageToWindow(max), BoundsMargin).Intersect(clip);
+        if (bounds.IsEmpty)
+        {
+            return;
+        }
+        Grow(ref meshes, meshCount + 1);
+        meshes[meshCount] = new MeshDraw(mesh, mesh.Shape, placement);
+        mesh.Changing = copyDraws;
+        Add(new FrameItem(FrameItemKind.Mesh, meshCount, mesh.Count, 0, mesh.CornerCount, bounds, clip, look));
+        meshCount++;
+    }
+
+    /// <summary>Gives the things from item <paramref name="first"/> on the look they are shaded with.</summary>
+    public void SetLook(int first, in ShapeLook look)
+    {
+        for (var i = first; i < ItemCount; i++)
+        {
+            if (items[i].Look != look)
+            {
+                items[i] = items[i] with { Look = look };
+            }
+        }
     }
 
     /// <summary>Adds a glyph whose quad spans <paramref name="min"/> to <paramref name="max"/> in stage pixels.</summary>
@@ -93,16 +138,21 @@ internal sealed class FrameRecord
         }
         Grow(ref glyphs, glyphCount + 1);
         glyphs[glyphCount] = glyph;
-        Add(new FrameItem(true, glyphCount, 1, 0, 0, bounds, clip, default));
+        Add(new FrameItem(FrameItemKind.Glyph, glyphCount, 1, 0, 0, bounds, clip, default));
         glyphCount++;
     }
 
-    public ReadOnlySpan<Vector2> Positions(in FrameItem item) => positions.AsSpan(item.First, item.Count);
+    public ReadOnlySpan<Vector2> Positions(in FrameItem item) => item.Kind == FrameItemKind.Mesh
+        ? meshes[item.First].Mesh.PlacedPositions(meshes[item.First].Placement)
+        : positions.AsSpan(item.First, item.Count);
 
-    public ReadOnlySpan<uint> Colors(in FrameItem item) => colors.AsSpan(item.First, item.Count);
+    public ReadOnlySpan<uint> Colors(in FrameItem item) => item.Kind == FrameItemKind.Mesh
+        ? meshes[item.First].Mesh.PlacedColors(meshes[item.First].Placement)
+        : colors.AsSpan(item.First, item.Count);
 
     /// <summary>The item's triangle corners, counted from its first vertex.</summary>
-    public ReadOnlySpan<ushort> Corners(in FrameItem item) => corners.AsSpan(item.FirstCorner, item.CornerCount);
+    public ReadOnlySpan<int> Corners(in FrameItem item) =>
+        item.Kind == FrameItemKind.Mesh ? meshes[item.First].Mesh.Corners : corners.AsSpan(item.FirstCorner, item.CornerCount);
 
     public ref readonly GlyphDraw Glyph(in FrameItem item) => ref glyphs[item.First];
 
@@ -111,13 +161,49 @@ internal sealed class FrameRecord
     {
         ref readonly var a = ref items[index];
         ref readonly var b = ref other.items[otherIndex];
-        if (a.IsGlyph != b.IsGlyph || a.Count != b.Count || a.CornerCount != b.CornerCount || a.Bounds != b.Bounds || a.Clip != b.Clip || a.Look != b.Look)
+        if (a.Kind != b.Kind || a.Count != b.Count || a.CornerCount != b.CornerCount || a.Bounds != b.Bounds || a.Clip != b.Clip || a.Look != b.Look)
         {
             return false;
         }
-        return a.IsGlyph
-            ? Glyph(a).Matches(other.Glyph(b))
-            : Positions(a).SequenceEqual(other.Positions(b)) && Colors(a).SequenceEqual(other.Colors(b)) && Corners(a).SequenceEqual(other.Corners(b));
+        return a.Kind switch
+        {
+            FrameItemKind.Glyph => Glyph(a).Matches(other.Glyph(b)),
+            FrameItemKind.Mesh => meshes[a.First] == other.meshes[b.First],
+            _ => Positions(a).SequenceEqual(other.Positions(b)) && Colors(a).SequenceEqual(other.Colors(b)) && Corners(a).SequenceEqual(other.Corners(b)),
+        };
+    }
+
+    /// <summary>
+    /// Before <paramref name="mesh"/> is built again while this frame is being recorded: its draws in
+    /// this frame become triangles of the record's own, placed from the triangles it still holds.
+    /// </summary>
+    private void CopyDraws(ShapeMesh mesh)
+    {
+        mesh.Changing = null;
+        if (!open)
+        {
+            return;
+        }
+        for (var i = 0; i < ItemCount; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Kind != FrameItemKind.Mesh || !ReferenceEquals(meshes[item.First].Mesh, mesh))
+            {
+                continue;
+            }
+            var placedPositions = Positions(item);
+            var placedColors = Colors(item);
+            var meshCorners = mesh.Corners;
+            Grow(ref positions, vertexCount + placedPositions.Length);
+            Grow(ref colors, vertexCount + placedColors.Length);
+            Grow(ref corners, cornerCount + meshCorners.Length);
+            placedPositions.CopyTo(positions.AsSpan(vertexCount));
+            placedColors.CopyTo(colors.AsSpan(vertexCount));
+            meshCorners.CopyTo(corners.AsSpan(cornerCount));
+            items[i] = item with { Kind = FrameItemKind.Triangles, First = vertexCount, FirstCorner = cornerCount };
+            vertexCount += placedPositions.Length;
+            cornerCount += meshCorners.Length;
+        }
     }
 
     private void Add(in FrameItem item)

@@ -5,13 +5,14 @@ using Tavi.Desktop.Rendering.Geometry;
 namespace Tavi.Desktop.Rendering.Retained;
 
 /// <summary>
-/// Takes a frame's drawing instead of the GPU: the triangle batch's flushes, glyphs and clip changes,
-/// in the order the GPU would have drawn them, into <see cref="Current"/>. The frame before stays in
-/// <see cref="Previous"/> until the next frame begins.
+/// Takes a frame's drawing instead of the GPU: the triangle batch's flushes, kept meshes, glyphs and
+/// clip changes, in the order the GPU would have drawn them, into <see cref="Current"/>. The frame
+/// before stays in <see cref="Previous"/> until the next frame begins.
 /// </summary>
-internal sealed class FrameRecorder : ITriangleSubmitter
+internal sealed class FrameRecorder : ITriangleSubmitter, IMeshReceiver
 {
     private PixelRect clip;
+    private int groupStart;
 
     public FrameRecord Current { get; private set; } = new();
 
@@ -21,8 +22,10 @@ internal sealed class FrameRecorder : ITriangleSubmitter
     public void Begin(StageLayout layout, PixelRect screen)
     {
         (Previous, Current) = (Current, Previous);
+        Previous.Close();
         Current.Clear(layout, screen);
         clip = screen;
+        groupStart = 0;
     }
 
     /// <summary>What follows is clipped to <paramref name="area"/> (window pixels), as a scissor would.</summary>
@@ -42,6 +45,18 @@ internal sealed class FrameRecorder : ITriangleSubmitter
                 clip,
                 look);
         }
+    }
+
+    public void Mesh(ShapeMesh mesh, in MeshPlacement placement) => Current.AddMesh(mesh, placement, clip, default);
+
+    public void EndGroup(in ShapeLook look)
+    {
+        // What was received has the plain look already.
+        if (look != default)
+        {
+            Current.SetLook(groupStart, look);
+        }
+        groupStart = Current.ItemCount;
     }
 
     /// <summary>A glyph drawn with raylib's text batch; its quad spans <paramref name="min"/> to <paramref name="max"/> (stage pixels).</summary>
