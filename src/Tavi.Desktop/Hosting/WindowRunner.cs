@@ -121,7 +121,7 @@ public static class WindowRunner
                 done = true;
                 if (options.MeasureFrames is not null)
                 {
-                    Console.WriteLine($"Drawing: {renderer.LastFrame.Batches} shape batches, {renderer.LastFrame.Vertices} shape vertices, {renderer.LastFrame.Pixels} pixels drawn again in the last frame.");
+                    Console.WriteLine($"Drawing: {renderer.LastFrame.Batches} shape batches, {renderer.LastFrame.Vertices} shape vertices, {renderer.LastFrame.Pixels} pixels drawn again, {renderer.LastFrame.Pictures} figures drawn from kept pictures in the last frame.");
                 }
             }
             if (done || (options.Frames is { } limit && frame >= limit))
