@@ -19,6 +19,8 @@ public sealed partial class Canvas : Component
 
     public int SortOrder { get; set; }
 
+    private protected override bool ShapesLayout => true;
+
     public Vector2 ReferenceResolution
     {
         get => referenceResolution;
