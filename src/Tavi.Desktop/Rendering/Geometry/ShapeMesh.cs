@@ -40,6 +40,7 @@ internal sealed class ShapeMesh
     {
         Changing?.Invoke(this);
         Shape++;
+        Placing++;
         placedFor = null;
         Count = 0;
         CornerCount = 0;
@@ -122,17 +123,26 @@ internal sealed class ShapeMesh
         batch.Append(placed.AsSpan(0, Count), placedColors.AsSpan(0, Count), Corners);
     }
 
-    /// <summary>The vertices placed as <paramref name="placement"/> says, in stage pixels.</summary>
-    public ReadOnlySpan<Vector2> PlacedPositions(scoped in MeshPlacement placement)
+    /// <summary>Changes whenever the placed vertices do; while it holds the value it had, they are placed as they were then.</summary>
+    public int Placing { get; private set; }
+
+    /// <summary>The vertices placed as <paramref name="placement"/> says, in stage pixels; <paramref name="placing"/> is the value <see cref="Placing"/> had when it was last placed so.</summary>
+    public ReadOnlySpan<Vector2> PlacedPositions(scoped in MeshPlacement placement, int placing)
     {
-        Place(placement);
+        if (placing != Placing)
+        {
+            Place(placement);
+        }
         return placed.AsSpan(0, Count);
     }
 
-    /// <summary>The colours of the vertices placed as <paramref name="placement"/> says.</summary>
-    public ReadOnlySpan<uint> PlacedColors(scoped in MeshPlacement placement)
+    /// <summary>The colours of the vertices placed as <paramref name="placement"/> says (see <see cref="PlacedPositions"/>).</summary>
+    public ReadOnlySpan<uint> PlacedColors(scoped in MeshPlacement placement, int placing)
     {
-        Place(placement);
+        if (placing != Placing)
+        {
+            Place(placement);
+        }
         return placedColors.AsSpan(0, Count);
     }
 
@@ -149,7 +159,7 @@ internal sealed class ShapeMesh
         {
             PlaceColors(placement.Colors);
         }
-        else if (last == placement)
+        else if (last.SameAs(placement))
         {
             return;
         }
@@ -176,6 +186,7 @@ internal sealed class ShapeMesh
         }
         (placedMin, placedMax) = (min, max);
         placedFor = placement;
+        Placing++;
     }
 
     /// <summary>Colours each vertex by its role; a placement that moves a mesh but keeps its colours keeps them.</summary>
@@ -218,6 +229,7 @@ internal sealed class ShapeMesh
         {
             Changing?.Invoke(this);
             Shape++;
+            Placing++;
             placedFor = null;
         }
         if (!known.TryGetValue(vertex, out var index))
