@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tavi.Desktop.Rendering.Geometry;
+using Tavi.Desktop.Rendering.Sprites;
 
 namespace Tavi.Desktop.Rendering.Retained;
 
@@ -58,6 +59,9 @@ internal sealed class FrameRecorder : ITriangleSubmitter, IMeshReceiver
         }
         groupStart = Current.ItemCount;
     }
+
+    /// <summary>A kept picture of a figure, under the current clip.</summary>
+    public void Sprite(in SpriteDraw sprite) => Current.AddSprite(sprite, clip);
 
     /// <summary>A glyph drawn with raylib's text batch; its quad spans <paramref name="min"/> to <paramref name="max"/> (stage pixels).</summary>
     public void Glyph(Font font, int codepoint, Vector2 position, float size, Color tint, Vector2 min, Vector2 max) =>
