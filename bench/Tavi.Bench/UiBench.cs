@@ -9,7 +9,8 @@ namespace Tavi.Bench;
 
 /// <summary>
 /// The per-frame UI work: laying out a canvas of a scrolling list (about 500 elements), hit-testing
-/// a point over it, and asking a label for its layout again (which should cost nothing).
+/// a point over it, and asking a label for its layout again (which should cost nothing). A frame
+/// where one element moves (a counter's text sliding, a number rising) lays out that canvas again.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -18,6 +19,8 @@ public class UiBench
     private EngineHarness harness = null!;
     private Canvas canvas = null!;
     private Label label = null!;
+    private RectTransform mover = null!;
+    private int frame;
     private readonly FixedMetrics metrics = new();
 
     [GlobalSetup]
@@ -51,10 +54,18 @@ public class UiBench
         });
         harness.Step();
         label.GetLayout(metrics);
+        mover = label.GetComponent<RectTransform>()!;
     }
 
     [Benchmark]
     public void RefreshCanvas() => canvas.Refresh();
+
+    [Benchmark]
+    public void RefreshAfterOneElementMoved()
+    {
+        mover.AnchoredPosition = new Vector2(frame++ & 1, 0);
+        canvas.Refresh();
+    }
 
     [Benchmark]
     public object? HitTest() => harness.Engine.Input.Raycast(new Vector2(900, 700));

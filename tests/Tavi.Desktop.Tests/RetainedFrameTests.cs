@@ -1,7 +1,9 @@
 using System.Numerics;
+using Raylib_cs;
 using Tavi.Desktop.Rendering;
 using Tavi.Desktop.Rendering.Geometry;
 using Tavi.Desktop.Rendering.Retained;
+using Tavi.Desktop.Rendering.Sprites;
 
 namespace Tavi.Desktop.Tests;
 
@@ -53,6 +55,20 @@ public sealed class RetainedFrameTests
         {
             Assert.True(Covered(changed, Window(square)), $"{change}: {square} not marked");
         }
+        Assert.False(Covered(changed, Window(new Vector2(100, 100))), $"{change}: the unchanged square before it was marked");
+        Assert.False(Covered(changed, Window(new Vector2(700, 700))), $"{change}: the unchanged square after it was marked");
+    }
+
+    [Theory]
+    [InlineData("alike", 0, 1, false)]
+    [InlineData("moved", 5, 1, true)]
+    [InlineData("made anew", 0, 2, true)]
+    public void A_kept_picture_is_matched_by_the_picture_it_is_and_where_its_corners_lie(string change, float moveBy, long generation, bool marked)
+    {
+        Frame(t => t.Scenery(() => t.Picture(Vector2.Zero, 1)));
+        var changed = Frame(t => t.Scenery(() => t.Picture(new Vector2(moveBy, 0), generation)));
+
+        Assert.True(marked == Covered(changed, Window(new Vector2(400, 400))), change);
         Assert.False(Covered(changed, Window(new Vector2(100, 100))), $"{change}: the unchanged square before it was marked");
         Assert.False(Covered(changed, Window(new Vector2(700, 700))), $"{change}: the unchanged square after it was marked");
     }
@@ -171,6 +187,14 @@ public sealed class RetainedFrameTests
         Square(new Vector2(400, 400), 0xFF0000FF);
         batch.Flush();
         recorder.Clip(Screen);
+    }
+
+    /// <summary>A kept picture over the 40-stage-pixel square at (400, 400), moved by <paramref name="by"/>.</summary>
+    private void Picture(Vector2 by, long generation)
+    {
+        batch.Flush();
+        var at = new Vector2(400, 400) + by;
+        recorder.Sprite(new SpriteDraw(new Texture2D { Id = 7 }, generation, at, at + new Vector2(40, 0), at + new Vector2(40, 40), at + new Vector2(0, 40)));
     }
 
     /// <summary>A 40-stage-pixel square with its top left at <paramref name="at"/>, as one kept shape.</summary>

@@ -19,7 +19,8 @@ namespace Tavi.Desktop.Hosting;
 /// <summary>
 /// One run of the game, window or not: the engine with the data folder, the log going to the console
 /// and to a file there, saves written on a thread of their own, the game's scenes and the desktop's
-/// own (the gallery) registered, and the first scene loaded.
+/// own (the gallery) registered, and the first scene loaded. A window run puts the services and the
+/// scenes together on a pool thread while its window opens (<see cref="Begin"/>).
 /// </summary>
 public sealed partial class GameSession : IDisposable
 {
@@ -27,11 +28,15 @@ public sealed partial class GameSession : IDisposable
     /// <summary>The store's web page of a package: the game's store page on the desktop, which opens web pages only.</summary>
     public const string StorePagePrefix = "https://play.google.com/store/apps/details?id=";
 
-    private readonly JsonLinesAnalytics analytics;
-    private readonly FreedesktopNotifier notifier;
     private readonly string? consoleScript;
+    private JsonLinesAnalytics? analytics;
+    private FreedesktopNotifier? notifier;
 
     public GameSession(DesktopOptions options, Func<Logger, IAudioManager> createAudio)
+        : this(options) => Complete(options, createAudio);
+
+    /// <summary>The engine on the data folder, its log going to the console and the folder's file, and saves on their writer thread.</summary>
+    private GameSession(DesktopOptions options)
     {
         DataPath = DataFolder.ForThisMachine(options.DataDirectory);
         Directory.CreateDirectory(DataPath);
@@ -40,7 +45,28 @@ public sealed partial class GameSession : IDisposable
         GameContext.Of(Engine).WriteSavesInBackground();
         Engine.Log.AddSink(Logger.WriteToConsole);
         logFile = LogFile.AttachTo(Engine.Log, DataPath);
-        analytics = JsonLinesAnalytics.For(Engine);
+        Development = options.Development;
+        consoleScript = options.ConsoleScript;
+        StartScene = options.Scene ?? GameScenes.Loading;
+    }
+
+    /// <summary>
+    /// The engine at once, with its preferences read, and the rest of the session (sound, the
+    /// desktop's services, the scenes) put together on a pool thread meanwhile: <paramref name="completing"/>
+    /// ends when it is, or rethrows what stopped it. Until then only the engine's preferences may be read.
+    /// </summary>
+    public static GameSession Begin(DesktopOptions options, Func<Logger, IAudioManager> createAudio, out Task completing)
+    {
+        var session = new GameSession(options);
+        _ = session.Engine.Preferences;
+        completing = Task.Run(() => session.Complete(options, createAudio));
+        return session;
+    }
+
+    private void Complete(DesktopOptions options, Func<Logger, IAudioManager> createAudio)
+    {
+        var events = JsonLinesAnalytics.For(Engine);
+        analytics = events;
         var audio = createAudio(Engine.Log);
         var videos = AdsSettingsLoader.LoadFromAssets(MainScene.DefaultAssetsFolder);
         Ads = new SponsorClipAds(Engine, audio, options.AdsMode, videos.SponsorClipSeconds, videos.SponsorClipLoadSeconds, DataPath);
@@ -48,23 +74,21 @@ public sealed partial class GameSession : IDisposable
         commands?.Register<string>(AdsCommand, AdsCommandDescription, SetAdsMode);
         Store = CreateStore(DataPath, Engine.Log, commands, options.StoreMode);
         Offerwall = CreateOfferwall(Engine, DataPath, options.OfferwallMode, commands);
-        notifier = FreedesktopNotifier.ForSession(Engine.Log);
+        var bus = FreedesktopNotifier.ForSession(Engine.Log);
+        notifier = bus;
         Platform = new GamePlatform(audio, commands, ads: Ads)
         {
-            Analytics = analytics,
-            Attribution = analytics,
-            Notifications = channels => Notifications = new DesktopNotifications(DataPath, Engine.Log, Engine.Clock, notifier, channels),
+            Analytics = events,
+            Attribution = events,
+            Notifications = channels => Notifications = new DesktopNotifications(DataPath, Engine.Log, Engine.Clock, bus, channels),
             Links = new SystemLinkOpener(Engine.Log),
             Store = Store,
             Offerwall = Offerwall,
             StorePage = StorePagePrefix + Uri.EscapeDataString(Engine.Application.Identifier),
         };
-        Development = options.Development;
-        consoleScript = options.ConsoleScript;
         GameScenes.Register(Engine, Platform);
         GalleryScene.Register(Engine, Platform);
         FuseSlotsScene.Register(Engine);
-        StartScene = options.Scene ?? GameScenes.Loading;
     }
 
     public const string AdsCommand = "Ads";
@@ -76,14 +100,14 @@ public sealed partial class GameSession : IDisposable
     public DesktopNotifications? Notifications { get; private set; }
 
     /// <summary>The desktop's video network: sponsor clips.</summary>
-    public SponsorClipAds Ads { get; }
+    public SponsorClipAds Ads { get; private set; } = null!;
 
     /// <summary>The desktop's store: a sandbox that charges nothing.</summary>
-    public SandboxStore Store { get; }
+    public SandboxStore Store { get; private set; } = null!;
 
     /// <summary>The desktop's offerwall: a sandbox of made-up games.</summary>
-    public SandboxOfferwall Offerwall { get; }
-    public GamePlatform Platform { get; }
+    public SandboxOfferwall Offerwall { get; private set; } = null!;
+    public GamePlatform Platform { get; private set; } = null!;
     public string DataPath { get; }
     public string StartScene { get; }
     public bool Development { get; }
@@ -128,12 +152,15 @@ public sealed partial class GameSession : IDisposable
         GameContext.Of(Engine).StopWritingInBackground();
     }
 
-    /// <summary>The saves and the analytics still on their way are written, and the notification bus closed, before the log closes.</summary>
+    /// <summary>
+    /// The saves and the analytics still on their way are written, and the notification bus closed,
+    /// before the log closes; a session that failed while being put together closes what it had.
+    /// </summary>
     public void Dispose()
     {
         GameContext.Of(Engine).StopWritingInBackground();
-        analytics.Dispose();
-        notifier.Dispose();
+        analytics?.Dispose();
+        notifier?.Dispose();
         logFile.Dispose();
     }
 

@@ -25,9 +25,17 @@ public static class WindowRunner
         var windowOpen = false;
         try
         {
-            using var session = new GameSession(options, log => audio = new RaylibAudioManager(log));
-            var settings = options.Apply(DisplaySettings.Read(session.Engine.Preferences, session.Engine.Log));
-            windowOpen = GameWindow.Open(options, settings, session.Engine.Log, out var multisampled);
+            // The window opens while the session is put together on another thread; what the window
+            // and its settings have to say is logged after the session's own lines, as it always was.
+            using var session = GameSession.Begin(options, log => audio = new RaylibAudioManager(log), out var completing);
+            var windowLog = new Logger { KeepEntries = true };
+            var settings = options.Apply(DisplaySettings.Read(session.Engine.Preferences, windowLog));
+            windowOpen = GameWindow.Open(options, settings, windowLog, out var multisampled);
+            completing.GetAwaiter().GetResult();
+            foreach (var entry in windowLog.Entries)
+            {
+                session.Engine.Log.Write(entry.Level, entry.Message);
+            }
             if (!windowOpen)
             {
                 return ExitCodes.NoWindow;
@@ -121,7 +129,7 @@ public static class WindowRunner
                 done = true;
                 if (options.MeasureFrames is not null)
                 {
-                    Console.WriteLine($"Drawing: {renderer.LastFrame.Batches} shape batches, {renderer.LastFrame.Vertices} shape vertices, {renderer.LastFrame.Pixels} pixels drawn again in the last frame.");
+                    Console.WriteLine($"Drawing: {renderer.LastFrame.Batches} shape batches, {renderer.LastFrame.Vertices} shape vertices, {renderer.LastFrame.Pixels} pixels drawn again, {renderer.LastFrame.Pictures} figures drawn from kept pictures in the last frame.");
                 }
             }
             if (done || (options.Frames is { } limit && frame >= limit))

@@ -1,23 +1,29 @@
 using System.Numerics;
 using Tavi.Desktop.Rendering.Geometry;
+using Tavi.Desktop.Rendering.Sprites;
 using Tavi.Engine.Graphics;
 
 namespace Tavi.Desktop.Rendering;
 
 /// <summary>
 /// Draws the figures of a scene: by sorting order, each order's shadows first, then its figures, each
-/// figure's parts by Z. Figures with the monster material draw through the dissolve look.
+/// figure's parts by Z. Figures with the monster material draw through the dissolve look. A figure
+/// that holds still but for its transform is drawn from its kept picture.
 /// </summary>
 internal sealed class FigureRenderer
 {
     private readonly ShapePainter painter;
     private readonly DissolveShader dissolve;
+    private readonly FigureSprites? sprites;
+    private readonly FigureSprites? shadowSprites;
     private int[] order = new int[64];
 
-    public FigureRenderer(ShapePainter painter, DissolveShader dissolve)
+    public FigureRenderer(ShapePainter painter, DissolveShader dissolve, FigureSprites? sprites = null, FigureSprites? shadowSprites = null)
     {
         this.painter = painter;
         this.dissolve = dissolve;
+        this.sprites = sprites;
+        this.shadowSprites = shadowSprites;
     }
 
     public int DrawnCount { get; private set; }
@@ -87,7 +93,19 @@ internal sealed class FigureRenderer
             painter.Batch.Flush(ShapeLook.Dissolve(state, origin, ShapePainter.PixelScale(localToStage) * mapping.PixelsPerStagePixel));
             return;
         }
-        DrawParts(figure, localToStage);
+        switch (sprites?.Use(figure, localToStage))
+        {
+            case SpriteUse.Picture:
+                return;
+            case SpriteUse.Capture:
+                sprites.BeginCapture();
+                DrawParts(figure, localToStage);
+                sprites.EndCapture(figure, localToStage);
+                return;
+            default:
+                DrawParts(figure, localToStage);
+                return;
+        }
     }
 
     private void DrawShadow(Figure figure, in Matrix3x2 worldToStage)
@@ -107,6 +125,24 @@ internal sealed class FigureRenderer
         var localToStage = figure.Transform.WorldMatrix * Matrix3x2.CreateTranslation(shadow.Offset) * worldToStage;
         var scale = figure.Transform.LossyScale.X;
         var softness = shadow.Softness / MathF.Max(MathF.Abs(scale), 1e-6f);
+        // The softness in the figure's units follows its scale; what the shadow looks like follows the shadow's own.
+        switch (shadowSprites?.Use(figure, localToStage, color, shadow.Softness))
+        {
+            case SpriteUse.Picture:
+                return;
+            case SpriteUse.Capture:
+                shadowSprites.BeginCapture();
+                DrawShadowParts(figure, localToStage, color, softness);
+                shadowSprites.EndCapture(figure, localToStage);
+                return;
+            default:
+                DrawShadowParts(figure, localToStage, color, softness);
+                return;
+        }
+    }
+
+    private void DrawShadowParts(Figure figure, in Matrix3x2 localToStage, Color color, float softness)
+    {
         foreach (var part in figure.Parts)
         {
             if (part.Visible && part.CastsShadow)

@@ -11,6 +11,9 @@ internal sealed class FontLibrary : IDisposable
 {
     private static readonly int[] Sizes = [16, 24, 32, 44, 56, 72, 96, 128, 160, 208];
 
+    /// <summary>The largest atlas' size, which the baseline is measured at before any atlas of a face is loaded.</summary>
+    internal static int LargestSize => Sizes[^1];
+
     private readonly string folder;
     private readonly int[] codepoints;
     private readonly Font?[,] fonts;
@@ -46,12 +49,24 @@ internal sealed class FontLibrary : IDisposable
         return fonts[(int)weight, index] ?? Load(weight, index);
     }
 
-    /// <summary>Distance from the top of a line to its baseline, as a fraction of the text size.</summary>
+    /// <summary>
+    /// Distance from the top of a line to its baseline, as a fraction of the text size: measured on
+    /// the first atlas of the face loaded, or, before any, on the largest size's "H" alone, which
+    /// places the line exactly as that whole atlas would without rasterizing it.
+    /// </summary>
     public float Baseline(FontWeight weight)
     {
         if (baselines[(int)weight] == 0)
         {
-            Get(weight, Sizes[^1]);
+            var path = Path.Combine(folder, FileName(weight));
+            if (File.Exists(path))
+            {
+                baselines[(int)weight] = MeasureBaseline(File.ReadAllBytes(path), LargestSize);
+            }
+            else
+            {
+                Get(weight, LargestSize);
+            }
         }
         return baselines[(int)weight];
     }
@@ -82,12 +97,35 @@ internal sealed class FontLibrary : IDisposable
         return font;
     }
 
-    private static unsafe float MeasureBaseline(Font font)
+    /// <summary>The baseline of a loaded atlas, from its "H".</summary>
+    internal static unsafe float MeasureBaseline(Font font)
     {
-        var index = Raylib.GetGlyphIndex(font, 'H');
-        var glyph = font.Glyphs[index];
-        var rec = font.Recs[index];
-        var ratio = (glyph.OffsetY + rec.Height) / MathF.Max(font.BaseSize, 1);
+        var index = Raylib.GetGlyphIndex(font, BaselineLetter);
+        return BaselineRatio(font.Glyphs[index].OffsetY, font.Recs[index].Height, font.BaseSize);
+    }
+
+    private static unsafe float MeasureBaseline(byte[] face, int size)
+    {
+        var codepoint = (int)BaselineLetter;
+        fixed (byte* data = face)
+        {
+            var glyph = Raylib.LoadFontData(data, face.Length, size, &codepoint, 1, FontType.Default);
+            if (glyph == null)
+            {
+                return BaselineRatio(0, 0, size);
+            }
+            // An atlas keeps each glyph's image at its own size.
+            var ratio = BaselineRatio(glyph->OffsetY, glyph->Image.Height, size);
+            Raylib.UnloadFontData(glyph, 1);
+            return ratio;
+        }
+    }
+
+    private const char BaselineLetter = 'H';
+
+    private static float BaselineRatio(int offsetY, float height, int size)
+    {
+        var ratio = (offsetY + height) / MathF.Max(size, 1);
         return ratio is > 0.3f and < 1.2f ? ratio : 0.8f;
     }
 

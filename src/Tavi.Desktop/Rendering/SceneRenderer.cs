@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tavi.Desktop.Rendering.Geometry;
 using Tavi.Desktop.Rendering.Retained;
+using Tavi.Desktop.Rendering.Sprites;
 using Tavi.Engine;
 using EngineColor = Tavi.Engine.Graphics.Color;
 
@@ -24,6 +25,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshSubmitter submitter;
     private readonly FrameRecorder recorder = new();
     private readonly FramePresenter presenter;
+    private readonly FigureSprites sprites;
+    private readonly FigureSprites shadowSprites;
+    private readonly SpriteBaker baker;
     private readonly bool redrawOnlyChanges;
     private readonly SceneContents active = new();
     private readonly SceneContents persistent = new();
@@ -34,12 +38,16 @@ internal sealed class SceneRenderer : IDisposable
         this.redrawOnlyChanges = redrawOnlyChanges;
         dissolve = new DissolveShader();
         submitter = new MeshSubmitter(TriangleBatch.DefaultCapacity, dissolve);
-        presenter = new FramePresenter(new FrameReplay(submitter, LetterboxColor));
+        var replay = new FrameReplay(submitter, LetterboxColor);
+        presenter = new FramePresenter(replay);
+        baker = new SpriteBaker(replay);
         Painter = new ShapePainter(new TriangleBatch(recorder));
+        sprites = new FigureSprites(recorder, Painter.Batch);
+        shadowSprites = new FigureSprites(recorder, Painter.Batch);
         fonts = new FontLibrary(Path.Combine(assetsFolder, "fonts"));
         Icons = new IconPainter(Painter);
         Text = new TextPainter(fonts, Icons, Painter.Batch, recorder);
-        Figures = new FigureRenderer(Painter, dissolve);
+        Figures = new FigureRenderer(Painter, dissolve, sprites, shadowSprites);
         Effects = new EffectRenderer(Painter);
         Ui = new UiRenderer(Painter, Text, Icons, recorder);
     }
@@ -51,14 +59,17 @@ internal sealed class SceneRenderer : IDisposable
     public EffectRenderer Effects { get; }
     public UiRenderer Ui { get; }
 
-    /// <summary>What the last frame handed to the GPU: shape batches, their vertices, and the window pixels drawn again.</summary>
-    public (int Batches, int Vertices, long Pixels) LastFrame { get; private set; }
+    /// <summary>What the last frame handed to the GPU: shape batches, their vertices, the window pixels drawn again, and the figures drawn from kept pictures.</summary>
+    public (int Batches, int Vertices, long Pixels, int Pictures) LastFrame { get; private set; }
 
     public void Draw(GameEngine engine, StageLayout layout, float framebufferScale, float framebufferHeight)
     {
         submitter.Submissions = 0;
         submitter.SubmittedVertices = 0;
         var mapping = new FrameMapping(layout, framebufferScale, framebufferHeight);
+        // A high-density window draws more pixels than the pictures hold.
+        sprites.Enabled = framebufferScale == 1f;
+        shadowSprites.Enabled = sprites.Enabled;
         Text.ScreenScale = mapping.PixelsPerStagePixel;
         recorder.Begin(layout, new PixelRect(0, 0, (int)layout.WindowSize.X, (int)layout.WindowSize.Y));
         recorder.Clip(StageRect(layout));
@@ -78,11 +89,15 @@ internal sealed class SceneRenderer : IDisposable
         Ui.Draw(engine, layout);
         Painter.Batch.Flush();
         Rlgl.DisableBackfaceCulling();
+        baker.Bake(sprites, recorder.Current);
+        baker.Bake(shadowSprites, recorder.Current);
         // A scissor in a texture is not scaled for a high-density display as the screen's is: such a window draws everything.
         presenter.Present(recorder, redrawOnlyChanges && framebufferScale == 1f);
+        LastFrame = (submitter.Submissions, submitter.SubmittedVertices, presenter.RedrawnPixels, sprites.DrawnThisFrame + shadowSprites.DrawnThisFrame);
         Painter.EndFrame();
+        sprites.EndFrame();
+        shadowSprites.EndFrame();
         Ui.EndFrame();
-        LastFrame = (submitter.Submissions, submitter.SubmittedVertices, presenter.RedrawnPixels);
     }
 
     /// <summary>The stage's window pixels.</summary>
@@ -104,6 +119,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        baker.Release(sprites);
+        baker.Release(shadowSprites);
         presenter.Dispose();
         fonts.Dispose();
         dissolve.Dispose();

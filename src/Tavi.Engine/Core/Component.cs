@@ -85,7 +85,10 @@ public abstract class Component
         internal set
         {
             isDestroyed = value;
-            NotifyLayoutChanged();
+            if (ShapesLayout)
+            {
+                NotifyStructureChanged();
+            }
         }
     }
 
@@ -98,7 +101,10 @@ public abstract class Component
         set
         {
             isEnabledCalled = value;
-            NotifyLayoutChanged();
+            if (ShapesLayout)
+            {
+                NotifyStructureChanged();
+            }
         }
     }
 
@@ -152,15 +158,18 @@ public abstract class Component
     /// <summary>Runs when the component joins its object, before its designer fields are set.</summary>
     private protected virtual void OnAttached() { }
 
-    /// <summary>A UI element's component came or went, or was enabled or disabled: its canvas lays out again.</summary>
-    private protected void NotifyLayoutChanged() => gameObject?.Transform.NotifyLayoutChanged();
+    /// <summary>Whether a canvas's layout pass reads the component: its coming, going or being enabled changes the pass.</summary>
+    private protected virtual bool ShapesLayout => false;
+
+    /// <summary>A UI element's component came or went, or was enabled or disabled: its canvas lays out again from the top.</summary>
+    private protected void NotifyStructureChanged() => gameObject?.Transform.NotifyStructureChanged();
 
     /// <summary>Sets a value that a canvas lays out; a changed one makes the canvas lay out again.</summary>
     private protected void SetLayoutValue<T>(ref T field, T value)
     {
         if (Changes.Set(ref field, value))
         {
-            NotifyLayoutChanged();
+            gameObject?.Transform.NotifyLayoutChanged();
         }
     }
 

@@ -60,7 +60,7 @@ public sealed class GameObject
         }
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
-        Transform.NotifyLayoutChanged();
+        Transform.NotifyVisibilityChanged();
         OnHierarchyActiveChanged(wasActive);
     }
 
@@ -229,7 +229,7 @@ public sealed class GameObject
 
     internal void MarkTornDown()
     {
-        Transform.NotifyLayoutChanged();
+        Transform.NotifyVisibilityChanged();
         IsTornDown = true;
         IsDestroyed = true;
     }

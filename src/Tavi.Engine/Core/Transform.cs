@@ -148,7 +148,7 @@ public sealed class Transform
 
     public void SetSiblingIndex(int index)
     {
-        NotifyLayoutChanged();
+        NotifyStructureChanged();
         if (Parent is null)
         {
             GameObject.Scene?.MoveRoot(GameObject, index);
@@ -188,6 +188,12 @@ public sealed class Transform
 
     /// <summary>Tells a UI element's canvas that it changed; other objects change nothing there.</summary>
     internal void NotifyLayoutChanged() => LayoutNode?.LayoutChanged();
+
+    /// <summary>Tells a UI element's canvas that what it draws or visits there changed.</summary>
+    internal void NotifyStructureChanged() => LayoutNode?.StructureChanged();
+
+    /// <summary>Tells a UI element's canvas that the element was shown, hidden or torn down.</summary>
+    internal void NotifyVisibilityChanged() => LayoutNode?.VisibilityChanged();
 
     internal void DetachFromParentForDestroy()
     {

@@ -17,6 +17,8 @@ public sealed partial class Canvas
     private int drawOrder;
     private bool refitted;
     private bool changed = true;
+    private bool restructured = true;
+    private bool tracking;
     private int laidOutEngineVersion;
     private (int Width, int Height) laidOutScreen;
 
@@ -29,33 +31,49 @@ public sealed partial class Canvas
     /// <summary>From canvas units to screen pixels, as of the last layout pass.</summary>
     internal Matrix3x2 LaidOutCanvasToScreen { get; private set; } = Matrix3x2.Identity;
 
+    /// <summary>Layout passes that visited only the branches holding a changed element.</summary>
+    internal int TrackedPasses { get; private set; }
+
+    /// <summary>Elements the layout passes have visited.</summary>
+    internal long ElementsVisited { get; private set; }
+
     /// <summary>
     /// Brings the layout up to date for the current screen: runs layout groups and computes every
     /// active element's rectangles, alpha, clip and draw order. The renderer calls it before drawing;
     /// hit-testing calls it before each test. When none of its elements changed, nothing moved
     /// between canvases and the screen kept its size, the last pass still holds and nothing is
-    /// recomputed.
+    /// recomputed. When only laid-out values changed (places, sizes, turns, a group's alpha), the
+    /// pass visits the branches that hold a changed element and passes by the others, whose
+    /// parents came out as before; the draw list and draw order stay as they are.
     /// </summary>
     public void Refresh()
     {
         var screen = (Engine.Screen.Width, Engine.Screen.Height);
-        if (!changed && laidOutEngineVersion == Engine.LayoutVersion && laidOutScreen == screen)
+        if (!changed && !restructured && laidOutEngineVersion == Engine.LayoutVersion && laidOutScreen == screen)
         {
             return;
         }
-        LaidOutCanvasToScreen = CanvasToScreenMatrix;
+        var toScreen = CanvasToScreenMatrix;
+        tracking = !restructured && laidOutEngineVersion == Engine.LayoutVersion && laidOutScreen == screen && toScreen == LaidOutCanvasToScreen;
+        LaidOutCanvasToScreen = toScreen;
         var root = RectTransform;
         var rect = new Rect(0, 0, ReferenceResolution.X, ReferenceResolution.Y);
         var start = new ComputedRect(this, rect, Matrix3x2.Identity, 0f, 1f, true, true, null, 0);
         // A group that fits its content changes its size after its parent's group has stacked it:
-        // the pass runs again so the siblings move with it, once per level of such nesting.
+        // the pass runs again so the siblings move with it, once per level of such nesting. Such a
+        // pass visits every element.
         for (var pass = 0; pass < MaxPassesPerRefresh; pass++)
         {
-            graphics.Clear();
-            drawOrder = 0;
+            if (!tracking)
+            {
+                graphics.Clear();
+                drawOrder = 0;
+            }
             refitted = false;
             Visit(root, rect, start, isRoot: true, arranged: false);
             LayoutPasses++;
+            TrackedPasses += tracking ? 1 : 0;
+            tracking = false;
             if (!refitted)
             {
                 break;
@@ -63,12 +81,16 @@ public sealed partial class Canvas
         }
         // Cleared after the pass: the sizes and places that layout groups wrote during it are part of it.
         changed = false;
+        restructured = false;
         laidOutEngineVersion = Engine.LayoutVersion;
         laidOutScreen = screen;
     }
 
-    /// <summary>An element this canvas laid out changed: the next refresh runs a pass.</summary>
+    /// <summary>A value of an element this canvas laid out changed: the next refresh visits its branch.</summary>
     internal void MarkChanged() => changed = true;
+
+    /// <summary>An element this canvas laid out was shown, hidden, reordered or changed components: the next refresh visits all.</summary>
+    internal void MarkRestructured() => restructured = true;
 
     internal bool HitTest(Vector2 screen, out IPointerTarget? target) => Hit(RectTransform, screen, out target);
 
@@ -81,7 +103,8 @@ public sealed partial class Canvas
     /// <summary>Lays out the node and what lies under it; returns the screen area their raycast targets cover, if any.</summary>
     private Rect? Visit(RectTransform node, Rect parentRect, in ComputedRect parent, bool isRoot, bool arranged)
     {
-        var (group, layout, mask) = CollectComponents(node);
+        ElementsVisited++;
+        var (group, layout, mask) = CollectComponents(node, collectGraphics: !tracking);
         if (!isRoot && layout is not null && layout.Fit(node, parentRect) && arranged)
         {
             refitted = true;
@@ -97,12 +120,14 @@ public sealed partial class Canvas
             parent.Interactable && (group?.Interactable ?? true),
             parent.BlocksRaycasts && (group?.BlocksRaycasts ?? true),
             parent.Clip,
-            drawOrder++);
+            tracking ? node.DrawOrder : drawOrder++);
         if (mask is not null)
         {
             var own = rect.Transform(matrix * LaidOutCanvasToScreen);
             computed = computed with { Clip = parent.Clip is { } outer ? outer.Intersect(own) : own };
         }
+        // Under an element that came out as before, a branch where nothing changed still holds.
+        var childrenSeeTheSame = tracking && node.Holds(computed);
         node.Store(computed, masks: mask is not null);
         layout?.ArrangeChildren(rect);
         // Indexed loops: a foreach over the read-only child list would allocate an enumerator per node.
@@ -111,13 +136,22 @@ public sealed partial class Canvas
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
-            if (IsLive(child) && ElementOf(child) is { } childRect
-                && Visit(childRect, rect, computed, isRoot: false, arranged: layout is not null) is { } under)
+            if (!IsLive(child) || ElementOf(child) is not { } childRect)
             {
-                targets = targets is { } own ? own.Union(under) : under;
+                continue;
+            }
+            var under = childrenSeeTheSame && BranchUnchanged(childRect)
+                ? childRect.RaycastCover
+                : Visit(childRect, rect, computed, isRoot: false, arranged: layout is not null);
+            if (under is { } cover)
+            {
+                targets = targets is { } own ? own.Union(cover) : cover;
             }
         }
+        node.RaycastCover = targets;
         node.RaycastArea = targets?.Grow(HitAreaMargin);
+        node.LayoutDirty = false;
+        node.BranchDirty = false;
         return targets;
     }
 
@@ -126,7 +160,7 @@ public sealed partial class Canvas
     /// group, layout group and mask (as <c>GetComponent</c> would find them) come back, each only
     /// when it is enabled: a disabled first one still hides a later one.
     /// </summary>
-    private (CanvasGroup? Group, LayoutGroup? Layout, RectMask? Mask) CollectComponents(RectTransform node)
+    private (CanvasGroup? Group, LayoutGroup? Layout, RectMask? Mask) CollectComponents(RectTransform node, bool collectGraphics)
     {
         CanvasGroup? group = null;
         LayoutGroup? layout = null;
@@ -137,7 +171,7 @@ public sealed partial class Canvas
             var component = components[i];
             if (component is Graphic graphic)
             {
-                if (graphic.IsActiveAndEnabled)
+                if (collectGraphics && graphic.IsActiveAndEnabled)
                 {
                     graphics.Add(graphic);
                 }
@@ -183,6 +217,10 @@ public sealed partial class Canvas
     /// <summary>The object's UI element, as <c>GetComponent</c> finds it.</summary>
     private static RectTransform? ElementOf(GameObject child) =>
         child.Transform.LayoutNode is RectTransform { IsDestroyed: false } element ? element : child.GetComponent<RectTransform>();
+
+    /// <summary>Nothing in the element's branch changed since a pass last visited it; its changes are told to it alone.</summary>
+    private static bool BranchUnchanged(RectTransform element) =>
+        !element.LayoutDirty && !element.BranchDirty && element.Transform.LayoutNode == element;
 
     /// <summary>Active under a parent known to be active in the hierarchy.</summary>
     private static bool IsLive(GameObject child) => child.ActiveSelf && !child.IsTornDown;

@@ -8,6 +8,8 @@ namespace Tavi.Engine.UI;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
+    private protected override bool ShapesLayout => true;
+
     private float alpha = 1f;
     private bool interactable = true;
     private bool blocksRaycasts = true;

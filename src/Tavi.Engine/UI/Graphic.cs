@@ -10,6 +10,8 @@ namespace Tavi.Engine.UI;
 /// </summary>
 public abstract class Graphic : Component
 {
+    private protected override bool ShapesLayout => true;
+
     private RectTransform? rectTransform;
 
     public Color Color { get; set; } = Color.White;

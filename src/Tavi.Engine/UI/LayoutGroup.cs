@@ -11,6 +11,8 @@ namespace Tavi.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    private protected override bool ShapesLayout => true;
+
     private readonly List<RectTransform> children = [];
     private RectOffset padding;
     private UIAlignment childAlignment = UIAlignment.UpperLeft;

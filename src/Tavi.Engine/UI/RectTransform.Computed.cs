@@ -50,8 +50,23 @@ public sealed partial class RectTransform
     /// <summary>The screen area (slightly grown) of the raycast targets among the element and the live ones under it in the last pass; null when there were none.</summary>
     internal Rect? RaycastArea { get; set; }
 
+    /// <summary>The screen area of the raycast targets among the element and the live ones under it in the last pass, not grown.</summary>
+    internal Rect? RaycastCover { get; set; }
+
     /// <summary>An active mask on the element clipped what lies under it in the last pass.</summary>
     internal bool Masks { get; private set; }
+
+    /// <summary>One of the element's own laid-out values changed since a pass last visited it.</summary>
+    internal bool LayoutDirty { get; set; }
+
+    /// <summary>An element under this one changed since a pass last visited this one.</summary>
+    internal bool BranchDirty { get; set; }
+
+    /// <summary>What the last pass computed for the element, as the pass that visits it next sees it.</summary>
+    internal bool Holds(in ComputedRect computed) =>
+        Rect == computed.Rect && CanvasMatrix == computed.CanvasMatrix && ScreenRotation == computed.Rotation
+        && EffectiveAlpha == computed.Alpha && GroupInteractable == computed.Interactable
+        && GroupBlocksRaycasts == computed.BlocksRaycasts && ClipRect == computed.Clip;
 
     /// <summary>Whether a screen point falls inside the element's rectangle and its clip.</summary>
     public bool ContainsScreenPoint(Vector2 screen)

@@ -119,15 +119,68 @@ public sealed partial class RectTransform : Component, ILayoutNode
         return this;
     }
 
+    private protected override bool ShapesLayout => true;
+
+    /// <summary>The canvas on the element's root object, the one that lays it out while it is active.</summary>
+    private Canvas? RootCanvas
+    {
+        get
+        {
+            var root = Transform;
+            while (root.Parent is not null)
+            {
+                root = root.Parent;
+            }
+            return root.GameObject.GetComponent<Canvas>();
+        }
+    }
+
+    // A hidden element is laid out by no pass: what changes there waits for the pass that shows it,
+    // which visits everything it shows. An element no pass has seen yet is laid out by its root's canvas.
     void ILayoutNode.LayoutChanged()
+    {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (Canvas is not { } canvas)
+        {
+            RootCanvas?.MarkRestructured();
+            return;
+        }
+        // The element and the branches above it are visited by the next pass; the rest keeps its place.
+        LayoutDirty = true;
+        for (var above = Transform.Parent; above is not null; above = above.Parent)
+        {
+            if (above.LayoutNode is RectTransform element)
+            {
+                if (element.BranchDirty)
+                {
+                    break;
+                }
+                element.BranchDirty = true;
+            }
+        }
+        canvas.MarkChanged();
+    }
+
+    void ILayoutNode.StructureChanged()
+    {
+        if (GameObject.ActiveInHierarchy)
+        {
+            (Canvas ?? RootCanvas)?.MarkRestructured();
+        }
+    }
+
+    void ILayoutNode.VisibilityChanged()
     {
         if (Canvas is { } canvas)
         {
-            canvas.MarkChanged();
+            canvas.MarkRestructured();
         }
-        else
+        else if (GameObject.ActiveInHierarchy)
         {
-            Engine.InvalidateLayout();
+            RootCanvas?.MarkRestructured();
         }
     }
 
@@ -135,7 +188,7 @@ public sealed partial class RectTransform : Component, ILayoutNode
     {
         // The first rectangle of an object is its element, as GetComponent finds it.
         Transform.LayoutNode ??= this;
-        NotifyLayoutChanged();
+        NotifyStructureChanged();
     }
 
     /// <summary>Fixes the element's rectangle in its parent's local space; used by layout groups.</summary>

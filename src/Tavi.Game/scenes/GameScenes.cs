@@ -28,7 +28,8 @@ public static class GameScenes
     public static void Register(GameEngine engine, GamePlatform platform)
     {
         engine.Scenes.Register(Loading, scene => BuildLoading(scene, platform));
-        engine.Scenes.Register(Main, scene => MainScene.Build(scene, platform));
+        var mainData = new MainSceneDataReadAhead(MainScene.DefaultAssetsFolder);
+        engine.Scenes.Register(Main, scene => MainScene.Build(scene, platform, mainData.Take()));
         engine.Scenes.Register(Raid, scene => RaidScene.Build(scene, platform));
         engine.Scenes.Register(MainFrame, scene =>
         {

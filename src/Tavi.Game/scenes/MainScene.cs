@@ -2,13 +2,7 @@ using System.Numerics;
 using Tavi.Engine.Camera;
 using Tavi.Engine.Core;
 using Tavi.Engine.Physics;
-using Tavi.Game.Battle.Data;
-using Tavi.Game.Battle.Gestures;
 using Tavi.Game.Battle.Loot;
-using Tavi.Game.Items;
-using Tavi.Game.Monetization.Offerwall.Data;
-using Tavi.Game.Monetization.Shop.Data;
-using Tavi.Game.Monetization.Videos.Data;
 using Tavi.Game.Platform;
 
 namespace Tavi.Game.Scenes;
@@ -32,20 +26,16 @@ public static partial class MainScene
 
     public static void Build(Scene scene, GamePlatform platform) => Build(scene, platform, DefaultAssetsFolder);
 
-    public static void Build(Scene scene, GamePlatform platform, string assetsFolder)
+    public static void Build(Scene scene, GamePlatform platform, string assetsFolder) => Build(scene, platform, MainSceneData.Load(assetsFolder));
+
+    public static void Build(Scene scene, GamePlatform platform, MainSceneData data)
     {
-        var battle = BattleDataLoader.LoadFromAssets(assetsFolder);
-        var helpers = BattleDataLoader.LoadHelpersFromAssets(assetsFolder);
-        var items = ItemDataLoader.LoadFromAssets(assetsFolder);
-        var powerMoves = PowerMoveLoader.LoadFromAssets(assetsFolder);
-        var ads = VideoData.LoadFromAssets(assetsFolder);
-        var shop = ShopDataLoader.LoadFromAssets(assetsFolder);
         BuildCamera(scene);
         BuildGround(scene);
         var coins = BuildCoinThrower(scene, platform);
         var stage = BuildStage(scene);
-        BuildShop(scene, platform, shop);
-        BuildSystems(scene, platform, battle, helpers, items, ads, powerMoves, stage, coins, OfferwallSettingsLoader.LoadFromAssets(assetsFolder));
+        BuildShop(scene, platform, data.Shop);
+        BuildSystems(scene, platform, data.Battle, data.Helpers, data.Items, data.Ads, data.PowerMoves, stage, coins, data.Offerwall);
     }
 
     internal static void BuildCamera(Scene scene)

@@ -34,6 +34,11 @@ public class LayoutChangeTrackingTests
         { "list item resized", f => f.ListItem.SizeDelta = new Vector2(80, 90) },
         { "list item hidden", f => f.ListItem.GameObject.SetActive(false) },
         { "mask added", f => f.Panel.GameObject.AddComponent<RectMask>() },
+        { "group alpha and a leaf moved under it", f => { f.Group.Alpha = 0.5f; f.ListItem.Transform.LocalPosition = new Vector2(3, 4); } },
+        { "leaf moved, then hidden", f => { f.Leaf.AnchoredPosition += Vector2.One; f.Leaf.GameObject.SetActive(false); } },
+        { "hidden element moved", f => f.Hidden.AnchoredPosition = new Vector2(70, 80) },
+        { "raycast target turned on", f => f.Leaf.RaycastTarget = true },
+        { "leaf moved under a parent moved back to where it was", f => { f.Panel.AnchoredPosition += Vector2.One; f.Panel.AnchoredPosition -= Vector2.One; f.Leaf.SizeDelta = new Vector2(5, 6); } },
         { "screen resized", f => f.Ui.Harness.Engine.Screen.Width = 700 },
         { "reference resolution", f => f.Ui.Canvas.ReferenceResolution = new Vector2(720, 1280) },
         {
@@ -53,13 +58,79 @@ public class LayoutChangeTrackingTests
         using var fixture = new Fixture();
         apply(fixture);
 
+        fixture.AssertRefreshMatchesAFullPass($"after '{change}'");
+    }
+
+    /// <summary>Frame after frame, each change refreshed at once, as the game does; then compared with a pass from scratch.</summary>
+    [Fact]
+    public void Changes_refreshed_one_after_another_match_a_pass_from_scratch_at_every_step()
+    {
+        using var fixture = new Fixture();
+        var steps = new Action<Fixture>[]
+        {
+            f => f.Leaf.AnchoredPosition = new Vector2(40, 40),
+            f => f.Hidden.AnchoredPosition = new Vector2(90, 10),
+            f => f.Hidden.GameObject.SetActive(true),
+            f => f.Hidden.SizeDelta = new Vector2(15, 25),
+            f => f.ListItem.SizeDelta = new Vector2(100, 70),
+            f => f.Panel.Transform.LocalScale = new Vector2(2, 2),
+            f => f.Leaf.Transform.SetAsFirstSibling(),
+            f => f.Leaf.AnchoredPosition += new Vector2(1, 1),
+            f => f.Group.Alpha = 0.5f,
+            f => f.Panel.GameObject.SetActive(false),
+            f => f.Leaf.AnchoredPosition += new Vector2(1, 1),
+            f => f.Panel.GameObject.SetActive(true),
+        };
+        for (var i = 0; i < steps.Length; i++)
+        {
+            steps[i](fixture);
+            fixture.AssertRefreshMatchesAFullPass($"after step {i}");
+        }
+    }
+
+    [Fact]
+    public void A_moved_element_is_laid_out_again_alone_and_shows_where_it_now_is()
+    {
+        using var fixture = new Fixture();
+        var visited = fixture.Ui.Canvas.ElementsVisited;
+        var tracked = fixture.Ui.Canvas.TrackedPasses;
+        var draws = fixture.Ui.Canvas.Graphics.ToList();
+        var list = fixture.ListItem.ScreenRect;
+
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            fixture.Leaf.AnchoredPosition = new Vector2(10 + (frame * 30), 20);
+            fixture.Refresh();
+
+            Assert.Equal(new Rect(110 + (frame * 30), 120, 50, 60), fixture.Leaf.CanvasRect);
+        }
+
+        // The canvas, the panel over the leaf and the leaf: the list's branch is passed by.
+        Assert.Equal(3 * 3, fixture.Ui.Canvas.ElementsVisited - visited);
+        Assert.Equal(tracked + 3, fixture.Ui.Canvas.TrackedPasses);
+        Assert.Equal(draws, fixture.Ui.Canvas.Graphics);
+        Assert.Equal(list, fixture.ListItem.ScreenRect);
+    }
+
+    [Fact]
+    public void A_button_moved_by_a_tracked_pass_is_hit_where_it_now_is()
+    {
+        using var fixture = new Fixture();
+        var button = UiScene.AddButton(fixture.Leaf);
         fixture.Refresh();
-        var tracked = fixture.Snapshot();
-        fixture.Ui.Harness.Engine.InvalidateLayout();
+        var before = fixture.Leaf.ScreenCenter;
+        var tracked = fixture.Ui.Canvas.TrackedPasses;
+
+        fixture.Leaf.AnchoredPosition += new Vector2(200, 300);
         fixture.Refresh();
 
-        Assert.True(fixture.Snapshot().SequenceEqual(tracked), $"after '{change}' the refreshed layout differs from a full pass");
+        Assert.Equal(tracked + 1, fixture.Ui.Canvas.TrackedPasses);
+        Assert.Same(button, Hit(fixture, fixture.Leaf.ScreenCenter));
+        Assert.NotSame(button, Hit(fixture, before));
     }
+
+    private static object? Hit(Fixture fixture, Vector2 screen) =>
+        fixture.Ui.Harness.Engine.Input.Raycast(screen);
 
     [Fact]
     public void A_refresh_without_changes_runs_no_pass_and_a_change_reaches_only_its_canvas()
@@ -78,6 +149,33 @@ public class LayoutChangeTrackingTests
         fixture.Refresh();
         Assert.Equal(passes + 1, fixture.Ui.Canvas.LayoutPasses);
         Assert.Equal(otherPasses, fixture.Other.LayoutPasses);
+    }
+
+    [Fact]
+    public void Changes_in_a_branch_no_pass_has_shown_lay_out_nothing_until_it_is_shown()
+    {
+        using var fixture = new Fixture();
+        var unseen = UiScene.Box(fixture.Hidden.Transform, "Unseen", 1, 2, 3, 4);
+        var second = UiScene.Box(fixture.Hidden.Transform, "Second", 5, 6, 7, 8);
+        fixture.Refresh();
+        var passes = fixture.Ui.Canvas.LayoutPasses;
+        var otherPasses = fixture.Other.LayoutPasses;
+
+        unseen.AnchoredPosition = new Vector2(20, 30);
+        unseen.Transform.SetAsLastSibling();
+        second.GameObject.AddComponent<Image>();
+        fixture.Refresh();
+        Assert.Equal(passes, fixture.Ui.Canvas.LayoutPasses);
+        Assert.Equal(otherPasses, fixture.Other.LayoutPasses);
+        Assert.Null(unseen.Canvas);
+
+        fixture.Hidden.GameObject.SetActive(true);
+        fixture.Refresh();
+        Assert.Equal(otherPasses, fixture.Other.LayoutPasses);
+        Assert.Same(fixture.Ui.Canvas, unseen.Canvas);
+        Assert.Equal(new Rect(120, 130, 3, 4), unseen.CanvasRect);
+        Assert.True(second.DrawOrder < unseen.DrawOrder);
+        Assert.Contains(second.GetComponent<Image>(), fixture.Ui.Canvas.Graphics);
     }
 
     [Fact]
@@ -136,6 +234,16 @@ public class LayoutChangeTrackingTests
             Other.Refresh();
         }
 
+        /// <summary>Refreshes, then lays both canvases out from scratch: the two must agree in everything.</summary>
+        public void AssertRefreshMatchesAFullPass(string when)
+        {
+            Refresh();
+            var tracked = Snapshot();
+            Ui.Harness.Engine.InvalidateLayout();
+            Refresh();
+            Assert.True(Snapshot().SequenceEqual(tracked), $"{when} the refreshed layout differs from a full pass");
+        }
+
         /// <summary>Everything a pass computes, for every element and graphic of both canvases.</summary>
         public List<string> Snapshot()
         {
@@ -145,7 +253,8 @@ public class LayoutChangeTrackingTests
                 foreach (var element in canvas.GameObject.GetComponentsInChildren<RectTransform>(includeInactive: true))
                 {
                     lines.Add($"{element.Name}: {element.Canvas?.Name} {element.Rect} {element.ScreenMatrix} {element.EffectiveAlpha} "
-                        + $"{element.ClipRect} {element.DrawOrder} {element.GroupInteractable} {element.GroupBlocksRaycasts} {element.SizeDelta} {element.AnchoredPosition}");
+                        + $"{element.ClipRect} {element.DrawOrder} {element.GroupInteractable} {element.GroupBlocksRaycasts} {element.SizeDelta} {element.AnchoredPosition} "
+                        + $"{element.RaycastArea}");
                 }
                 lines.AddRange(canvas.Graphics.Select(g => $"{canvas.Name} draws {g.Name}/{g.GetType().Name}"));
             }

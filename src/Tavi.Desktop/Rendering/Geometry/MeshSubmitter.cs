@@ -6,17 +6,18 @@ namespace Tavi.Desktop.Rendering.Geometry;
 /// <summary>
 /// Sends batches to the GPU through dynamic indexed meshes: each batch's positions, colours and
 /// triangle corners are copied into its buffers in three calls and drawn in one, after whatever raylib
-/// itself has waiting (text), so the order of drawing is kept. Several meshes take turns, so a buffer
-/// is not rewritten while the GPU may still be reading the previous batch from it. Plain shapes are
+/// itself has waiting (text), so the order of drawing is kept. Many meshes take turns, so a buffer is
+/// not rewritten while the frame is still being drawn from it: a software renderer would have to
+/// finish drawing everything sent so far first. Plain shapes are
 /// shaded by their vertex colours alone: no texture is sampled, which a software renderer would do for
 /// every pixel.
 /// </summary>
-internal sealed unsafe class MeshSubmitter : ITriangleSubmitter, IDisposable
+internal sealed unsafe partial class MeshSubmitter : ITriangleSubmitter, IDisposable
 {
     private const int PositionBuffer = 0;
     private const int ColorBuffer = 3;
     private const int IndexBuffer = 6;
-    private const int RingSize = 8;
+    private const int RingSize = 24;
 
     private const string PlainFragment = """
         #version 330
@@ -51,6 +52,7 @@ internal sealed unsafe class MeshSubmitter : ITriangleSubmitter, IDisposable
         defaultShader = material.Shader;
         var own = Raylib.LoadShaderFromMemory(null, PlainFragment);
         plain = Raylib.IsShaderValid(own) ? own : defaultShader;
+        LoadQuads();
     }
 
     /// <summary>Batches and vertices handed to the GPU since the counters were last reset.</summary>
@@ -89,6 +91,7 @@ internal sealed unsafe class MeshSubmitter : ITriangleSubmitter, IDisposable
 
     public void Dispose()
     {
+        UnloadQuads();
         foreach (var mesh in meshes)
         {
             Raylib.UnloadMesh(mesh);

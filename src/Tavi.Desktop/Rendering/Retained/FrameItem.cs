@@ -4,8 +4,8 @@ namespace Tavi.Desktop.Rendering.Retained;
 
 /// <summary>
 /// One drawn thing of a recorded frame: triangles whose vertices and corners the record holds, a kept
-/// mesh drawn through a placement, or a glyph. <see cref="First"/> indexes the record's vertices, mesh
-/// draws or glyphs. <see cref="Bounds"/> is every window pixel it can touch, within its clip.
+/// mesh drawn through a placement, a glyph, or a kept picture of a figure. <see cref="First"/> indexes
+/// the record's vertices, mesh draws, glyphs or pictures. <see cref="Bounds"/> is every window pixel it can touch, within its clip.
 /// </summary>
 internal readonly record struct FrameItem(FrameItemKind Kind, int First, int Count, int FirstCorner, int CornerCount, PixelRect Bounds, PixelRect Clip, ShapeLook Look)
 {
@@ -17,4 +17,5 @@ internal enum FrameItemKind : byte
     Triangles,
     Mesh,
     Glyph,
+    Sprite,
 }

@@ -51,7 +51,7 @@ internal sealed class FramePresenter : IDisposable
         if (inTexture && (target.Id == 0 || target.Texture.Width != record.Screen.Width || target.Texture.Height != record.Screen.Height))
         {
             Release();
-            target = LoadTarget(record.Screen.Width, record.Screen.Height);
+            target = ColorTarget.Load(ColorTarget.LoadTexture(record.Screen.Width, record.Screen.Height, PixelFormat.UncompressedR8G8B8));
             holdsPrevious = false;
         }
         cover.Clear();
@@ -99,20 +99,6 @@ internal sealed class FramePresenter : IDisposable
         Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, screen.Width, -screen.Height), Vector2.Zero, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-    }
-
-    /// <summary>A colour texture of the window's size as a target; nothing drawn needs depth, so it has none to clear.</summary>
-    private static unsafe RenderTexture2D LoadTarget(int width, int height)
-    {
-        var framebuffer = Rlgl.LoadFramebuffer();
-        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8, 1);
-        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferComplete(framebuffer);
-        return new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8 },
-        };
     }
 
     private void Release()

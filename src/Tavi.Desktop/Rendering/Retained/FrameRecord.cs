@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tavi.Desktop.Rendering.Geometry;
+using Tavi.Desktop.Rendering.Sprites;
 
 namespace Tavi.Desktop.Rendering.Retained;
 
 /// <summary>
 /// Everything one frame draws, in drawing order: triangles (their stage-pixel vertices, colours and
-/// corners), kept meshes by reference with their placement, and glyphs, each with the window pixels it
+/// corners), kept meshes by reference with their placement, glyphs and kept pictures of figures, each with the window pixels it
 /// can touch and its clip. Two records can be compared thing by thing; a record can be drawn again,
 /// whole or in part: a kept mesh's vertices are placed only when they are drawn. A mesh about to be
 /// built again while the frame being recorded still refers to it has its draws copied first.
@@ -22,11 +23,13 @@ internal sealed class FrameRecord
     private FrameItem[] items = new FrameItem[1024];
     private GlyphDraw[] glyphs = new GlyphDraw[512];
     private MeshDraw[] meshes = new MeshDraw[1024];
+    private SpriteDraw[] sprites = new SpriteDraw[64];
     private readonly Action<ShapeMesh> copyDraws;
     private int vertexCount;
     private int cornerCount;
     private int glyphCount;
     private int meshCount;
+    private int spriteCount;
     private bool open;
 
     public FrameRecord() => copyDraws = CopyDraws;
@@ -49,6 +52,7 @@ internal sealed class FrameRecord
         cornerCount = 0;
         glyphCount = 0;
         meshCount = 0;
+        spriteCount = 0;
         open = true;
     }
 
@@ -142,6 +146,22 @@ internal sealed class FrameRecord
         glyphCount++;
     }
 
+    /// <summary>Adds a kept picture drawn with its corners where <paramref name="sprite"/> puts them.</summary>
+    public void AddSprite(in SpriteDraw sprite, PixelRect clip)
+    {
+        var min = Vector2.Min(Vector2.Min(sprite.TopLeft, sprite.TopRight), Vector2.Min(sprite.BottomRight, sprite.BottomLeft));
+        var max = Vector2.Max(Vector2.Max(sprite.TopLeft, sprite.TopRight), Vector2.Max(sprite.BottomRight, sprite.BottomLeft));
+        var bounds = PixelRect.Around(Layout.StageToWindow(min), Layout.StageToWindow(max), BoundsMargin).Intersect(clip);
+        if (bounds.IsEmpty)
+        {
+            return;
+        }
+        Grow(ref sprites, spriteCount + 1);
+        sprites[spriteCount] = sprite;
+        Add(new FrameItem(FrameItemKind.Sprite, spriteCount, 1, 0, 0, bounds, clip, default));
+        spriteCount++;
+    }
+
     public ReadOnlySpan<Vector2> Positions(in FrameItem item) =>
         item.Kind == FrameItemKind.Mesh ? meshes[item.First].Positions : positions.AsSpan(item.First, item.Count);
 
@@ -153,6 +173,8 @@ internal sealed class FrameRecord
         item.Kind == FrameItemKind.Mesh ? meshes[item.First].Mesh.Corners : corners.AsSpan(item.FirstCorner, item.CornerCount);
 
     public ref readonly GlyphDraw Glyph(in FrameItem item) => ref glyphs[item.First];
+
+    public ref readonly SpriteDraw Sprite(in FrameItem item) => ref sprites[item.First];
 
     /// <summary>Whether item <paramref name="index"/> draws exactly what <paramref name="other"/>'s item <paramref name="otherIndex"/> draws.</summary>
     public bool Same(int index, FrameRecord other, int otherIndex)
@@ -166,6 +188,7 @@ internal sealed class FrameRecord
         return a.Kind switch
         {
             FrameItemKind.Glyph => Glyph(a).Matches(other.Glyph(b)),
+            FrameItemKind.Sprite => Sprite(a).Matches(other.Sprite(b)),
             FrameItemKind.Mesh => meshes[a.First].SameAs(other.meshes[b.First]),
             _ => Positions(a).SequenceEqual(other.Positions(b)) && Colors(a).SequenceEqual(other.Colors(b)) && Corners(a).SequenceEqual(other.Corners(b)),
         };

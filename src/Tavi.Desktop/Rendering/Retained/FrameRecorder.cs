@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavi.Desktop.Rendering.Geometry;
+using Tavi.Desktop.Rendering.Sprites;
 
 namespace Tavi.Desktop.Rendering.Retained;
 
@@ -57,6 +58,9 @@ internal sealed class FrameRecorder : ITriangleSubmitter, IMeshReceiver
         }
         groupStart = Current.ItemCount;
     }
+
+    /// <summary>A kept picture of a figure, under the current clip.</summary>
+    public void Sprite(in SpriteDraw sprite) => Current.AddSprite(sprite, clip);
 
     /// <summary>A glyph drawn with raylib's text batch; its quad spans <paramref name="min"/> to <paramref name="max"/> (stage pixels).</summary>
     public void Glyph(in GlyphDraw glyph, Vector2 min, Vector2 max) => Current.AddGlyph(glyph, min, max, clip);

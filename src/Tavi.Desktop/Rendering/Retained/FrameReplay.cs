@@ -8,18 +8,21 @@ namespace Tavi.Desktop.Rendering.Retained;
 /// <summary>
 /// Draws a recorded frame, or the part of it within one rectangle, to the current target: the area is
 /// cleared to the letterbox colour, then every thing that can touch it is drawn in the recorded order
-/// with its own clip narrowed to the area, triangles in large batches, glyphs through raylib's batch.
+/// with its own clip narrowed to the area, triangles in large batches, glyphs through raylib's batch,
+/// kept pictures of figures as textured quads blended as the premultiplied colours they hold.
 /// Of a thing that reaches out of the area only the triangles that can touch it are sent. The stage
 /// camera must be set.
 /// </summary>
 internal sealed class FrameReplay
 {
     private readonly TriangleBatch batch;
+    private readonly MeshSubmitter gpu;
     private readonly Color clearColor;
     private int[] remap = new int[1024];
 
-    public FrameReplay(ITriangleSubmitter gpu, EngineColor clearColor)
+    public FrameReplay(MeshSubmitter gpu, EngineColor clearColor)
     {
+        this.gpu = gpu;
         batch = new TriangleBatch(gpu);
         this.clearColor = new Color(clearColor.RByte, clearColor.GByte, clearColor.BByte, clearColor.AByte);
     }
@@ -30,6 +33,7 @@ internal sealed class FrameReplay
         Raylib.ClearBackground(clearColor);
         var scissor = area;
         var look = default(ShapeLook);
+        var premultiplied = false;
         foreach (ref readonly var item in record.Items)
         {
             if (!item.Bounds.Intersects(area))
@@ -42,6 +46,17 @@ internal sealed class FrameReplay
                 batch.Flush(look);
                 Scissor(clip);
                 scissor = clip;
+            }
+            if (premultiplied != (item.Kind == FrameItemKind.Sprite))
+            {
+                batch.Flush(look);
+                premultiplied = !premultiplied;
+                Rlgl.SetBlendMode(premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
+            }
+            if (item.Kind == FrameItemKind.Sprite)
+            {
+                gpu.Sprite(record.Sprite(item));
+                continue;
             }
             if (item.IsGlyph)
             {
@@ -63,6 +78,34 @@ internal sealed class FrameReplay
             {
                 AppendWithin(record, item, area);
             }
+        }
+        batch.Flush(look);
+        Rlgl.DrawRenderBatchActive();
+        if (premultiplied)
+        {
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+        }
+    }
+
+    /// <summary>Items <paramref name="first"/> to <paramref name="end"/> (not included), triangles and kept meshes only, whole and unclipped, in the current blending.</summary>
+    public void DrawWhole(FrameRecord record, int first, int end)
+    {
+        Rlgl.DisableScissorTest();
+        var items = record.Items;
+        var look = default(ShapeLook);
+        for (var i = first; i < end; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Kind is not (FrameItemKind.Triangles or FrameItemKind.Mesh))
+            {
+                continue;
+            }
+            if (item.Look != look)
+            {
+                batch.Flush(look);
+                look = item.Look;
+            }
+            batch.Append(record.Positions(item), record.Colors(item), record.Corners(item));
         }
         batch.Flush(look);
         Rlgl.DrawRenderBatchActive();

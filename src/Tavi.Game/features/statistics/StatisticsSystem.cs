@@ -88,6 +88,9 @@ public sealed class StatisticsSystem : Component
         }
     }
 
+    /// <summary>Waits until the writer thread, if any, has tried every record handed to it.</summary>
+    internal void WaitUntilWritten() => writer?.WaitUntilWritten();
+
     protected override void Awake()
     {
         Figures = Read();

@@ -79,6 +79,8 @@ public sealed class StatisticsTests
         var errors = () => harness.LogEntries.Count(static e => e.Message.Contains("statistics could not be written", StringComparison.Ordinal));
 
         statistics!.CountMonsterSlain(boss: false);
+        // Tried before the end of writing hands over the last record, which would otherwise replace it still waiting.
+        statistics.WaitUntilWritten();
         Assert.Equal(0, errors());
 
         // The milestone's write and the last one of the end of writing both failed, and both are told.
