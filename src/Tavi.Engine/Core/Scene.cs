@@ -44,6 +44,11 @@ public sealed class Scene
 
     internal List<ISceneModule> Modules => moduleOrder;
 
+    /// <summary>Moves on whenever a root object comes, goes or moves, or a canvas joins an object: what is kept about the roots is stale then.</summary>
+    internal int RootsVersion { get; private set; }
+
+    internal void RootsChanged() => RootsVersion++;
+
     public GameObject? FindWithTag(string tag)
     {
         foreach (var root in roots)
@@ -143,7 +148,11 @@ public sealed class Scene
         }
     }
 
-    internal void AddRoot(GameObject root) => roots.Add(root);
+    internal void AddRoot(GameObject root)
+    {
+        roots.Add(root);
+        RootsVersion++;
+    }
 
     /// <summary>Searches from the end: a scene is torn down last root first, which makes each removal O(1).</summary>
     internal void RemoveRoot(GameObject root)
@@ -152,6 +161,7 @@ public sealed class Scene
         if (index >= 0)
         {
             roots.RemoveAt(index);
+            RootsVersion++;
         }
     }
 
@@ -161,6 +171,7 @@ public sealed class Scene
     {
         roots.Remove(root);
         roots.Insert(Math.Clamp(index, 0, roots.Count), root);
+        RootsVersion++;
     }
 
     internal void TearDown()

@@ -93,16 +93,9 @@ public sealed partial class Canvas : Component
         Engine.Input.AddRaycaster(new UIRaycaster(Engine));
     }
 
-    private static void AddRootCanvases(Scene scene, List<Canvas> results)
-    {
-        var roots = scene.RootObjects;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var root = roots[i];
-            if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas)
-            {
-                results.Add(canvas);
-            }
-        }
-    }
+    /// <summary>A scene that never had an enabled canvas has no layout module.</summary>
+    private static void AddRootCanvases(Scene scene, List<Canvas> results) =>
+        scene.FindModule<UILayoutModule>()?.AddEnabledCanvases(results);
+
+    private protected override void OnAttached() => GameObject.Scene.RootsChanged();
 }
