@@ -100,6 +100,28 @@ public sealed class RecordedMeshTests
     }
 
     [Fact]
+    public void One_mesh_drawn_in_two_places_in_a_frame_draws_each_where_it_was_drawn()
+    {
+        recorder.Begin(Layout, Screen);
+        painter.Dot(new Vector2(100, 100), 10, EngineColor.White, Matrix3x2.Identity);
+        painter.Dot(new Vector2(300, 500), 10, EngineColor.Hex("#FF0000"), Matrix3x2.Identity);
+        painter.Batch.Flush();
+
+        var record = recorder.Current;
+        var items = record.Items.ToArray();
+        Assert.Equal(2, items.Length);
+        foreach (var (item, centre, color) in new[] { (items[0], new Vector2(100, 100), EngineColor.White), (items[1], new Vector2(300, 500), EngineColor.Hex("#FF0000")) })
+        {
+            Assert.All(record.Positions(item).ToArray(), at => Assert.True(Vector2.Distance(at, centre) < 7, $"{at} is not around {centre}"));
+            Assert.Contains(TriangleBatch.Pack(color), record.Colors(item).ToArray());
+            Assert.True(item.Bounds.Contains(new PixelRect((int)Layout.StageToWindow(centre).X, (int)Layout.StageToWindow(centre).Y, 1, 1)));
+        }
+        // Read again after the other: each draw is placed again as it was.
+        Assert.All(record.Positions(items[0]).ToArray(), at => Assert.True(Vector2.Distance(at, new Vector2(100, 100)) < 7));
+        Assert.Contains(TriangleBatch.Pack(EngineColor.White), record.Colors(items[0]).ToArray());
+    }
+
+    [Fact]
     public void Parts_drawn_before_a_look_is_handed_over_take_it_and_those_after_do_not()
     {
         var dissolve = ShapeLook.Dissolve(0.5f, new Vector2(10, 10), 2);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavi.Desktop.Rendering.Geometry;
-using Tavi.Engine.Core;
 using Tavi.Engine.Particles;
 
 namespace Tavi.Desktop.Rendering;
@@ -11,8 +10,6 @@ namespace Tavi.Desktop.Rendering;
 /// </summary>
 internal sealed class EffectRenderer
 {
-    private readonly List<ParticleEmitter> emitters = [];
-    private readonly List<Trail> trails = [];
     private readonly ShapePainter painter;
 
     public EffectRenderer(ShapePainter painter) => this.painter = painter;
@@ -23,10 +20,8 @@ internal sealed class EffectRenderer
     /// Trails go under the figures, so a trail never covers the object that leaves it; those marked
     /// <see cref="Trail.InFront"/> are drawn in a second pass over everything in the world.
     /// </summary>
-    public void DrawTrails(Scene scene, in Matrix3x2 worldToStage, bool inFront = false)
+    public void DrawTrails(List<Trail> trails, in Matrix3x2 worldToStage, bool inFront = false)
     {
-        trails.Clear();
-        SceneWalk.Collect(scene, trails);
         foreach (var trail in trails)
         {
             if (trail.InFront == inFront)
@@ -37,10 +32,8 @@ internal sealed class EffectRenderer
     }
 
     /// <summary>Particles go over the figures: sparks and coins fly in front.</summary>
-    public void DrawParticles(Scene scene, in Matrix3x2 worldToStage)
+    public void DrawParticles(List<ParticleEmitter> emitters, in Matrix3x2 worldToStage)
     {
-        emitters.Clear();
-        SceneWalk.Collect(scene, emitters);
         ParticlesDrawn = 0;
         foreach (var emitter in emitters)
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tavi.Desktop.Rendering.Geometry;
 using Tavi.Desktop.Rendering.Sprites;
-using Tavi.Engine.Core;
 using Tavi.Engine.Graphics;
 
 namespace Tavi.Desktop.Rendering;
@@ -13,7 +12,6 @@ namespace Tavi.Desktop.Rendering;
 /// </summary>
 internal sealed class FigureRenderer
 {
-    private readonly List<Figure> figures = [];
     private readonly ShapePainter painter;
     private readonly DissolveShader dissolve;
     private readonly FigureSprites? sprites;
@@ -30,10 +28,9 @@ internal sealed class FigureRenderer
 
     public int DrawnCount { get; private set; }
 
-    public void Draw(Scene scene, in Matrix3x2 worldToStage, in FrameMapping mapping)
+    /// <summary>Draws <paramref name="figures"/> (a scene's, in hierarchy order), which are sorted by sorting order in place.</summary>
+    public void Draw(List<Figure> figures, in Matrix3x2 worldToStage, in FrameMapping mapping)
     {
-        figures.Clear();
-        SceneWalk.Collect(scene, figures);
         SortBySortingOrder(figures);
         DrawnCount = figures.Count;
         var start = 0;

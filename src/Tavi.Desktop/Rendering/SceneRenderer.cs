@@ -29,6 +29,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FigureSprites shadowSprites;
     private readonly SpriteBaker baker;
     private readonly bool redrawOnlyChanges;
+    private readonly SceneContents active = new();
+    private readonly SceneContents persistent = new();
 
     /// <param name="redrawOnlyChanges">Keep the picture and draw again only what changed (without multisampling).</param>
     public SceneRenderer(string assetsFolder, bool redrawOnlyChanges)
@@ -74,14 +76,16 @@ internal sealed class SceneRenderer : IDisposable
         var sky = StageColor;
         Painter.Quad(Vector2.Zero, StageLayout.StageSize, sky, sky, sky, sky);
         var worldToStage = WorldToStage(engine);
-        Effects.DrawTrails(engine.Scenes.ActiveScene, worldToStage);
-        Effects.DrawTrails(engine.Scenes.Persistent, worldToStage);
-        Figures.Draw(engine.Scenes.ActiveScene, worldToStage, mapping);
-        Figures.Draw(engine.Scenes.Persistent, worldToStage, mapping);
-        Effects.DrawParticles(engine.Scenes.ActiveScene, worldToStage);
-        Effects.DrawParticles(engine.Scenes.Persistent, worldToStage);
-        Effects.DrawTrails(engine.Scenes.ActiveScene, worldToStage, inFront: true);
-        Effects.DrawTrails(engine.Scenes.Persistent, worldToStage, inFront: true);
+        active.Collect(engine.Scenes.ActiveScene);
+        persistent.Collect(engine.Scenes.Persistent);
+        Effects.DrawTrails(active.Trails, worldToStage);
+        Effects.DrawTrails(persistent.Trails, worldToStage);
+        Figures.Draw(active.Figures, worldToStage, mapping);
+        Figures.Draw(persistent.Figures, worldToStage, mapping);
+        Effects.DrawParticles(active.Emitters, worldToStage);
+        Effects.DrawParticles(persistent.Emitters, worldToStage);
+        Effects.DrawTrails(active.Trails, worldToStage, inFront: true);
+        Effects.DrawTrails(persistent.Trails, worldToStage, inFront: true);
         Ui.Draw(engine, layout);
         Painter.Batch.Flush();
         Rlgl.DisableBackfaceCulling();
@@ -93,7 +97,7 @@ internal sealed class SceneRenderer : IDisposable
         Painter.EndFrame();
         sprites.EndFrame();
         shadowSprites.EndFrame();
-        Ui.Panels.EndFrame();
+        Ui.EndFrame();
     }
 
     /// <summary>The stage's window pixels.</summary>

@@ -7,8 +7,9 @@ using EngineColor = Tavi.Engine.Graphics.Color;
 namespace Tavi.Desktop.Rendering;
 
 /// <summary>
-/// Measures and draws text in stage pixels glyph by glyph (no strings built, nothing allocated), from
-/// the atlas that matches the text's size on screen. "★", which the font lacks, is drawn as the star icon.
+/// Measures and lays out text in stage pixels glyph by glyph (no strings built, nothing allocated once
+/// the step lists have grown), from the atlas that matches the text's size on screen, and draws laid-out
+/// steps. "★", which the font lacks, is drawn as the star icon.
 /// </summary>
 internal sealed class TextPainter
 {
@@ -53,26 +54,42 @@ internal sealed class TextPainter
     public float Advance(char character, float size, FontWeight weight) =>
         Advance(fonts.Get(weight, size * ScreenScale), character, size);
 
-    /// <summary>Draws a run with its top left at <paramref name="position"/>; returns its width.</summary>
-    public float Draw(ReadOnlySpan<char> text, Vector2 position, in TextStyle style)
+    /// <summary>Lays out a run with its top left at <paramref name="position"/> into <paramref name="steps"/>: shadow, outline, then the text itself; returns its width.</summary>
+    public float Lay(ReadOnlySpan<char> text, Vector2 position, in TextStyle style, List<TextStep> steps)
     {
-        // The glyphs go through raylib's own batch: the shapes drawn before them must be handed over first.
-        shapes.Flush();
         if (style.ShadowColor.A > 0)
         {
-            DrawPlain(text, position + style.ShadowOffset, style.Size, style.Weight, style.ShadowColor);
+            LayPlain(text, position + style.ShadowOffset, style.Size, style.Weight, style.ShadowColor, steps);
         }
         if (style.OutlineWidth > 0 && style.OutlineColor.A > 0)
         {
             foreach (var direction in OutlineDirections)
             {
-                DrawPlain(text, position + (direction * style.OutlineWidth), style.Size, style.Weight, style.OutlineColor);
+                LayPlain(text, position + (direction * style.OutlineWidth), style.Size, style.Weight, style.OutlineColor, steps);
             }
         }
-        return DrawPlain(text, position, style.Size, style.Weight, style.Color);
+        return LayPlain(text, position, style.Size, style.Weight, style.Color, steps);
     }
 
-    private float DrawPlain(ReadOnlySpan<char> text, Vector2 position, float size, FontWeight weight, EngineColor color)
+    /// <summary>Draws laid-out steps in order.</summary>
+    public void Draw(List<TextStep> steps)
+    {
+        // The glyphs go through raylib's own batch: the shapes drawn before them must be handed over first.
+        shapes.Flush();
+        for (var i = 0; i < steps.Count; i++)
+        {
+            var step = steps[i];
+            if (step.IsIcon)
+            {
+                icons.Draw(step.Icon, step.IconCenter, step.IconSize, step.IconAlpha);
+                shapes.Flush();
+                continue;
+            }
+            recorder.Glyph(step.Glyph, step.Min, step.Max);
+        }
+    }
+
+    private float LayPlain(ReadOnlySpan<char> text, Vector2 position, float size, FontWeight weight, EngineColor color, List<TextStep> steps)
     {
         var font = fonts.Get(weight, size * ScreenScale);
         var tint = new Raylib_cs.Color(color.RByte, color.GByte, color.BByte, color.AByte);
@@ -81,13 +98,13 @@ internal sealed class TextPainter
         {
             if (character == Star)
             {
-                icons.Draw(IconPainter.StarIcon, new Vector2(x + (size * 0.45f), position.Y + (size * 0.5f)), size * 0.85f, color.A);
+                steps.Add(TextStep.ForIcon(IconPainter.StarIcon, new Vector2(x + (size * 0.45f), position.Y + (size * 0.5f)), size * 0.85f, color.A));
             }
             else if (character > ' ' && !char.IsSurrogate(character))
             {
                 var at = new Vector2(x, position.Y);
                 var (min, max) = GlyphQuad(font, character, at, size);
-                recorder.Glyph(font, character, at, size, tint, min, max);
+                steps.Add(TextStep.ForGlyph(new GlyphDraw(font, character, at, size, tint), min, max));
             }
             x += Advance(font, character, size);
         }

@@ -38,6 +38,16 @@ internal sealed class UiRenderer : IFontMetrics
     /// <summary>The kept triangles of the UI's images.</summary>
     public MeshCache<Image, PanelShapeKey> Panels => panels.Meshes;
 
+    /// <summary>The kept glyphs and icons of the UI's labels.</summary>
+    public LabelSteps Labels { get; } = new();
+
+    /// <summary>Ends a frame: kept panels and labels no longer drawn are let go now and then.</summary>
+    public void EndFrame()
+    {
+        panels.Meshes.EndFrame();
+        Labels.EndFrame();
+    }
+
     public float Measure(ReadOnlySpan<char> characters, float size, bool bold) => text.Measure(characters, size, Weight(bold));
 
     public float LineHeight(float size) => size * LineSpacing;
@@ -121,9 +131,22 @@ internal sealed class UiRenderer : IFontMetrics
         {
             return;
         }
-        var block = label.GetLayout(this);
-        var toScreen = label.RectTransform.ScreenMatrix;
-        var origin = label.RectTransform.Rect.Min;
+        var look = new LabelLook(label.GetLayout(this), label.RectTransform.ScreenMatrix, label.RectTransform.Rect.Min, color, label.OutlineWidth, label.OutlineColor, text.ScreenScale);
+        var steps = Labels.Get(label, look, out var lay);
+        if (lay)
+        {
+            Lay(label, look, steps);
+        }
+        text.Draw(steps);
+    }
+
+    /// <summary>Lays out a label's lines, span by span: inline icons and text runs with their shadow or outline.</summary>
+    private void Lay(Label label, in LabelLook look, List<TextStep> steps)
+    {
+        var block = look.Layout;
+        var toScreen = look.ToScreen;
+        var origin = look.Origin;
+        var color = look.Color;
         // Index loops: the layout's lists are read through interfaces, whose enumerators would allocate.
         for (var l = 0; l < block.Lines.Count; l++)
         {
@@ -143,7 +166,7 @@ internal sealed class UiRenderer : IFontMetrics
                 if (span.IsSprite)
                 {
                     var center = origin + new Vector2(span.X + (span.Width / 2), baseline - (span.Size * 0.32f));
-                    icons.Draw(span.Sprite, Vector2.Transform(center, toScreen), span.Size * ShapePainter.PixelScale(toScreen), color.A);
+                    steps.Add(TextStep.ForIcon(span.Sprite, Vector2.Transform(center, toScreen), span.Size * ShapePainter.PixelScale(toScreen), color.A));
                     continue;
                 }
                 var weight = Weight(span.Bold);
@@ -152,7 +175,7 @@ internal sealed class UiRenderer : IFontMetrics
                 var style = label.OutlineWidth > 0
                     ? Style(size, weight, spanColor) with { OutlineWidth = label.OutlineWidth * ShapePainter.PixelScale(toScreen), OutlineColor = label.OutlineColor.WithAlpha(label.OutlineColor.A * color.A) }
                     : Style(size, weight, spanColor);
-                text.Draw(span.Text, Vector2.Transform(top, toScreen), style);
+                text.Lay(span.Text, Vector2.Transform(top, toScreen), style, steps);
             }
         }
     }

@@ -40,6 +40,7 @@ internal sealed class ShapeMesh
     {
         Changing?.Invoke(this);
         Shape++;
+        Placing++;
         placedFor = null;
         Count = 0;
         CornerCount = 0;
@@ -122,17 +123,26 @@ internal sealed class ShapeMesh
         batch.Append(placed.AsSpan(0, Count), placedColors.AsSpan(0, Count), Corners);
     }
 
-    /// <summary>The vertices placed as <paramref name="placement"/> says, in stage pixels.</summary>
-    public ReadOnlySpan<Vector2> PlacedPositions(scoped in MeshPlacement placement)
+    /// <summary>Changes whenever the placed vertices do; while it holds the value it had, they are placed as they were then.</summary>
+    public int Placing { get; private set; }
+
+    /// <summary>The vertices placed as <paramref name="placement"/> says, in stage pixels; <paramref name="placing"/> is the value <see cref="Placing"/> had when it was last placed so.</summary>
+    public ReadOnlySpan<Vector2> PlacedPositions(scoped in MeshPlacement placement, int placing)
     {
-        Place(placement);
+        if (placing != Placing)
+        {
+            Place(placement);
+        }
         return placed.AsSpan(0, Count);
     }
 
-    /// <summary>The colours of the vertices placed as <paramref name="placement"/> says.</summary>
-    public ReadOnlySpan<uint> PlacedColors(scoped in MeshPlacement placement)
+    /// <summary>The colours of the vertices placed as <paramref name="placement"/> says (see <see cref="PlacedPositions"/>).</summary>
+    public ReadOnlySpan<uint> PlacedColors(scoped in MeshPlacement placement, int placing)
     {
-        Place(placement);
+        if (placing != Placing)
+        {
+            Place(placement);
+        }
         return placedColors.AsSpan(0, Count);
     }
 
@@ -145,29 +155,53 @@ internal sealed class ShapeMesh
 
     private void Place(in MeshPlacement placement)
     {
-        if (placedFor == placement)
+        if (placedFor is not { } last)
+        {
+            PlaceColors(placement.Colors);
+        }
+        else if (last.SameAs(placement))
         {
             return;
+        }
+        else if (last.Colors != placement.Colors)
+        {
+            PlaceColors(placement.Colors);
         }
         if (placed.Length < Count)
         {
             placed = new Vector2[vertices.Length];
-            placedColors = new uint[vertices.Length];
         }
+        var toStage = placement.ToStage;
+        var softWidth = placement.SoftWidth;
+        var source = vertices.AsSpan(0, Count);
+        var target = placed.AsSpan(0, Count);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        var colors = placement.Colors;
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < source.Length; i++)
         {
-            ref readonly var vertex = ref vertices[i];
-            var at = Place(vertex, placement.ToStage, placement.SoftWidth);
-            placed[i] = at;
-            placedColors[i] = colors.For(vertex);
+            var at = Place(source[i], toStage, softWidth);
+            target[i] = at;
             min = Vector2.Min(min, at);
             max = Vector2.Max(max, at);
         }
         (placedMin, placedMax) = (min, max);
         placedFor = placement;
+        Placing++;
+    }
+
+    /// <summary>Colours each vertex by its role; a placement that moves a mesh but keeps its colours keeps them.</summary>
+    private void PlaceColors(in MeshColors colors)
+    {
+        if (placedColors.Length < Count)
+        {
+            placedColors = new uint[vertices.Length];
+        }
+        var source = vertices.AsSpan(0, Count);
+        var target = placedColors.AsSpan(0, Count);
+        for (var i = 0; i < source.Length; i++)
+        {
+            target[i] = colors.For(source[i]);
+        }
     }
 
     /// <summary>A mesh larger than a whole batch goes in pieces, each triangle with corners of its own.</summary>
@@ -195,6 +229,7 @@ internal sealed class ShapeMesh
         {
             Changing?.Invoke(this);
             Shape++;
+            Placing++;
             placedFor = null;
         }
         if (!known.TryGetValue(vertex, out var index))

@@ -114,7 +114,7 @@ internal sealed class FrameRecord
             return;
         }
         Grow(ref meshes, meshCount + 1);
-        meshes[meshCount] = new MeshDraw(mesh, mesh.Shape, placement);
+        meshes[meshCount] = new MeshDraw(mesh, mesh.Shape, placement, mesh.Placing);
         mesh.Changing = copyDraws;
         Add(new FrameItem(FrameItemKind.Mesh, meshCount, mesh.Count, 0, mesh.CornerCount, bounds, clip, look));
         meshCount++;
@@ -162,13 +162,11 @@ internal sealed class FrameRecord
         spriteCount++;
     }
 
-    public ReadOnlySpan<Vector2> Positions(in FrameItem item) => item.Kind == FrameItemKind.Mesh
-        ? meshes[item.First].Mesh.PlacedPositions(meshes[item.First].Placement)
-        : positions.AsSpan(item.First, item.Count);
+    public ReadOnlySpan<Vector2> Positions(in FrameItem item) =>
+        item.Kind == FrameItemKind.Mesh ? meshes[item.First].Positions : positions.AsSpan(item.First, item.Count);
 
-    public ReadOnlySpan<uint> Colors(in FrameItem item) => item.Kind == FrameItemKind.Mesh
-        ? meshes[item.First].Mesh.PlacedColors(meshes[item.First].Placement)
-        : colors.AsSpan(item.First, item.Count);
+    public ReadOnlySpan<uint> Colors(in FrameItem item) =>
+        item.Kind == FrameItemKind.Mesh ? meshes[item.First].Colors : colors.AsSpan(item.First, item.Count);
 
     /// <summary>The item's triangle corners, counted from its first vertex.</summary>
     public ReadOnlySpan<int> Corners(in FrameItem item) =>
@@ -191,7 +189,7 @@ internal sealed class FrameRecord
         {
             FrameItemKind.Glyph => Glyph(a).Matches(other.Glyph(b)),
             FrameItemKind.Sprite => Sprite(a).Matches(other.Sprite(b)),
-            FrameItemKind.Mesh => meshes[a.First] == other.meshes[b.First],
+            FrameItemKind.Mesh => meshes[a.First].SameAs(other.meshes[b.First]),
             _ => Positions(a).SequenceEqual(other.Positions(b)) && Colors(a).SequenceEqual(other.Colors(b)) && Corners(a).SequenceEqual(other.Corners(b)),
         };
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Tavi.Desktop.Rendering.Geometry;
 using Tavi.Desktop.Rendering.Sprites;
 
@@ -64,6 +63,5 @@ internal sealed class FrameRecorder : ITriangleSubmitter, IMeshReceiver
     public void Sprite(in SpriteDraw sprite) => Current.AddSprite(sprite, clip);
 
     /// <summary>A glyph drawn with raylib's text batch; its quad spans <paramref name="min"/> to <paramref name="max"/> (stage pixels).</summary>
-    public void Glyph(Font font, int codepoint, Vector2 position, float size, Color tint, Vector2 min, Vector2 max) =>
-        Current.AddGlyph(new GlyphDraw(font, codepoint, position, size, tint), min, max, clip);
+    public void Glyph(in GlyphDraw glyph, Vector2 min, Vector2 max) => Current.AddGlyph(glyph, min, max, clip);
 }
