@@ -78,6 +78,7 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
+        Transform.LayoutNode?.ComponentsChanged();
         configure?.Invoke(component);
         Scene.Engine.Lifecycle.ComponentAdded(component);
         return component;
