@@ -156,34 +156,24 @@ public sealed partial class Canvas
     }
 
     /// <summary>
-    /// One pass over the node's components: its live graphics join the draw list, and the first
-    /// group, layout group and mask (as <c>GetComponent</c> would find them) come back, each only
-    /// when it is enabled: a disabled first one still hides a later one.
+    /// The node's live graphics join the draw list, and its first group, layout group and mask (as
+    /// <c>GetComponent</c> would find them) come back, each only when it is enabled: a disabled first
+    /// one still hides a later one. The element that its object's changes are told to keeps them.
     /// </summary>
     private (CanvasGroup? Group, LayoutGroup? Layout, RectMask? Mask) CollectComponents(RectTransform node, bool collectGraphics)
     {
-        CanvasGroup? group = null;
-        LayoutGroup? layout = null;
-        RectMask? mask = null;
-        var components = node.GameObject.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        var parts = node.Transform.LayoutNode == node ? node.Parts ??= LayoutParts.Of(node.GameObject) : LayoutParts.Of(node.GameObject);
+        if (collectGraphics)
         {
-            var component = components[i];
-            if (component is Graphic graphic)
+            foreach (var graphic in parts.Graphics)
             {
-                if (collectGraphics && graphic.IsActiveAndEnabled)
+                if (graphic.IsActiveAndEnabled)
                 {
                     graphics.Add(graphic);
                 }
             }
-            else if (!component.IsDestroyed)
-            {
-                group ??= component as CanvasGroup;
-                layout ??= component as LayoutGroup;
-                mask ??= component as RectMask;
-            }
         }
-        return (IfEnabled(group), IfEnabled(layout), IfEnabled(mask));
+        return (IfEnabled(parts.Group), IfEnabled(parts.Layout), IfEnabled(parts.Mask));
     }
 
     private static T? IfEnabled<T>(T? component)

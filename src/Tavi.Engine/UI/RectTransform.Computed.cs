@@ -56,6 +56,9 @@ public sealed partial class RectTransform
     /// <summary>An active mask on the element clipped what lies under it in the last pass.</summary>
     internal bool Masks { get; private set; }
 
+    /// <summary>The components on the element's object that its layout pass reads, kept until one comes or goes.</summary>
+    internal LayoutParts? Parts { get; set; }
+
     /// <summary>One of the element's own laid-out values changed since a pass last visited it.</summary>
     internal bool LayoutDirty { get; set; }
 
