@@ -36,9 +36,34 @@ internal sealed class SceneContents
         {
             return;
         }
-        Add(gameObject.GetComponent<Figure>(), Figures);
-        Add(gameObject.GetComponent<Trail>(), Trails);
-        Add(gameObject.GetComponent<ParticleEmitter>(), Emitters);
+        // The first of each kind that is not destroyed, as GetComponent finds it; one pass, exact type tests.
+        Figure? figure = null;
+        Trail? trail = null;
+        ParticleEmitter? emitter = null;
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+            switch (component)
+            {
+                case Figure found when figure is null:
+                    figure = found;
+                    break;
+                case Trail found when trail is null:
+                    trail = found;
+                    break;
+                case ParticleEmitter found when emitter is null:
+                    emitter = found;
+                    break;
+            }
+        }
+        Add(figure, Figures);
+        Add(trail, Trails);
+        Add(emitter, Emitters);
         for (var i = 0; i < node.ChildCount; i++)
         {
             Visit(node.GetChild(i));

@@ -87,6 +87,7 @@ public abstract class Component
             isDestroyed = value;
             if (ShapesLayout)
             {
+                gameObject?.Transform.LayoutNode?.ComponentsChanged();
                 NotifyStructureChanged();
             }
         }

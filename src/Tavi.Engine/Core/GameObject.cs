@@ -50,6 +50,9 @@ public sealed class GameObject
     internal bool IsDestroyPending => DestroyRequested || IsTornDown || (Transform.Parent?.GameObject.IsDestroyPending ?? false);
     internal List<Component> ComponentList => components;
 
+    /// <summary>The components in the order they were added (destroyed ones too, until they are removed), to look through without a cast per kind.</summary>
+    public IReadOnlyList<Component> Components => components;
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public void SetActive(bool value)
@@ -75,6 +78,7 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
+        Transform.LayoutNode?.ComponentsChanged();
         configure?.Invoke(component);
         Scene.Engine.Lifecycle.ComponentAdded(component);
         return component;

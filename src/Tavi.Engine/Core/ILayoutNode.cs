@@ -11,4 +11,7 @@ internal interface ILayoutNode
 
     /// <summary>The element was shown, hidden or torn down.</summary>
     void VisibilityChanged();
+
+    /// <summary>A component joined the element's object or left it.</summary>
+    void ComponentsChanged();
 }

@@ -214,6 +214,7 @@ internal sealed class Lifecycle
                 {
                     TearDown(component);
                     component.GameObject.ComponentList.Remove(component);
+                    component.GameObject.Transform.LayoutNode?.ComponentsChanged();
                 }
             }
             componentDestroyQueue.Clear();

@@ -56,11 +56,18 @@ public sealed partial class RectTransform
     /// <summary>An active mask on the element clipped what lies under it in the last pass.</summary>
     internal bool Masks { get; private set; }
 
+    /// <summary>The components on the element's object that its layout pass reads, kept until one comes or goes.</summary>
+    internal LayoutParts? Parts { get; set; }
+
     /// <summary>One of the element's own laid-out values changed since a pass last visited it.</summary>
     internal bool LayoutDirty { get; set; }
 
     /// <summary>An element under this one changed since a pass last visited this one.</summary>
     internal bool BranchDirty { get; set; }
+
+    /// <summary>What the last pass computed for the element, as one value.</summary>
+    internal ComputedRect LaidOut() =>
+        new(Canvas!, Rect, CanvasMatrix, ScreenRotation, EffectiveAlpha, GroupInteractable, GroupBlocksRaycasts, ClipRect, DrawOrder);
 
     /// <summary>What the last pass computed for the element, as the pass that visits it next sees it.</summary>
     internal bool Holds(in ComputedRect computed) =>

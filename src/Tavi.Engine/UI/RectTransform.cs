@@ -172,6 +172,8 @@ public sealed partial class RectTransform : Component, ILayoutNode
         }
     }
 
+    void ILayoutNode.ComponentsChanged() => Parts = null;
+
     void ILayoutNode.VisibilityChanged()
     {
         if (Canvas is { } canvas)

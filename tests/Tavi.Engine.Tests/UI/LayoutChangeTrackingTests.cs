@@ -179,6 +179,34 @@ public class LayoutChangeTrackingTests
     }
 
     [Fact]
+    public void Components_that_come_or_go_after_a_pass_are_what_the_next_pass_reads()
+    {
+        using var fixture = new Fixture();
+        var graphics = fixture.Ui.Canvas.Graphics;
+        var second = fixture.Leaf.GameObject.AddComponent<Image>();
+        var shown = fixture.Hidden.GameObject.AddComponent<Image>();
+        fixture.Panel.GameObject.AddComponent<CanvasGroup>(g => g.Alpha = 0.5f);
+        fixture.Refresh();
+        Assert.Contains(second, graphics);
+        Assert.Equal(0.5f, fixture.Leaf.EffectiveAlpha);
+
+        fixture.Hidden.GameObject.SetActive(true);
+        GameObject.Destroy(fixture.LeafImage);
+        fixture.Ui.Harness.Step();
+        fixture.Refresh();
+        Assert.Contains(shown, graphics);
+        Assert.DoesNotContain(fixture.LeafImage, graphics);
+        Assert.Contains(second, graphics);
+
+        // A disabled first group still hides a later one.
+        var listItem = fixture.ListItem.GameObject;
+        listItem.AddComponent<CanvasGroup>(g => g.Enabled = false);
+        listItem.AddComponent<CanvasGroup>(g => g.Alpha = 0.1f);
+        fixture.Refresh();
+        Assert.Equal(1f, fixture.ListItem.EffectiveAlpha);
+    }
+
+    [Fact]
     public void An_element_that_joins_a_canvas_before_any_pass_saw_it_is_laid_out()
     {
         using var fixture = new Fixture();
