@@ -6,6 +6,9 @@ public sealed partial class ParticleEmitter
     private void Simulate(float delta)
     {
         var gravityStep = Gravity * delta;
+        // Read once: the loop writes particles, so the compiler could not keep them in registers for it.
+        var colorOverLifetime = ColorOverLifetime;
+        var sizeOverLifetime = SizeOverLifetime;
         for (var i = 0; i < count; i++)
         {
             ref var particle = ref particles[i];
@@ -20,8 +23,8 @@ public sealed partial class ParticleEmitter
             particle.Velocity += gravityStep;
             particle.Position += particle.Velocity * delta;
             var t = particle.Age / particle.Lifetime;
-            particle.Size = particle.StartSize * (SizeOverLifetime?.Invoke(t) ?? 1f);
-            particle.Color = ColorOverLifetime.Evaluate(t);
+            particle.Size = particle.StartSize * (sizeOverLifetime?.Invoke(t) ?? 1f);
+            particle.Color = colorOverLifetime.Evaluate(t);
         }
     }
 

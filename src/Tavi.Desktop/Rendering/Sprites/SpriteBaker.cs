@@ -17,7 +17,11 @@ internal sealed class SpriteBaker
     private const int GlOne = 1;
     private const int GlFuncAdd = 0x8006;
 
-    /// <summary>Texels a window pixel across: drawn moved by part of a pixel, a finer picture stays as crisp as the triangles were.</summary>
+    /// <summary>
+    /// Texels a window pixel across. Each pixel takes its nearest texel, which a software renderer
+    /// samples far more cheaply than four blended ones; twice as fine, a picture moved or scaled by part
+    /// of a pixel keeps edges as crisp as its triangles' and places them within half a pixel.
+    /// </summary>
     public const int Detail = 2;
 
     private static readonly Color Clear = new(0, 0, 0, 0);
@@ -92,7 +96,7 @@ internal sealed class SpriteBaker
         Rlgl.UnloadFramebuffer(target.Id);
         var picture = Copy(texture);
         Rlgl.UnloadTexture(texture.Id);
-        Raylib.SetTextureFilter(picture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(picture, TextureFilter.Point);
         return picture;
     }
 

@@ -20,6 +20,7 @@ public sealed class DamageTextFX : Component
     public static readonly Vector2 initialPoistion = new(0f, 4f);
 
     private RectTransform? rect;
+    private CameraRegistry? cameras;
     private Label? label;
     private Vector2 startPosition;
     private float elapsed;
@@ -69,7 +70,9 @@ public sealed class DamageTextFX : Component
         WorldPosition = world;
         Label.Color = Label.Color.WithAlpha(alpha);
         rect ??= GetComponent<RectTransform>();
-        if (rect is null || Camera2D.MainOf(GameObject.Scene) is not { } camera || rect.Canvas is not { } canvas)
+        // The scene's camera list is looked up once; which camera is the main one is asked each frame.
+        cameras ??= GameObject.Scene.FindModule<CameraRegistry>();
+        if (rect is null || cameras?.Main is not { } camera || rect.Canvas is not { } canvas)
         {
             return;
         }
