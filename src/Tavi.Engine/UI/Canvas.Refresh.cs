@@ -70,7 +70,7 @@ public sealed partial class Canvas
                 drawOrder = 0;
             }
             refitted = false;
-            Visit(root, rect, start, isRoot: true, arranged: false);
+            Visit(root, rect, start, isRoot: true, arranged: false, givenAsBefore: tracking);
             LayoutPasses++;
             TrackedPasses += tracking ? 1 : 0;
             tracking = false;
@@ -100,11 +100,61 @@ public sealed partial class Canvas
     /// </summary>
     private const float HitAreaMargin = 1f;
 
-    /// <summary>Lays out the node and what lies under it; returns the screen area their raycast targets cover, if any.</summary>
-    private Rect? Visit(RectTransform node, Rect parentRect, in ComputedRect parent, bool isRoot, bool arranged)
+    /// <summary>
+    /// Lays out the node and what lies under it; returns the screen area their raycast targets cover,
+    /// if any. <paramref name="givenAsBefore"/>: the parent came out as in the last pass.
+    /// </summary>
+    private Rect? Visit(RectTransform node, Rect parentRect, in ComputedRect parent, bool isRoot, bool arranged, bool givenAsBefore)
     {
         ElementsVisited++;
         var (group, layout, mask) = CollectComponents(node, collectGraphics: !tracking);
+        ComputedRect computed;
+        bool childrenSeeTheSame;
+        if (givenAsBefore && !node.LayoutDirty && layout is null)
+        {
+            // Only something under it changed: given the same, it comes out as in the last pass.
+            computed = node.LaidOut();
+            childrenSeeTheSame = true;
+        }
+        else
+        {
+            computed = Compute(node, parentRect, parent, isRoot, arranged, (group, layout, mask));
+            // Under an element that came out as before, a branch where nothing changed still holds.
+            childrenSeeTheSame = tracking && node.Holds(computed);
+            node.Store(computed, masks: mask is not null);
+            layout?.ArrangeChildren(computed.Rect);
+        }
+        var rect = computed.Rect;
+        // Indexed loops: a foreach over the read-only child list would allocate an enumerator per node.
+        var children = node.Transform.Children;
+        var targets = node.RaycastTarget ? rect.Transform(node.ScreenMatrix) : (Rect?)null;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (!IsLive(child) || ElementOf(child) is not { } childRect)
+            {
+                continue;
+            }
+            var under = childrenSeeTheSame && BranchUnchanged(childRect)
+                ? childRect.RaycastCover
+                : Visit(childRect, rect, computed, isRoot: false, arranged: layout is not null, givenAsBefore: childrenSeeTheSame);
+            if (under is { } cover)
+            {
+                targets = targets is { } own ? own.Union(cover) : cover;
+            }
+        }
+        node.RaycastCover = targets;
+        node.RaycastArea = targets?.Grow(HitAreaMargin);
+        node.LayoutDirty = false;
+        node.BranchDirty = false;
+        return targets;
+    }
+
+    /// <summary>The node's rectangle, matrices, alpha, flags, clip and draw order from its parent's; its group fits its content first.</summary>
+    private ComputedRect Compute(
+        RectTransform node, Rect parentRect, in ComputedRect parent, bool isRoot, bool arranged, (CanvasGroup? Group, LayoutGroup? Layout, RectMask? Mask) parts)
+    {
+        var (group, layout, mask) = parts;
         if (!isRoot && layout is not null && layout.Fit(node, parentRect) && arranged)
         {
             refitted = true;
@@ -126,33 +176,7 @@ public sealed partial class Canvas
             var own = rect.Transform(matrix * LaidOutCanvasToScreen);
             computed = computed with { Clip = parent.Clip is { } outer ? outer.Intersect(own) : own };
         }
-        // Under an element that came out as before, a branch where nothing changed still holds.
-        var childrenSeeTheSame = tracking && node.Holds(computed);
-        node.Store(computed, masks: mask is not null);
-        layout?.ArrangeChildren(rect);
-        // Indexed loops: a foreach over the read-only child list would allocate an enumerator per node.
-        var children = node.Transform.Children;
-        var targets = node.RaycastTarget ? rect.Transform(node.ScreenMatrix) : (Rect?)null;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i].GameObject;
-            if (!IsLive(child) || ElementOf(child) is not { } childRect)
-            {
-                continue;
-            }
-            var under = childrenSeeTheSame && BranchUnchanged(childRect)
-                ? childRect.RaycastCover
-                : Visit(childRect, rect, computed, isRoot: false, arranged: layout is not null);
-            if (under is { } cover)
-            {
-                targets = targets is { } own ? own.Union(cover) : cover;
-            }
-        }
-        node.RaycastCover = targets;
-        node.RaycastArea = targets?.Grow(HitAreaMargin);
-        node.LayoutDirty = false;
-        node.BranchDirty = false;
-        return targets;
+        return computed;
     }
 
     /// <summary>

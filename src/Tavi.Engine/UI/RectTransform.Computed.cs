@@ -65,6 +65,10 @@ public sealed partial class RectTransform
     /// <summary>An element under this one changed since a pass last visited this one.</summary>
     internal bool BranchDirty { get; set; }
 
+    /// <summary>What the last pass computed for the element, as one value.</summary>
+    internal ComputedRect LaidOut() =>
+        new(Canvas!, Rect, CanvasMatrix, ScreenRotation, EffectiveAlpha, GroupInteractable, GroupBlocksRaycasts, ClipRect, DrawOrder);
+
     /// <summary>What the last pass computed for the element, as the pass that visits it next sees it.</summary>
     internal bool Holds(in ComputedRect computed) =>
         Rect == computed.Rect && CanvasMatrix == computed.CanvasMatrix && ScreenRotation == computed.Rotation

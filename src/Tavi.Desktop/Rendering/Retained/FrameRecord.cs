@@ -78,7 +78,7 @@ internal sealed class FrameRecord
             min = Vector2.Min(min, at);
             max = Vector2.Max(max, at);
         }
-        var bounds = PixelRect.Around(Layout.StageToWindow(min), Layout.StageToWindow(max), BoundsMargin).Intersect(clip);
+        var bounds = WindowBounds(min, max, clip);
         if (bounds.IsEmpty)
         {
             return;
@@ -108,7 +108,7 @@ internal sealed class FrameRecord
             return;
         }
         var (min, max) = mesh.Bounds(placement);
-        var bounds = PixelRect.Around(Layout.StageToWindow(min), Layout.StageToWindow(max), BoundsMargin).Intersect(clip);
+        var bounds = WindowBounds(min, max, clip);
         if (bounds.IsEmpty)
         {
             return;
@@ -147,7 +147,7 @@ internal sealed class FrameRecord
     /// <summary>Adds one glyph or picture, kept in <paramref name="store"/>, whose quad spans <paramref name="min"/> to <paramref name="max"/> (stage pixels).</summary>
     private void AddOne<T>(ref T[] store, ref int count, in T drawn, FrameItemKind kind, Vector2 min, Vector2 max, PixelRect clip)
     {
-        var bounds = PixelRect.Around(Layout.StageToWindow(min), Layout.StageToWindow(max), BoundsMargin).Intersect(clip);
+        var bounds = WindowBounds(min, max, clip);
         if (bounds.IsEmpty)
         {
             return;
@@ -222,6 +222,10 @@ internal sealed class FrameRecord
             cornerCount += meshCorners.Length;
         }
     }
+
+    /// <summary>The window pixels a thing spanning <paramref name="min"/> to <paramref name="max"/> (stage pixels) can touch within its clip.</summary>
+    private PixelRect WindowBounds(Vector2 min, Vector2 max, PixelRect clip) =>
+        PixelRect.Around(Layout.StageToWindow(min), Layout.StageToWindow(max), BoundsMargin).Intersect(clip);
 
     private void Add(in FrameItem item)
     {
