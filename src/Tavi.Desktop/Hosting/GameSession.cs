@@ -11,6 +11,7 @@ using Tavi.Game.Platform;
 using Tavi.Game.Platform.Ads;
 using Tavi.Game.Scenes;
 using Tavi.Game.Shell.Console;
+using Tavi.Game.Shell.Save;
 using Tavi.Game.Shell.Systems;
 using Tavi.Game.Shell.UI;
 
@@ -59,6 +60,7 @@ public sealed partial class GameSession : IDisposable
     {
         var session = new GameSession(options);
         _ = session.Engine.Preferences;
+        _ = Task.Run(SaveFile.WarmUp);
         completing = Task.Run(() => session.Complete(options, createAudio));
         return session;
     }

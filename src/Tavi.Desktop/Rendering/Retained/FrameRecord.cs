@@ -78,7 +78,7 @@ internal sealed class FrameRecord
             min = Vector2.Min(min, at);
             max = Vector2.Max(max, at);
         }
-        var bounds = PixelRect.Around(Layout.StageToWindow(min), Layout.StageToWindow(max), BoundsMargin).Intersect(clip);
+        var bounds = WindowBounds(min, max, clip);
         if (bounds.IsEmpty)
         {
             return;
@@ -108,7 +108,7 @@ internal sealed class FrameRecord
             return;
         }
         var (min, max) = mesh.Bounds(placement);
-        var bounds = PixelRect.Around(Layout.StageToWindow(min), Layout.StageToWindow(max), BoundsMargin).Intersect(clip);
+        var bounds = WindowBounds(min, max, clip);
         if (bounds.IsEmpty)
         {
             return;
@@ -135,7 +135,7 @@ internal sealed class FrameRecord
     /// <summary>Adds a glyph whose quad spans <paramref name="min"/> to <paramref name="max"/> in stage pixels.</summary>
     public void AddGlyph(in GlyphDraw glyph, Vector2 min, Vector2 max, PixelRect clip)
     {
-        var bounds = PixelRect.Around(Layout.StageToWindow(min), Layout.StageToWindow(max), BoundsMargin).Intersect(clip);
+        var bounds = WindowBounds(min, max, clip);
         if (bounds.IsEmpty)
         {
             return;
@@ -151,7 +151,7 @@ internal sealed class FrameRecord
     {
         var min = Vector2.Min(Vector2.Min(sprite.TopLeft, sprite.TopRight), Vector2.Min(sprite.BottomRight, sprite.BottomLeft));
         var max = Vector2.Max(Vector2.Max(sprite.TopLeft, sprite.TopRight), Vector2.Max(sprite.BottomRight, sprite.BottomLeft));
-        var bounds = PixelRect.Around(Layout.StageToWindow(min), Layout.StageToWindow(max), BoundsMargin).Intersect(clip);
+        var bounds = WindowBounds(min, max, clip);
         if (bounds.IsEmpty)
         {
             return;
@@ -226,6 +226,10 @@ internal sealed class FrameRecord
             cornerCount += meshCorners.Length;
         }
     }
+
+    /// <summary>The window pixels a thing spanning <paramref name="min"/> to <paramref name="max"/> (stage pixels) can touch within its clip.</summary>
+    private PixelRect WindowBounds(Vector2 min, Vector2 max, PixelRect clip) =>
+        PixelRect.Around(Layout.StageToWindow(min), Layout.StageToWindow(max), BoundsMargin).Intersect(clip);
 
     private void Add(in FrameItem item)
     {

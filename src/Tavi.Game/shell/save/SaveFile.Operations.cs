@@ -131,6 +131,16 @@ public sealed partial class SaveFile
         return stream.ToArray();
     }
 
+    /// <summary>
+    /// Writes a new record to memory and reads it back, touching no file: the run's first save and
+    /// load then find the format's code compiled and its types loaded. Any thread may call it.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var stream = new MemoryStream(Serialize(new SaveFile(), RunningVersion()), writable: false);
+        NrbfSaveReader.Read(stream).Repair();
+    }
+
     /// <summary>Replaces the main file with a serialized record, keeping the previous file as backup (or aside).</summary>
     internal static void WriteRecord(string path, byte[] record, bool setAsideMain) =>
         SaveFileStore.Write(path, stream => stream.Write(record), setAsideMain);
