@@ -306,10 +306,11 @@ public sealed partial class BattleSimulator
             return;
         }
         var heroes = Heroes.Heroes;
+        // Asked every frame: whether a helper is recruited is one lookup, where its whole panel state is several.
         for (var i = 1; i < heroes.Count; i++)
         {
             var hero = heroes[i];
-            if (hero.State == HeroItemState.Purchased && hero.Level % HeroUpgradeItemView.VideoLevelStep == 0 && !Heroes.HeroesHurt[hero.Id])
+            if (Heroes.IsPurchased(hero.Id) && hero.Level % HeroUpgradeItemView.VideoLevelStep == 0 && !Heroes.HeroesHurt[hero.Id])
             {
                 heroPanel.OnUpgradeWithAd(i);
                 return;

@@ -93,7 +93,7 @@ public sealed class HeroShopper
         {
             return TapDamagePerSecond(hero.Level + 1) - TapDamagePerSecond(hero.Level);
         }
-        return hero.State == HeroItemState.Purchased && !heroes.HeroesHurt[hero.Id]
+        return heroes.IsPurchased(hero.Id) && !heroes.HeroesHurt[hero.Id]
             ? (double)(heroes.GetHeroDPS(hero.Id, hero.Level + 1) - heroes.GetHeroDPS(hero.Id, hero.Level))
             : 0d;
     }
