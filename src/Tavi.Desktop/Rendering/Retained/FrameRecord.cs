@@ -133,33 +133,29 @@ internal sealed class FrameRecord
     }
 
     /// <summary>Adds a glyph whose quad spans <paramref name="min"/> to <paramref name="max"/> in stage pixels.</summary>
-    public void AddGlyph(in GlyphDraw glyph, Vector2 min, Vector2 max, PixelRect clip)
-    {
-        var bounds = WindowBounds(min, max, clip);
-        if (bounds.IsEmpty)
-        {
-            return;
-        }
-        Grow(ref glyphs, glyphCount + 1);
-        glyphs[glyphCount] = glyph;
-        Add(new FrameItem(FrameItemKind.Glyph, glyphCount, 1, 0, 0, bounds, clip, default));
-        glyphCount++;
-    }
+    public void AddGlyph(in GlyphDraw glyph, Vector2 min, Vector2 max, PixelRect clip) =>
+        AddOne(ref glyphs, ref glyphCount, glyph, FrameItemKind.Glyph, min, max, clip);
 
     /// <summary>Adds a kept picture drawn with its corners where <paramref name="sprite"/> puts them.</summary>
     public void AddSprite(in SpriteDraw sprite, PixelRect clip)
     {
         var min = Vector2.Min(Vector2.Min(sprite.TopLeft, sprite.TopRight), Vector2.Min(sprite.BottomRight, sprite.BottomLeft));
         var max = Vector2.Max(Vector2.Max(sprite.TopLeft, sprite.TopRight), Vector2.Max(sprite.BottomRight, sprite.BottomLeft));
+        AddOne(ref sprites, ref spriteCount, sprite, FrameItemKind.Sprite, min, max, clip);
+    }
+
+    /// <summary>Adds one glyph or picture, kept in <paramref name="store"/>, whose quad spans <paramref name="min"/> to <paramref name="max"/> (stage pixels).</summary>
+    private void AddOne<T>(ref T[] store, ref int count, in T drawn, FrameItemKind kind, Vector2 min, Vector2 max, PixelRect clip)
+    {
         var bounds = WindowBounds(min, max, clip);
         if (bounds.IsEmpty)
         {
             return;
         }
-        Grow(ref sprites, spriteCount + 1);
-        sprites[spriteCount] = sprite;
-        Add(new FrameItem(FrameItemKind.Sprite, spriteCount, 1, 0, 0, bounds, clip, default));
-        spriteCount++;
+        Grow(ref store, count + 1);
+        store[count] = drawn;
+        Add(new FrameItem(kind, count, 1, 0, 0, bounds, clip, default));
+        count++;
     }
 
     public ReadOnlySpan<Vector2> Positions(in FrameItem item) =>
