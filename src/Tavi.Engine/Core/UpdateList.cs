@@ -13,6 +13,7 @@ internal sealed class UpdateList
     private readonly Func<Component, int> getSlot;
     private readonly Action<Component, int> setSlot;
     private bool hasHoles;
+    private int firstHole;
 
     public UpdateList(Func<Component, int> getSlot, Action<Component, int> setSlot)
     {
@@ -53,6 +54,7 @@ internal sealed class UpdateList
         // Negative slots below -1 remember where the component was until the next compaction.
         setSlot(component, -2 - slot);
         removed.Add(component);
+        firstHole = hasHoles ? Math.Min(firstHole, slot) : slot;
         hasHoles = true;
     }
 
@@ -64,16 +66,20 @@ internal sealed class UpdateList
         {
             return;
         }
-        var write = 0;
-        for (var read = 0; read < items.Count; read++)
+        // Everything before the first hole keeps its place and its slot.
+        var write = firstHole;
+        for (var read = firstHole; read < items.Count; read++)
         {
             var item = items[read];
             if (item is null)
             {
                 continue;
             }
-            items[write] = item;
-            setSlot(item, write);
+            if (write != read)
+            {
+                items[write] = item;
+                setSlot(item, write);
+            }
             write++;
         }
         items.RemoveRange(write, items.Count - write);

@@ -180,6 +180,43 @@ public sealed class LifecycleOrderTests : IDisposable
     }
 
     [Fact]
+    public void Components_switched_off_leave_the_others_in_their_order_wherever_the_holes_fall()
+    {
+        var probes = new Dictionary<string, Probe>();
+        harness.LoadScene(scene =>
+        {
+            foreach (var label in new[] { "a", "b", "c", "d", "e" })
+            {
+                probes[label] = AddProbe(new GameObject(label, scene), label);
+            }
+        });
+        harness.Step();
+        var orders = new List<string>();
+        void Frame()
+        {
+            log.Clear();
+            harness.Step();
+            orders.Add(string.Join(" ", log.Lines.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)).Select(l => l[..l.IndexOf('.')])));
+        }
+
+        probes["d"].Enabled = false;
+        probes["b"].Enabled = false;
+        Frame();
+        probes["b"].Enabled = true;
+        Frame();
+        probes["a"].Enabled = false;
+        probes["e"].Enabled = false;
+        Frame();
+        probes["e"].Enabled = true;
+        probes["d"].Enabled = true;
+        probes["a"].Enabled = true;
+        Frame();
+
+        // Each comes back at the end: the holes were closed up, the first one included.
+        Assert.Equal(["a c e", "a c e b", "c b", "c b e d a"], orders);
+    }
+
+    [Fact]
     public void A_component_switched_off_and_on_keeps_its_place_even_where_one_disabled_in_an_earlier_frame_comes_back()
     {
         Probe? early = null;
