@@ -27,22 +27,33 @@ internal sealed class SpriteBaker
     private static readonly Color Clear = new(0, 0, 0, 0);
 
     private readonly FrameReplay replay;
+    private readonly List<(SpriteCapture Capture, PixelRect Pixels, RenderTexture2D Target)> drawn = [];
 
     public SpriteBaker(FrameReplay replay) => this.replay = replay;
 
     /// <summary>Call after the frame is recorded and before it is drawn: no target but the window's may be bound.</summary>
+    /// <remarks>All pictures are drawn before the first is read back, so the frame waits for the renderer once.</remarks>
     public void Bake(FigureSprites sprites, FrameRecord record)
     {
         Unload(sprites);
+        drawn.Clear();
         foreach (var capture in sprites.Captures)
         {
             var pixels = Pixels(record, capture);
-            if (pixels.IsEmpty)
+            if (!pixels.IsEmpty)
             {
-                continue;
+                drawn.Add((capture, pixels, Draw(record, capture, pixels)));
             }
-            sprites.Made(capture, Draw(record, capture, pixels), pixels, record.Layout);
         }
+        foreach (var (capture, pixels, target) in drawn)
+        {
+            Rlgl.UnloadFramebuffer(target.Id);
+            var picture = Copy(target.Texture);
+            Rlgl.UnloadTexture(target.Texture.Id);
+            Raylib.SetTextureFilter(picture, TextureFilter.Point);
+            sprites.Made(capture, picture, pixels, record.Layout);
+        }
+        drawn.Clear();
     }
 
     /// <summary>Unloads every picture's texture, as the renderer closes.</summary>
@@ -79,7 +90,7 @@ internal sealed class SpriteBaker
         return pixels;
     }
 
-    private Texture2D Draw(FrameRecord record, in SpriteCapture capture, PixelRect pixels)
+    private RenderTexture2D Draw(FrameRecord record, in SpriteCapture capture, PixelRect pixels)
     {
         Rlgl.DrawRenderBatchActive();
         var texture = ColorTarget.LoadTexture(pixels.Width * Detail, pixels.Height * Detail, PixelFormat.UncompressedR8G8B8A8);
@@ -93,11 +104,7 @@ internal sealed class SpriteBaker
         Raylib.EndMode2D();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        Rlgl.UnloadFramebuffer(target.Id);
-        var picture = Copy(texture);
-        Rlgl.UnloadTexture(texture.Id);
-        Raylib.SetTextureFilter(picture, TextureFilter.Point);
-        return picture;
+        return target;
     }
 
     /// <summary>
