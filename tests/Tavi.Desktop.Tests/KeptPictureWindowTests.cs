@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Tavi.Desktop.Tests;
 
 /// <summary>
@@ -25,6 +28,21 @@ public sealed class KeptPictureWindowTests : IClassFixture<VirtualDisplay>, IDis
         Assert.Equal((whole.Width, whole.Height), (kept.Width, kept.Height));
         var differing = Enumerable.Range(0, whole.Pixels.Length).Where(i => kept.Pixels[i] != whole.Pixels[i]).ToList();
         Assert.True(differing.Count == 0, $"{differing.Count} pixels differ, the first at x {differing.FirstOrDefault() % whole.Width}, y {differing.FirstOrDefault() / whole.Width}");
+    }
+
+    [SkippableTheory]
+    [InlineData("off", true)]
+    [InlineData("on", false)]
+    public void Idle_figures_are_drawn_from_kept_pictures_unless_the_window_is_multisampled(string antiAliasing, bool pictures)
+    {
+        Skip.If(display.SkipReason is not null, display.SkipReason);
+
+        var (exitCode, output) = ProgramRun.Run(["--data-dir", Path.Combine(folder, "measure-" + antiAliasing), "--seed", "7", "--anti-aliasing", antiAliasing, "--measure-frames", "30"], display.Display);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}: {output}");
+        var drawn = Regex.Match(output, @"(\d+) figures drawn from kept pictures");
+        Assert.True(drawn.Success, output);
+        Assert.Equal(pictures, int.Parse(drawn.Groups[1].Value, CultureInfo.InvariantCulture) > 0);
     }
 
     private PngImage Shoot(string name, string? scene, string after, params string[] extra)

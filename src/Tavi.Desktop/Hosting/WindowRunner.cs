@@ -40,7 +40,7 @@ public static class WindowRunner
             {
                 return ExitCodes.NoWindow;
             }
-            using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), redrawOnlyChanges: !multisampled && !options.RedrawAll);
+            using var renderer = new SceneRenderer(Path.Combine(AppContext.BaseDirectory, "assets"), redrawOnlyChanges: !multisampled && !options.RedrawAll, keepPictures: !multisampled);
             if (!session.Start())
             {
                 return ExitCodes.StartFailed;

@@ -29,13 +29,16 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FigureSprites shadowSprites;
     private readonly SpriteBaker baker;
     private readonly bool redrawOnlyChanges;
+    private readonly bool keepPictures;
     private readonly SceneContents active = new();
     private readonly SceneContents persistent = new();
 
     /// <param name="redrawOnlyChanges">Keep the picture and draw again only what changed (without multisampling).</param>
-    public SceneRenderer(string assetsFolder, bool redrawOnlyChanges)
+    /// <param name="keepPictures">Draw figures that hold still from pictures of themselves (without multisampling, whose edges a picture would not have).</param>
+    public SceneRenderer(string assetsFolder, bool redrawOnlyChanges, bool keepPictures = true)
     {
         this.redrawOnlyChanges = redrawOnlyChanges;
+        this.keepPictures = keepPictures;
         dissolve = new DissolveShader();
         submitter = new MeshSubmitter(TriangleBatch.DefaultCapacity, dissolve);
         var replay = new FrameReplay(submitter, LetterboxColor);
@@ -68,7 +71,7 @@ internal sealed class SceneRenderer : IDisposable
         submitter.SubmittedVertices = 0;
         var mapping = new FrameMapping(layout, framebufferScale, framebufferHeight);
         // A high-density window draws more pixels than the pictures hold.
-        sprites.Enabled = framebufferScale == 1f;
+        sprites.Enabled = keepPictures && framebufferScale == 1f;
         shadowSprites.Enabled = sprites.Enabled;
         Text.ScreenScale = mapping.PixelsPerStagePixel;
         recorder.Begin(layout, new PixelRect(0, 0, (int)layout.WindowSize.X, (int)layout.WindowSize.Y));
