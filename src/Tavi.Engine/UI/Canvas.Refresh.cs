@@ -110,7 +110,7 @@ public sealed partial class Canvas
         var (group, layout, mask) = CollectComponents(node, collectGraphics: !tracking);
         ComputedRect computed;
         bool childrenSeeTheSame;
-        if (givenAsBefore && !node.LayoutDirty && layout is null)
+        if (givenAsBefore && OwnValuesUnchanged(node) && layout is null)
         {
             // Only something under it changed: given the same, it comes out as in the last pass.
             computed = node.LaidOut();
@@ -232,9 +232,12 @@ public sealed partial class Canvas
     private static RectTransform? ElementOf(GameObject child) =>
         child.Transform.LayoutNode is RectTransform { IsDestroyed: false } element ? element : child.GetComponent<RectTransform>();
 
-    /// <summary>Nothing in the element's branch changed since a pass last visited it; its changes are told to it alone.</summary>
-    private static bool BranchUnchanged(RectTransform element) =>
-        !element.LayoutDirty && !element.BranchDirty && element.Transform.LayoutNode == element;
+    /// <summary>None of the element's own values changed since a pass last visited it; its changes are told to it alone.</summary>
+    private static bool OwnValuesUnchanged(RectTransform element) =>
+        !element.LayoutDirty && element.Transform.LayoutNode == element;
+
+    /// <summary>Nothing in the element's branch changed since a pass last visited it.</summary>
+    private static bool BranchUnchanged(RectTransform element) => OwnValuesUnchanged(element) && !element.BranchDirty;
 
     /// <summary>Active under a parent known to be active in the hierarchy.</summary>
     private static bool IsLive(GameObject child) => child.ActiveSelf && !child.IsTornDown;

@@ -207,6 +207,25 @@ public class LayoutChangeTrackingTests
     }
 
     [Fact]
+    public void An_object_whose_first_rectangle_was_destroyed_is_laid_out_by_its_second_as_it_moves()
+    {
+        using var fixture = new Fixture();
+        var first = UiScene.Box(fixture.Panel.Transform, "Twice", 0, 0, 10, 10);
+        var second = first.GameObject.AddComponent<RectTransform>(r => r.Place(Vector2.Zero, new Vector2(30, 40), new Vector2(20, 20)));
+        GameObject.Destroy(first);
+        fixture.Ui.Harness.Step();
+        fixture.Refresh();
+        Assert.Equal(new Rect(130, 140, 20, 20), second.CanvasRect);
+
+        for (var step = 1; step <= 2; step++)
+        {
+            second.AnchoredPosition += new Vector2(5, 0);
+            fixture.Refresh();
+            Assert.Equal(new Rect(130 + (step * 5), 140, 20, 20), second.CanvasRect);
+        }
+    }
+
+    [Fact]
     public void An_element_that_joins_a_canvas_before_any_pass_saw_it_is_laid_out()
     {
         using var fixture = new Fixture();
