@@ -33,7 +33,7 @@ public sealed class KeptPictureWindowTests : IClassFixture<VirtualDisplay>, IDis
     [SkippableTheory]
     [InlineData("off", true)]
     [InlineData("on", false)]
-    public void Idle_figures_are_drawn_from_kept_pictures_unless_the_window_is_multisampled(string antiAliasing, bool pictures)
+    public void Idle_figures_and_the_tutorials_hand_are_drawn_from_kept_pictures_unless_the_window_is_multisampled(string antiAliasing, bool pictures)
     {
         Skip.If(display.SkipReason is not null, display.SkipReason);
 
@@ -43,6 +43,9 @@ public sealed class KeptPictureWindowTests : IClassFixture<VirtualDisplay>, IDis
         var drawn = Regex.Match(output, @"(\d+) figures drawn from kept pictures");
         Assert.True(drawn.Success, output);
         Assert.Equal(pictures, int.Parse(drawn.Groups[1].Value, CultureInfo.InvariantCulture) > 0);
+        var groups = Regex.Match(output, @"(\d+) UI image groups");
+        Assert.True(groups.Success, output);
+        Assert.Equal(pictures, int.Parse(groups.Groups[1].Value, CultureInfo.InvariantCulture) > 0);
     }
 
     private PngImage Shoot(string name, string? scene, string after, params string[] extra)

@@ -129,7 +129,7 @@ public static class WindowRunner
                 done = true;
                 if (options.MeasureFrames is not null)
                 {
-                    Console.WriteLine($"Drawing: {renderer.LastFrame.Batches} shape batches, {renderer.LastFrame.Vertices} shape vertices, {renderer.LastFrame.Pixels} pixels drawn again, {renderer.LastFrame.Pictures} figures drawn from kept pictures in the last frame.");
+                    Console.WriteLine($"Drawing: {renderer.LastFrame.Batches} shape batches, {renderer.LastFrame.Vertices} shape vertices, {renderer.LastFrame.Pixels} pixels drawn again, {renderer.LastFrame.Pictures} figures drawn from kept pictures and {renderer.LastFrame.GroupPictures} UI image groups in the last frame.");
                 }
             }
             if (done || (options.Frames is { } limit && frame >= limit))

@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FramePresenter presenter;
     private readonly FigureSprites sprites;
     private readonly FigureSprites shadowSprites;
+    private readonly UiGroupSprites groupSprites;
     private readonly SpriteBaker baker;
     private readonly bool redrawOnlyChanges;
     private readonly bool keepPictures;
@@ -47,12 +48,13 @@ internal sealed class SceneRenderer : IDisposable
         Painter = new ShapePainter(new TriangleBatch(recorder));
         sprites = new FigureSprites(recorder, Painter.Batch);
         shadowSprites = new FigureSprites(recorder, Painter.Batch);
+        groupSprites = new UiGroupSprites(recorder, Painter.Batch);
         fonts = new FontLibrary(Path.Combine(assetsFolder, "fonts"));
         Icons = new IconPainter(Painter);
         Text = new TextPainter(fonts, Icons, Painter.Batch, recorder);
         Figures = new FigureRenderer(Painter, dissolve, sprites, shadowSprites);
         Effects = new EffectRenderer(Painter);
-        Ui = new UiRenderer(Painter, Text, Icons, recorder);
+        Ui = new UiRenderer(Painter, Text, Icons, recorder, groupSprites);
     }
 
     public ShapePainter Painter { get; }
@@ -62,8 +64,8 @@ internal sealed class SceneRenderer : IDisposable
     public EffectRenderer Effects { get; }
     public UiRenderer Ui { get; }
 
-    /// <summary>What the last frame handed to the GPU: shape batches, their vertices, the window pixels drawn again, and the figures drawn from kept pictures.</summary>
-    public (int Batches, int Vertices, long Pixels, int Pictures) LastFrame { get; private set; }
+    /// <summary>What the last frame handed to the GPU: shape batches, their vertices, the window pixels drawn again, the figures and UI groups drawn from kept pictures.</summary>
+    public (int Batches, int Vertices, long Pixels, int Pictures, int GroupPictures) LastFrame { get; private set; }
 
     public void Draw(GameEngine engine, StageLayout layout, float framebufferScale, float framebufferHeight)
     {
@@ -73,6 +75,7 @@ internal sealed class SceneRenderer : IDisposable
         // A high-density window draws more pixels than the pictures hold.
         sprites.Enabled = keepPictures && framebufferScale == 1f;
         shadowSprites.Enabled = sprites.Enabled;
+        groupSprites.Enabled = sprites.Enabled;
         Text.ScreenScale = mapping.PixelsPerStagePixel;
         recorder.Begin(layout, new PixelRect(0, 0, (int)layout.WindowSize.X, (int)layout.WindowSize.Y));
         recorder.Clip(StageRect(layout));
@@ -94,12 +97,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         baker.Bake(sprites, recorder.Current);
         baker.Bake(shadowSprites, recorder.Current);
+        baker.Bake(groupSprites, recorder.Current);
         // A scissor in a texture is not scaled for a high-density display as the screen's is: such a window draws everything.
         presenter.Present(recorder, redrawOnlyChanges && framebufferScale == 1f);
-        LastFrame = (submitter.Submissions, submitter.SubmittedVertices, presenter.RedrawnPixels, sprites.DrawnThisFrame + shadowSprites.DrawnThisFrame);
+        LastFrame = (submitter.Submissions, submitter.SubmittedVertices, presenter.RedrawnPixels, sprites.DrawnThisFrame + shadowSprites.DrawnThisFrame, groupSprites.DrawnThisFrame);
         Painter.EndFrame();
         sprites.EndFrame();
         shadowSprites.EndFrame();
+        groupSprites.EndFrame();
         Ui.EndFrame();
     }
 
@@ -124,6 +129,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         baker.Release(sprites);
         baker.Release(shadowSprites);
+        baker.Release(groupSprites);
         presenter.Dispose();
         fonts.Dispose();
         dissolve.Dispose();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavi.Desktop.Rendering.Geometry;
 using Tavi.Desktop.Rendering.Retained;
+using Tavi.Desktop.Rendering.Sprites;
 using Tavi.Engine;
 using Tavi.Engine.Text;
 using Tavi.Engine.UI;
@@ -13,6 +14,8 @@ namespace Tavi.Desktop.Rendering;
 /// Draws the screen layer: each canvas's graphics in their draw order, as laid out by the engine's
 /// UI model (screen pixels are stage pixels here), clipped by masks. Images are rounded rectangles
 /// with flat colour or gradient, inner outline, fill amount and optional icon; labels are rich text.
+/// Sibling images drawn one after another form a group, which is drawn from its kept picture while it
+/// moves but keeps its look (a pointing hand).
 /// It is also the font measure the UI model lays text out with.
 /// </summary>
 internal sealed class UiRenderer : IFontMetrics
@@ -24,11 +27,13 @@ internal sealed class UiRenderer : IFontMetrics
     private readonly IconPainter icons;
     private readonly PanelPainter panels;
     private readonly FrameRecorder recorder;
+    private readonly UiGroupSprites? groups;
     private Rect? activeClip;
 
-    public UiRenderer(ShapePainter painter, TextPainter text, IconPainter icons, FrameRecorder recorder)
+    public UiRenderer(ShapePainter painter, TextPainter text, IconPainter icons, FrameRecorder recorder, UiGroupSprites? groups = null)
     {
         this.recorder = recorder;
+        this.groups = groups;
         this.painter = painter;
         this.text = text;
         this.icons = icons;
@@ -70,6 +75,12 @@ internal sealed class UiRenderer : IFontMetrics
                     continue;
                 }
                 Clip(graphic.RectTransform.ClipRect, layout);
+                if (groups is { Enabled: true } && UiGroupSprites.GroupEnd(graphics, i) is var end && end - i > 1 && graphic.Transform.Parent?.GameObject.GetComponent<RectTransform>() is { } parent)
+                {
+                    DrawGroup(parent, graphics, i, end);
+                    i = end - 1;
+                    continue;
+                }
                 switch (graphic)
                 {
                     case Image image:
@@ -85,6 +96,31 @@ internal sealed class UiRenderer : IFontMetrics
             }
         }
         Clip(null, layout);
+    }
+
+    private void DrawGroup(RectTransform parent, IReadOnlyList<Graphic> graphics, int start, int end)
+    {
+        switch (groups!.Use(parent, graphics, start, end))
+        {
+            case SpriteUse.Picture:
+                return;
+            case SpriteUse.Capture:
+                groups.BeginCapture();
+                DrawImages(graphics, start, end);
+                groups.EndCapture(parent, parent.ScreenMatrix);
+                return;
+            default:
+                DrawImages(graphics, start, end);
+                return;
+        }
+    }
+
+    private void DrawImages(IReadOnlyList<Graphic> graphics, int start, int end)
+    {
+        for (var i = start; i < end; i++)
+        {
+            DrawImage((Image)graphics[i]);
+        }
     }
 
     private void DrawImage(Image image)

@@ -5,9 +5,9 @@ using Tavi.Desktop.Rendering.Retained;
 namespace Tavi.Desktop.Rendering.Sprites;
 
 /// <summary>
-/// Makes the pictures a frame's recording asked for: each captured figure's triangles are drawn, as
+/// Makes the pictures a frame's recording asked for: each captured figure's or UI group's triangles are drawn, as
 /// the frame records them, into a texture of their window pixels with premultiplied colours, so that
-/// the picture laid over the stage later blends as the triangles would have one by one. A figure cut
+/// the picture laid over the stage later blends as the triangles would have one by one. Anything cut
 /// by its clip gets no picture: moved, the cut would show. Textures no longer drawn are unloaded first.
 /// </summary>
 internal sealed class SpriteBaker
@@ -33,7 +33,8 @@ internal sealed class SpriteBaker
 
     /// <summary>Call after the frame is recorded and before it is drawn: no target but the window's may be bound.</summary>
     /// <remarks>All pictures are drawn before the first is read back, so the frame waits for the renderer once.</remarks>
-    public void Bake(FigureSprites sprites, FrameRecord record)
+    public void Bake<TLook>(KeptPictures<TLook> sprites, FrameRecord record)
+        where TLook : class, new()
     {
         Unload(sprites);
         drawn.Clear();
@@ -57,13 +58,15 @@ internal sealed class SpriteBaker
     }
 
     /// <summary>Unloads every picture's texture, as the renderer closes.</summary>
-    public void Release(FigureSprites sprites)
+    public void Release<TLook>(KeptPictures<TLook> sprites)
+        where TLook : class, new()
     {
         sprites.Clear();
         Unload(sprites);
     }
 
-    private static void Unload(FigureSprites sprites)
+    private static void Unload<TLook>(KeptPictures<TLook> sprites)
+        where TLook : class, new()
     {
         foreach (var texture in sprites.Released)
         {
