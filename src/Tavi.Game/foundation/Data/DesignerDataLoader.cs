@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Brindle.Data;
 
@@ -12,12 +13,18 @@ namespace Brindle.Data;
 /// </summary>
 public static class DesignerDataLoader
 {
-    private static readonly JsonSerializerOptions Options = new()
+    /// <summary>
+    /// How every designer file is parsed: camel-case names, unknown fields refused, comments and
+    /// trailing commas allowed. The game's documents are read by the readers generated for them; a
+    /// document type of no shipped file is read by reflection.
+    /// </summary>
+    internal static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(DesignerDataJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>
