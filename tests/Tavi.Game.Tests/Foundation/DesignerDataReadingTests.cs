@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Brindle.Data;
 using Tavi.Game.Battle.Data;
@@ -19,12 +18,8 @@ namespace Tavi.Game.Tests.Foundation;
 /// </summary>
 public sealed class DesignerDataReadingTests
 {
-    private static readonly JsonSerializerOptions ByReflection = new()
+    private static readonly JsonSerializerOptions ByReflection = new(DesignerDataLoader.Options)
     {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
         TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
     };
 
