@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Brindle.Data;
 using Tavi.Game.Battle.Data;
@@ -18,10 +19,7 @@ namespace Tavi.Game.Tests.Foundation;
 /// </summary>
 public sealed class DesignerDataReadingTests
 {
-    private static readonly JsonSerializerOptions ByReflection = new(DesignerDataLoader.Options)
-    {
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver(),
-    };
+    private static readonly JsonSerializerOptions ByReflection = DesignerDataLoader.Options;
 
     private static readonly JsonSerializerOptions Written = new()
     {
@@ -29,26 +27,27 @@ public sealed class DesignerDataReadingTests
         WriteIndented = true,
     };
 
-    public static TheoryData<Type, string> Files => new()
+    public static TheoryData<Type, string, JsonSerializerOptions> Files => new()
     {
-        { typeof(WorldsDocument), BattleDataLoader.WorldsPath },
-        { typeof(MainHeroData), BattleDataLoader.HeroPath },
-        { typeof(HelpersDocument), BattleDataLoader.HelpersPath },
-        { typeof(ItemDataDocument), ItemDataLoader.AssetPath },
-        { typeof(PowerMovesDocument), PowerMoveLoader.PowerMovesPath },
-        { typeof(AdsSettings), AdsSettingsLoader.AssetPath },
-        { typeof(VideoOfferData), VideoOffersLoader.AssetPath },
-        { typeof(ShopData), ShopDataLoader.AssetPath },
-        { typeof(OfferwallSettings), OfferwallSettingsLoader.AssetPath },
+        { typeof(WorldsDocument), BattleDataLoader.WorldsPath, BattleDataLoader.Reading },
+        { typeof(MainHeroData), BattleDataLoader.HeroPath, BattleDataLoader.Reading },
+        { typeof(HelpersDocument), BattleDataLoader.HelpersPath, BattleDataLoader.Reading },
+        { typeof(ItemDataDocument), ItemDataLoader.AssetPath, ItemDataLoader.Reading },
+        { typeof(PowerMovesDocument), PowerMoveLoader.PowerMovesPath, PowerMoveLoader.Reading },
+        { typeof(AdsSettings), AdsSettingsLoader.AssetPath, AdsSettingsLoader.Reading },
+        { typeof(VideoOfferData), VideoOffersLoader.AssetPath, VideoOffersLoader.Reading },
+        { typeof(ShopData), ShopDataLoader.AssetPath, ShopDataLoader.Reading },
+        { typeof(OfferwallSettings), OfferwallSettingsLoader.AssetPath, OfferwallSettingsLoader.Reading },
     };
 
     [Theory]
     [MemberData(nameof(Files))]
-    public void Every_shipped_file_reads_as_reading_by_reflection_reads_it(Type document, string path)
+    public void Every_shipped_file_reads_as_reading_by_reflection_reads_it(Type document, string path, JsonSerializerOptions reading)
     {
         var json = File.ReadAllText(Path.Combine(MainScene.DefaultAssetsFolder, path));
 
-        var generated = JsonSerializer.Deserialize(json, document, DesignerDataLoader.Options);
+        Assert.IsAssignableFrom<JsonSerializerContext>(reading.TypeInfoResolver);
+        var generated = JsonSerializer.Deserialize(json, document, reading);
         var reflected = JsonSerializer.Deserialize(json, document, ByReflection);
 
         Assert.NotNull(generated);
@@ -65,7 +64,7 @@ public sealed class DesignerDataReadingTests
     [InlineData("{ \"blueprints\": [ { \"id\": 3 } ] ")]
     public void Unusual_text_is_accepted_or_refused_as_by_reflection(string json)
     {
-        var generated = Read(json, DesignerDataLoader.Options);
+        var generated = Read(json, ItemDataLoader.Reading);
         var reflected = Read(json, ByReflection);
 
         Assert.Equal(reflected, generated);
