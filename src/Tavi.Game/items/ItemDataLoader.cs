@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Brindle.Data;
 using Tavi.Engine.Graphics;
 using static Tavi.Game.Items.ItemBlueprint;
@@ -16,12 +17,15 @@ public static class ItemDataLoader
 
     private const string Kind = "item data";
 
+    /// <summary>The designer data settings with this file's generated reader.</summary>
+    internal static readonly JsonSerializerOptions Reading = DesignerDataLoader.ReadingWith(ItemDataJsonContext.Default);
+
     /// <summary>Loads the item data of an assets folder.</summary>
     public static ItemData LoadFromAssets(string assetsFolder) => Load(Path.Combine(assetsFolder, AssetPath));
 
-    public static ItemData Load(string path) => DesignerDataLoader.Load<ItemDataDocument, ItemData>(path, Kind, Check);
+    public static ItemData Load(string path) => DesignerDataLoader.Load<ItemDataDocument, ItemData>(path, Kind, Check, Reading);
 
-    public static ItemData Parse(string json, string fileName) => DesignerDataLoader.Parse<ItemDataDocument, ItemData>(json, fileName, Kind, Check);
+    public static ItemData Parse(string json, string fileName) => DesignerDataLoader.Parse<ItemDataDocument, ItemData>(json, fileName, Kind, Check, Reading);
 
     private static ItemData Check(ItemDataDocument document, List<string> problems)
     {

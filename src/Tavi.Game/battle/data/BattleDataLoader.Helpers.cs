@@ -15,10 +15,10 @@ public static partial class BattleDataLoader
     private const string HelpersKind = "helper hero data";
 
     public static HelpersDocument LoadHelpersFromAssets(string assetsFolder) =>
-        DesignerDataLoader.Load<HelpersDocument, HelpersDocument>(Path.Combine(assetsFolder, HelpersPath), HelpersKind, CheckHelpers);
+        DesignerDataLoader.Load<HelpersDocument, HelpersDocument>(Path.Combine(assetsFolder, HelpersPath), HelpersKind, CheckHelpers, Reading);
 
     public static HelpersDocument ParseHelpers(string json) =>
-        DesignerDataLoader.Parse<HelpersDocument, HelpersDocument>(json, Path.GetFileName(HelpersPath), HelpersKind, CheckHelpers);
+        DesignerDataLoader.Parse<HelpersDocument, HelpersDocument>(json, Path.GetFileName(HelpersPath), HelpersKind, CheckHelpers, Reading);
 
     private static HelpersDocument CheckHelpers(HelpersDocument document, List<string> problems)
     {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brindle.Data;
 
 namespace Tavi.Game.Battle.Data;
@@ -15,21 +16,24 @@ public static partial class BattleDataLoader
     private const string WorldsKind = "world data";
     private const string HeroKind = "hero data";
 
+    /// <summary>The designer data settings with the generated readers of the worlds, hero and helper heroes files.</summary>
+    internal static readonly JsonSerializerOptions Reading = DesignerDataLoader.ReadingWith(BattleDataJsonContext.Default);
+
     public static readonly string[] PlatformNames = ["leftWide", "rightWide", "leftNarrow", "rightNarrow"];
     public static readonly string[] Sceneries = ["hills", "dunes", "spires", "mushrooms", "crystals", "clouds"];
     public static readonly string[] MonsterShapes = ["blob", "horned", "spiky", "winged", "golem", "ghost", "crab", "tall"];
 
     public static BattleData LoadFromAssets(string assetsFolder)
     {
-        var worlds = DesignerDataLoader.Load<WorldsDocument, WorldsDocument>(Path.Combine(assetsFolder, WorldsPath), WorldsKind, CheckWorldsFile);
-        var hero = DesignerDataLoader.Load<MainHeroData, MainHeroData>(Path.Combine(assetsFolder, HeroPath), HeroKind, CheckHeroFile);
+        var worlds = DesignerDataLoader.Load<WorldsDocument, WorldsDocument>(Path.Combine(assetsFolder, WorldsPath), WorldsKind, CheckWorldsFile, Reading);
+        var hero = DesignerDataLoader.Load<MainHeroData, MainHeroData>(Path.Combine(assetsFolder, HeroPath), HeroKind, CheckHeroFile, Reading);
         return new BattleData(worlds.Worlds, worlds.MonsterReactions, hero);
     }
 
     public static BattleData Parse(string worldsJson, string heroJson)
     {
-        var worlds = DesignerDataLoader.Parse<WorldsDocument, WorldsDocument>(worldsJson, Path.GetFileName(WorldsPath), WorldsKind, CheckWorldsFile);
-        var hero = DesignerDataLoader.Parse<MainHeroData, MainHeroData>(heroJson, Path.GetFileName(HeroPath), HeroKind, CheckHeroFile);
+        var worlds = DesignerDataLoader.Parse<WorldsDocument, WorldsDocument>(worldsJson, Path.GetFileName(WorldsPath), WorldsKind, CheckWorldsFile, Reading);
+        var hero = DesignerDataLoader.Parse<MainHeroData, MainHeroData>(heroJson, Path.GetFileName(HeroPath), HeroKind, CheckHeroFile, Reading);
         return new BattleData(worlds.Worlds, worlds.MonsterReactions, hero);
     }
 

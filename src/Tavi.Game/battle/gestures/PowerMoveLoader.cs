@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Brindle.Data;
 using Tavi.Engine.Gestures;
 using Tavi.Engine.Graphics;
@@ -15,11 +16,14 @@ public static class PowerMoveLoader
 
     private const string Kind = "power move data";
 
+    /// <summary>The designer data settings with the power-moves file's generated reader.</summary>
+    internal static readonly JsonSerializerOptions Reading = DesignerDataLoader.ReadingWith(PowerMovesJsonContext.Default);
+
     public static IReadOnlyList<PowerMoveDescriptor> LoadFromAssets(string assetsFolder) =>
-        DesignerDataLoader.Load<PowerMovesDocument, List<PowerMoveDescriptor>>(Path.Combine(assetsFolder, PowerMovesPath), Kind, Check);
+        DesignerDataLoader.Load<PowerMovesDocument, List<PowerMoveDescriptor>>(Path.Combine(assetsFolder, PowerMovesPath), Kind, Check, Reading);
 
     public static IReadOnlyList<PowerMoveDescriptor> Parse(string json) =>
-        DesignerDataLoader.Parse<PowerMovesDocument, List<PowerMoveDescriptor>>(json, Path.GetFileName(PowerMovesPath), Kind, Check);
+        DesignerDataLoader.Parse<PowerMovesDocument, List<PowerMoveDescriptor>>(json, Path.GetFileName(PowerMovesPath), Kind, Check, Reading);
 
     private static List<PowerMoveDescriptor> Check(PowerMovesDocument document, List<string> problems)
     {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Brindle.Data;
 
@@ -12,7 +13,8 @@ namespace Brindle.Data;
 /// </summary>
 public static class DesignerDataLoader
 {
-    private static readonly JsonSerializerOptions Options = new()
+    /// <summary>How every designer file is parsed, its documents read by reflection.</summary>
+    internal static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
@@ -21,11 +23,17 @@ public static class DesignerDataLoader
     };
 
     /// <summary>
+    /// The same settings with the readers generated for an area's documents (its
+    /// <see cref="JsonSerializerContext"/>), so that reading them builds nothing by reflection.
+    /// </summary>
+    public static JsonSerializerOptions ReadingWith(IJsonTypeInfoResolver readers) => new(Options) { TypeInfoResolver = readers };
+
+    /// <summary>
     /// Reads the file at <paramref name="path"/>, then parses and checks it as
     /// <see cref="Parse{TDocument, TResult}"/> does.
     /// </summary>
-    public static TResult Load<TDocument, TResult>(string path, string kind, Func<TDocument, List<string>, TResult> check)
-        where TDocument : class => Parse(Read(path), Path.GetFileName(path), kind, check);
+    public static TResult Load<TDocument, TResult>(string path, string kind, Func<TDocument, List<string>, TResult> check, JsonSerializerOptions? reading = null)
+        where TDocument : class => Parse(Read(path), Path.GetFileName(path), kind, check, reading);
 
     /// <summary>
     /// Parses <paramref name="json"/> into a <typeparamref name="TDocument"/> and hands it to
@@ -33,10 +41,11 @@ public static class DesignerDataLoader
     /// the result is returned only when no problem was added.
     /// </summary>
     /// <param name="kind">What the file holds, for the message about text that does not parse ("item data").</param>
-    public static TResult Parse<TDocument, TResult>(string json, string fileName, string kind, Func<TDocument, List<string>, TResult> check)
+    /// <param name="reading">The settings with the area's generated readers (<see cref="ReadingWith"/>); by reflection without.</param>
+    public static TResult Parse<TDocument, TResult>(string json, string fileName, string kind, Func<TDocument, List<string>, TResult> check, JsonSerializerOptions? reading = null)
         where TDocument : class
     {
-        var document = Deserialize<TDocument>(json, fileName, kind);
+        var document = Deserialize<TDocument>(json, fileName, kind, reading ?? Options);
         var problems = new List<string>();
         var result = check(document, problems);
         return problems.Count > 0 ? throw new DesignerDataException(fileName, problems) : result;
@@ -55,12 +64,12 @@ public static class DesignerDataLoader
         }
     }
 
-    private static TDocument Deserialize<TDocument>(string json, string fileName, string kind)
+    private static TDocument Deserialize<TDocument>(string json, string fileName, string kind, JsonSerializerOptions options)
         where TDocument : class
     {
         try
         {
-            return JsonSerializer.Deserialize<TDocument>(json, Options)
+            return JsonSerializer.Deserialize<TDocument>(json, options)
                 ?? throw new DesignerDataException(fileName, ["is empty"]);
         }
         catch (JsonException exception)

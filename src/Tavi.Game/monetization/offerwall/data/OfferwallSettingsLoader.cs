@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brindle.Data;
 
 namespace Tavi.Game.Monetization.Offerwall.Data;
@@ -9,11 +10,14 @@ public static class OfferwallSettingsLoader
 
     private const string Kind = "offerwall settings";
 
+    /// <summary>The designer data settings with this file's generated reader.</summary>
+    internal static readonly JsonSerializerOptions Reading = DesignerDataLoader.ReadingWith(OfferwallJsonContext.Default);
+
     public static OfferwallSettings LoadFromAssets(string assetsFolder) => Load(Path.Combine(assetsFolder, AssetPath));
 
-    public static OfferwallSettings Load(string path) => DesignerDataLoader.Load<OfferwallSettings, OfferwallSettings>(path, Kind, Check);
+    public static OfferwallSettings Load(string path) => DesignerDataLoader.Load<OfferwallSettings, OfferwallSettings>(path, Kind, Check, Reading);
 
-    public static OfferwallSettings Parse(string json, string fileName) => DesignerDataLoader.Parse<OfferwallSettings, OfferwallSettings>(json, fileName, Kind, Check);
+    public static OfferwallSettings Parse(string json, string fileName) => DesignerDataLoader.Parse<OfferwallSettings, OfferwallSettings>(json, fileName, Kind, Check, Reading);
 
     private static OfferwallSettings Check(OfferwallSettings settings, List<string> problems)
     {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brindle.Data;
 
 namespace Tavi.Game.Monetization.Shop.Data;
@@ -9,11 +10,14 @@ public static class ShopDataLoader
 
     private const string Kind = "shop data";
 
+    /// <summary>The designer data settings with this file's generated reader.</summary>
+    internal static readonly JsonSerializerOptions Reading = DesignerDataLoader.ReadingWith(ShopDataJsonContext.Default);
+
     public static ShopData LoadFromAssets(string assetsFolder) => Load(Path.Combine(assetsFolder, AssetPath));
 
-    public static ShopData Load(string path) => DesignerDataLoader.Load<ShopData, ShopData>(path, Kind, Check);
+    public static ShopData Load(string path) => DesignerDataLoader.Load<ShopData, ShopData>(path, Kind, Check, Reading);
 
-    public static ShopData Parse(string json, string fileName) => DesignerDataLoader.Parse<ShopData, ShopData>(json, fileName, Kind, Check);
+    public static ShopData Parse(string json, string fileName) => DesignerDataLoader.Parse<ShopData, ShopData>(json, fileName, Kind, Check, Reading);
 
     private static ShopData Check(ShopData data, List<string> problems)
     {

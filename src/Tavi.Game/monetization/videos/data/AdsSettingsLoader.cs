@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brindle.Data;
 
 namespace Tavi.Game.Monetization.Videos.Data;
@@ -9,11 +10,14 @@ public static class AdsSettingsLoader
 
     private const string Kind = "video settings";
 
+    /// <summary>The designer data settings with this file's generated reader.</summary>
+    internal static readonly JsonSerializerOptions Reading = DesignerDataLoader.ReadingWith(VideoDataJsonContext.Default);
+
     public static AdsSettings LoadFromAssets(string assetsFolder) => Load(Path.Combine(assetsFolder, AssetPath));
 
-    public static AdsSettings Load(string path) => DesignerDataLoader.Load<AdsSettings, AdsSettings>(path, Kind, Check);
+    public static AdsSettings Load(string path) => DesignerDataLoader.Load<AdsSettings, AdsSettings>(path, Kind, Check, Reading);
 
-    public static AdsSettings Parse(string json, string fileName) => DesignerDataLoader.Parse<AdsSettings, AdsSettings>(json, fileName, Kind, Check);
+    public static AdsSettings Parse(string json, string fileName) => DesignerDataLoader.Parse<AdsSettings, AdsSettings>(json, fileName, Kind, Check, Reading);
 
     private static AdsSettings Check(AdsSettings settings, List<string> problems)
     {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brindle.Data;
 
 namespace Tavi.Game.Monetization.Videos.Data;
@@ -9,11 +10,14 @@ public static class VideoOffersLoader
 
     private const string Kind = "offer data";
 
+    /// <summary>The designer data settings with this file's generated reader.</summary>
+    internal static readonly JsonSerializerOptions Reading = DesignerDataLoader.ReadingWith(VideoDataJsonContext.Default);
+
     public static VideoOfferData LoadFromAssets(string assetsFolder) => Load(Path.Combine(assetsFolder, AssetPath));
 
-    public static VideoOfferData Load(string path) => DesignerDataLoader.Load<VideoOfferData, VideoOfferData>(path, Kind, Check);
+    public static VideoOfferData Load(string path) => DesignerDataLoader.Load<VideoOfferData, VideoOfferData>(path, Kind, Check, Reading);
 
-    public static VideoOfferData Parse(string json, string fileName) => DesignerDataLoader.Parse<VideoOfferData, VideoOfferData>(json, fileName, Kind, Check);
+    public static VideoOfferData Parse(string json, string fileName) => DesignerDataLoader.Parse<VideoOfferData, VideoOfferData>(json, fileName, Kind, Check, Reading);
 
     private static VideoOfferData Check(VideoOfferData offers, List<string> problems)
     {
