@@ -10,7 +10,7 @@ public sealed class KeptGeometryTests
 {
     private static readonly Matrix3x2 Stage = Matrix3x2.CreateScale(40) * Matrix3x2.CreateTranslation(300, 500);
 
-    private readonly Recorder recorder = new();
+    private readonly TriangleRecorder recorder = new();
     private readonly ShapePainter painter;
 
     public KeptGeometryTests() => painter = new ShapePainter(new TriangleBatch(recorder));
@@ -180,33 +180,10 @@ public sealed class KeptGeometryTests
     private void Draw(FigurePart part, in Matrix3x2 transform, EngineColor fill) =>
         painter.DrawPart(part, Matrix3x2.CreateRotation(part.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(part.Offset) * transform, fill, part.Outline, part.OutlineWidth);
 
-    private Submitted Flush()
+    private SubmittedTriangles Flush()
     {
         recorder.Batches.Clear();
         painter.Batch.Flush();
         return Assert.Single(recorder.Batches);
-    }
-
-    private sealed record Submitted(float[] Positions, uint[] Colors)
-    {
-        public List<Vector2> Points => [.. Enumerable.Range(0, Colors.Length).Select(i => new Vector2(Positions[i * 3], Positions[(i * 3) + 1]))];
-    }
-
-    private sealed class Recorder : ITriangleSubmitter
-    {
-        public List<Submitted> Batches { get; } = [];
-
-        /// <summary>Keeps each batch as three whole vertices a triangle, in the order of its corners.</summary>
-        public void Submit(ReadOnlySpan<float> positions, ReadOnlySpan<uint> colors, ReadOnlySpan<ushort> indices, ReadOnlySpan<BatchItem> items, in ShapeLook look)
-        {
-            var expanded = new float[indices.Length * 3];
-            var expandedColors = new uint[indices.Length];
-            for (var i = 0; i < indices.Length; i++)
-            {
-                positions.Slice(indices[i] * 3, 3).CopyTo(expanded.AsSpan(i * 3));
-                expandedColors[i] = colors[indices[i]];
-            }
-            Batches.Add(new Submitted(expanded, expandedColors));
-        }
     }
 }

@@ -8,7 +8,7 @@ namespace Tavi.Desktop.Rendering;
 /// <summary>
 /// Draws UI images that are shapes (not icons): rounded rectangles with flat colour or gradient, an
 /// inner outline and a fill amount (from the left, from the bottom, or a wedge clockwise from the
-/// top). Each image's triangles are kept, in its rectangle's frame, until its shape changes. Corners
+/// top). An outlined image with a clear fill is drawn as its outline's ring alone. Each image's triangles are kept, in its rectangle's frame, until its shape changes. Corners
 /// get as many segments as keep them within a quarter of a stage pixel of a true arc.
 /// </summary>
 internal sealed class PanelPainter
@@ -35,14 +35,19 @@ internal sealed class PanelPainter
         };
     }
 
+    /// <summary>Whether the image's outline shows at all: drawn wide enough, in a colour that is not clear, in a group that is not faded out.</summary>
+    public static bool ShowsOutline(Image image) =>
+        image.OutlineWidth > 0 && image.OutlineColor.A * image.Tint.A * image.RectTransform.EffectiveAlpha > 0;
+
     public void Draw(Image image, Rect filled, in Matrix3x2 toScreen)
     {
         var full = image.RectTransform.Rect;
         var wedge = image.FillMethod == ImageFillMethod.Radial && image.FillAmount < 1f ? Math.Clamp(image.FillAmount, 0f, 1f) : 1f;
         var outlined = image.OutlineWidth > 0 && image.OutlineColor.A > 0 ? image.OutlineWidth : 0;
+        var hollow = outlined > 0 && image.DrawColor.A <= 0;
         var corner = Math.Clamp(image.CornerRadius, 0, MathF.Min(filled.Width, filled.Height) / 2);
         var segments = ShapeTessellator.CornerSegmentsFor(corner * ShapePainter.PixelScale(toScreen));
-        var key = new PanelShapeKey(full.Size, filled.Min - full.Min, filled.Size, image.CornerRadius, segments, wedge, outlined, image.Gradient is not null, image.Gradient?.Direction == GradientDirection.Vertical);
+        var key = new PanelShapeKey(full.Size, filled.Min - full.Min, filled.Size, image.CornerRadius, segments, wedge, outlined, hollow, image.Gradient is not null, image.Gradient?.Direction == GradientDirection.Vertical);
         var mesh = Meshes.Get(image, key, [], out var build);
         if (build)
         {
@@ -65,6 +70,12 @@ internal sealed class PanelPainter
         var count = key.Wedge < 1f ? Pie(key.Size, key.Wedge) : Box(key.FilledOffset, key.FilledSize, key.CornerRadius, key.CornerSegments);
         var shape = points.AsSpan(0, count);
         var shapeMiters = miters.AsSpan(0, count);
+        if (key.Hollow)
+        {
+            ShapeTessellator.Miters(shape, shapeMiters);
+            AddRing(mesh, shape, shapeMiters, key.OutlineWidth);
+            return;
+        }
         if (key.OutlineWidth > 0)
         {
             ShapeTessellator.Miters(shape, shapeMiters);
@@ -80,6 +91,14 @@ internal sealed class PanelPainter
             return;
         }
         mesh.AddSoftFill(shape, shapeMiters, VertexRole.Fill, VertexRole.FillClear);
+    }
+
+    /// <summary>The outline's band alone, <paramref name="width"/> inside the shape's edge, soft on both of its sides.</summary>
+    private static void AddRing(ShapeMesh mesh, ReadOnlySpan<Vector2> shape, ReadOnlySpan<Vector2> shapeMiters, float width)
+    {
+        mesh.AddBand(shape, shapeMiters, (-width, -1), (-width, 0), VertexRole.OutlineClear, VertexRole.Outline);
+        mesh.AddBand(shape, shapeMiters, (-width, 0), (0, 0), VertexRole.Outline, VertexRole.Outline);
+        mesh.AddBand(shape, shapeMiters, (0, 0), (0, 1), VertexRole.Outline, VertexRole.OutlineClear);
     }
 
     private int Box(Vector2 offset, Vector2 size, float cornerRadius, int cornerSegments)

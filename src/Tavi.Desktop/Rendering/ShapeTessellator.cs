@@ -118,9 +118,9 @@ public static class ShapeTessellator
         var outward = SignedArea(points) >= 0 ? 1f : -1f;
         for (var i = 0; i < count; i++)
         {
-            var previous = points[(i + count - 1) % count];
             var current = points[i];
-            var next = points[(i + 1) % count];
+            var previous = Neighbour(points, i, count - 1);
+            var next = Neighbour(points, i, 1);
             var n1 = EdgeNormal(previous, current) * outward;
             var n2 = EdgeNormal(current, next) * outward;
             var miter = n1 + n2;
@@ -134,6 +134,22 @@ public static class ShapeTessellator
             var cos = Vector2.Dot(miter, n1);
             miters[i] = miter * (cos > 1f / 3f ? 1f / cos : 3f);
         }
+    }
+
+    /// <summary>
+    /// The nearest point before or after point <paramref name="index"/> (<paramref name="step"/> is
+    /// count - 1 or 1) that is not on top of it: a rounded rectangle whose corners meet repeats the
+    /// point where they do, and an edge of no length has no normal to mitre by.
+    /// </summary>
+    private static Vector2 Neighbour(ReadOnlySpan<Vector2> points, int index, int step)
+    {
+        var count = points.Length;
+        var other = (index + step) % count;
+        for (var tried = 1; tried < count && Vector2.DistanceSquared(points[other], points[index]) < 1e-8f; tried++)
+        {
+            other = (other + step) % count;
+        }
+        return points[other];
     }
 
     /// <summary>Twice the signed area: positive when the points wind counter-clockwise (y up).</summary>

@@ -126,13 +126,13 @@ internal sealed class UiRenderer : IFontMetrics
     private void DrawImage(Image image)
     {
         var color = image.DrawColor;
-        if (color.A <= 0)
+        var icon = IconNames.IndexOf(image.Icon);
+        if (color.A <= 0 && (icon >= 0 || !PanelPainter.ShowsOutline(image)))
         {
             return;
         }
         var rect = PanelPainter.FilledRect(image);
         var toScreen = image.RectTransform.ScreenMatrix;
-        var icon = IconNames.IndexOf(image.Icon);
         if (icon >= 0)
         {
             var center = Vector2.Transform(rect.Center, toScreen);
