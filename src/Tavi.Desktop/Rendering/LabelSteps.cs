@@ -16,8 +16,7 @@ internal sealed class LabelSteps
     /// <summary>Frames a label's steps are kept after it was last drawn.</summary>
     public const int KeepFrames = 300;
 
-    private readonly Dictionary<Label, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private long frame;
+    private readonly KeptPerOwner<Label, Entry> entries = new(KeepFrames);
 
     /// <summary>Labels laid out (first time or again) since this was made.</summary>
     public long Layouts { get; private set; }
@@ -27,17 +26,8 @@ internal sealed class LabelSteps
     /// <summary>The steps kept for <paramref name="label"/>; <paramref name="lay"/> is true (and the list empty) when it must be laid out.</summary>
     public List<TextStep> Get(Label label, in LabelLook look, out bool lay)
     {
-        if (!entries.TryGetValue(label, out var entry))
-        {
-            entry = new Entry();
-            entries.Add(label, entry);
-            lay = true;
-        }
-        else
-        {
-            lay = entry.Look != look;
-        }
-        entry.LastUsed = frame;
+        var entry = entries.Use(label, out var added);
+        lay = added || entry.Look != look;
         if (lay)
         {
             Layouts++;
@@ -48,26 +38,11 @@ internal sealed class LabelSteps
     }
 
     /// <summary>Ends a frame; now and then lets go of the steps of labels not drawn for <see cref="KeepFrames"/>.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % KeepFrames != 0)
-        {
-            return;
-        }
-        foreach (var (label, entry) in entries)
-        {
-            if (frame - entry.LastUsed > KeepFrames)
-            {
-                entries.Remove(label);
-            }
-        }
-    }
+    public void EndFrame() => entries.EndFrame();
 
-    private sealed class Entry
+    private sealed class Entry : KeptEntry
     {
         public LabelLook Look;
-        public long LastUsed;
         public List<TextStep> Steps { get; } = [];
     }
 }

@@ -14,8 +14,7 @@ internal sealed class MeshCache<TOwner, TKey>
     /// <summary>Frames a mesh is kept after it was last drawn.</summary>
     public const int KeepFrames = 300;
 
-    private readonly Dictionary<TOwner, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private long frame;
+    private readonly KeptPerOwner<TOwner, Entry> entries = new(KeepFrames);
 
     /// <summary>Meshes built (first time or again) since the cache was made.</summary>
     public long Builds { get; private set; }
@@ -28,17 +27,8 @@ internal sealed class MeshCache<TOwner, TKey>
     /// </summary>
     public ShapeMesh Get(TOwner owner, in TKey key, IReadOnlyList<Vector2> points, out bool build)
     {
-        if (!entries.TryGetValue(owner, out var entry))
-        {
-            entry = new Entry();
-            entries.Add(owner, entry);
-            build = true;
-        }
-        else
-        {
-            build = !entry.Key.Equals(key) || !SamePoints(entry.Points, points);
-        }
-        entry.LastUsed = frame;
+        var entry = entries.Use(owner, out var added);
+        build = added || !entry.Key.Equals(key) || !SamePoints(entry.Points, points);
         if (build)
         {
             Builds++;
@@ -50,21 +40,7 @@ internal sealed class MeshCache<TOwner, TKey>
     }
 
     /// <summary>Ends a frame; now and then lets go of meshes not drawn for <see cref="KeepFrames"/>.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % KeepFrames != 0)
-        {
-            return;
-        }
-        foreach (var (owner, entry) in entries)
-        {
-            if (frame - entry.LastUsed > KeepFrames)
-            {
-                entries.Remove(owner);
-            }
-        }
-    }
+    public void EndFrame() => entries.EndFrame();
 
     private static bool SamePoints(Vector2[] kept, IReadOnlyList<Vector2> points)
     {
@@ -94,11 +70,10 @@ internal sealed class MeshCache<TOwner, TKey>
         }
     }
 
-    private sealed class Entry
+    private sealed class Entry : KeptEntry
     {
         public TKey Key = default!;
         public Vector2[] Points = [];
-        public long LastUsed;
         public ShapeMesh Mesh { get; } = new();
     }
 }

@@ -27,20 +27,20 @@ internal abstract class KeptPictures<TLook>
     /// <summary>Frames a picture is kept after its owner was last drawn.</summary>
     public const int KeepFrames = 120;
 
-    private readonly Dictionary<object, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly KeptPerOwner<object, Entry> entries;
     private readonly List<SpriteCapture> captures = [];
     private readonly List<Texture2D> released = [];
     private readonly FrameRecorder recorder;
     private readonly TriangleBatch batch;
     private Entry? current;
     private int captureStart;
-    private long frame;
     private long generation;
 
     protected KeptPictures(FrameRecorder recorder, TriangleBatch batch)
     {
         this.recorder = recorder;
         this.batch = batch;
+        entries = new KeptPerOwner<object, Entry>(KeepFrames, Release);
     }
 
     /// <summary>Off, everything is drawn as triangles (a high-density window, whose pixels the pictures would not match).</summary>
@@ -86,7 +86,7 @@ internal abstract class KeptPictures<TLook>
     /// </summary>
     public void Made(in SpriteCapture capture, Texture2D texture, PixelRect pixels, StageLayout layout)
     {
-        if (!entries.TryGetValue(capture.Owner, out var entry) || !Matrix3x2.Invert(capture.LocalToStage, out var stageToLocal))
+        if (!entries.TryGet(capture.Owner, out var entry) || !Matrix3x2.Invert(capture.LocalToStage, out var stageToLocal))
         {
             released.Add(texture);
             return;
@@ -111,25 +111,13 @@ internal abstract class KeptPictures<TLook>
         captures.Clear();
         DrawnThisFrame = 0;
         current = null;
-        frame++;
-        if (frame % KeepFrames != 0)
-        {
-            return;
-        }
-        foreach (var (owner, entry) in entries)
-        {
-            if (frame - entry.LastUsed > KeepFrames)
-            {
-                Release(entry);
-                entries.Remove(owner);
-            }
-        }
+        entries.EndFrame();
     }
 
     /// <summary>Lets go of every picture (their textures join <see cref="Released"/>).</summary>
     public void Clear()
     {
-        foreach (var entry in entries.Values)
+        foreach (var entry in entries.Entries)
         {
             Release(entry);
         }
@@ -144,12 +132,7 @@ internal abstract class KeptPictures<TLook>
         {
             return null;
         }
-        if (!entries.TryGetValue(owner, out var entry))
-        {
-            entry = new Entry();
-            entries.Add(owner, entry);
-        }
-        entry.LastUsed = frame;
+        var entry = entries.Use(owner, out _);
         current = entry;
         return entry.Look;
     }
@@ -171,7 +154,7 @@ internal abstract class KeptPictures<TLook>
             // Where it was first drawn is no move.
             if (entry.Placed)
             {
-                entry.LastMoved = frame;
+                entry.LastMoved = entries.Frame;
             }
             entry.LastPlace = localToStage;
             entry.Placed = true;
@@ -184,7 +167,7 @@ internal abstract class KeptPictures<TLook>
             return SpriteUse.Triangles;
         }
         // One that came to rest goes back to its exact triangles, which cost nothing while it stays.
-        var resting = OnlyMoving && frame - entry.LastMoved >= SteadyFrames;
+        var resting = OnlyMoving && entries.Frame - entry.LastMoved >= SteadyFrames;
         if (entry.Picture is { } picture && Near(scale, entry.PictureScale) && !resting)
         {
             batch.Flush();
@@ -223,7 +206,7 @@ internal abstract class KeptPictures<TLook>
         }
     }
 
-    private sealed class Entry
+    private sealed class Entry : KeptEntry
     {
         public TLook Look { get; } = new();
         public StageLayout Layout;
@@ -231,7 +214,6 @@ internal abstract class KeptPictures<TLook>
         public float SteadyScale;
         public SpritePicture? Picture;
         public float PictureScale;
-        public long LastUsed;
         public Matrix3x2 LastPlace;
         public bool Placed;
         public long LastMoved = long.MinValue / 2;
